@@ -1,0 +1,146 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+using System.Net.NetworkInformation;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Tombrift.Engine;
+
+/// <summary>Device and application services: data folder, language, network, identity, URLs, quitting, text resources.</summary>
+public class Device
+{
+    private readonly Dictionary<string, Func<string>> textResources = new(StringComparer.Ordinal);
+    private readonly ConcurrentQueue<Action> mainThread = new();
+    private string? dataDir;
+
+    /// <summary>Folder where the save file and the log live; created on first use.</summary>
+    public string DataDirectory
+    {
+        get
+        {
+            dataDir ??= DefaultDataDirectory();
+            Directory.CreateDirectory(dataDir);
+            return dataDir;
+        }
+        set => dataDir = value;
+    }
+
+    /// <summary>$TOMBRIFT_DATA_DIR, else $XDG_DATA_HOME/tombrift, else ~/.local/share/tombrift.</summary>
+    public static string DefaultDataDirectory()
+    {
+        var env = Environment.GetEnvironmentVariable("TOMBRIFT_DATA_DIR");
+        if (!string.IsNullOrWhiteSpace(env)) return env;
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (string.IsNullOrWhiteSpace(xdg))
+            xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(xdg, "tombrift");
+    }
+
+    public string DataPath(string fileName) => Path.Combine(DataDirectory, fileName);
+
+    /// <summary>The system language's English name ("English", "French", "Spanish", …).</summary>
+    public virtual string SystemLanguage
+    {
+        get
+        {
+            var lang = Environment.GetEnvironmentVariable("LANGUAGE")?.Split(':')[0];
+            if (string.IsNullOrEmpty(lang)) lang = Environment.GetEnvironmentVariable("LC_ALL");
+            if (string.IsNullOrEmpty(lang)) lang = Environment.GetEnvironmentVariable("LANG");
+            string code = string.IsNullOrEmpty(lang) ? CultureInfo.CurrentUICulture.TwoLetterISOLanguageName : lang[..Math.Min(2, lang.Length)];
+            return code.ToLowerInvariant() switch
+            {
+                "fr" => "French",
+                "es" => "Spanish",
+                "en" => "English",
+                "de" => "German",
+                "it" => "Italian",
+                "pt" => "Portuguese",
+                _ => "Unknown",
+            };
+        }
+    }
+
+    /// <summary>Whether any non-loopback network interface is up.</summary>
+    public virtual bool IsNetworkReachable
+    {
+        get
+        {
+            try
+            {
+                foreach (var ni in NetworkInterface.GetAllNetworkInterfaces())
+                    if (ni.OperationalStatus == OperationalStatus.Up && ni.NetworkInterfaceType != NetworkInterfaceType.Loopback) return true;
+            }
+            catch (NetworkInformationException) { }
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// A stable identifier of this installation: a hash of the machine id and the user, never the raw
+    /// hardware id. Falls back to a random id kept in the data folder.
+    /// </summary>
+    public virtual string DeviceId
+    {
+        get
+        {
+            string? seed = null;
+            foreach (var p in new[] { "/etc/machine-id", "/var/lib/dbus/machine-id" })
+                if (File.Exists(p)) { seed = File.ReadAllText(p).Trim(); break; }
+            if (string.IsNullOrEmpty(seed))
+            {
+                var path = DataPath("device-id");
+                if (!File.Exists(path)) File.WriteAllText(path, Convert.ToHexString(RandomNumberGenerator.GetBytes(16)));
+                seed = File.ReadAllText(path).Trim();
+            }
+            var hash = SHA256.HashData(Encoding.UTF8.GetBytes("tombrift|" + seed + "|" + Environment.UserName));
+            return Convert.ToHexString(hash, 0, 16).ToLowerInvariant();
+        }
+    }
+
+    public bool KeepScreenAwake { get; set; }
+    public bool QuitRequested { get; private set; }
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Last URL handed to the system; tests read it.</summary>
+    public string? LastOpenedUrl { get; private set; }
+
+    /// <summary>Opens a URL with the desktop's handler, without a shell (the URL is one argument).</summary>
+    public virtual void OpenUrl(string url)
+    {
+        LastOpenedUrl = url;
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("mailto" or "http" or "https"))
+        {
+            Log.Error($"Refusing to open URL with scheme {uri?.Scheme ?? "?"}");
+            return;
+        }
+        if (!OpenUrlsForReal) return;
+        try
+        {
+            var psi = new ProcessStartInfo(OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open")
+            { UseShellExecute = false };
+            psi.ArgumentList.Add(uri.AbsoluteUri);
+            Process.Start(psi);
+        }
+        catch (Exception e) { Log.Error($"Could not open URL: {e.Message}"); }
+    }
+
+    /// <summary>Off in tests and headless runs so no browser or mail program starts.</summary>
+    public bool OpenUrlsForReal { get; set; }
+
+    public void RegisterText(string name, Func<string> load) => textResources[name] = load;
+
+    /// <summary>A text resource by name, or null when there is none.</summary>
+    public string? LoadText(string name) => textResources.TryGetValue(name, out var f) ? f() : null;
+
+    /// <summary>Hands work from a worker thread to the main thread; it runs at the start of a frame.</summary>
+    public void PostToMainThread(Action action) => mainThread.Enqueue(action);
+
+    internal void RunMainThreadQueue()
+    {
+        while (mainThread.TryDequeue(out var a))
+        {
+            try { a(); } catch (Exception e) { Log.Error($"Main-thread callback: {e}"); }
+        }
+    }
+}
