@@ -209,11 +209,14 @@ public sealed class CoroutineScheduler
             case WaitForFixedUpdate: co.Kind = WaitKind.FixedStep; return true;
             case WaitUntil u: co.Kind = WaitKind.Until; co.Until = u.Condition; return true;
             case Coroutine other: co.Kind = WaitKind.Frame; co.WaitingFor = other; return true;
-            case SceneLoad load: co.Kind = WaitKind.Until; co.Until = () => load.IsDone; return true;
+            case SceneLoad load: co.Kind = WaitKind.Until; co.Until = DoneCondition(load); return true;
             case IEnumerator nested: co.Stack.Push(nested); return false;
             default: co.Kind = WaitKind.Frame; return true;
         }
     }
+
+    // Kept out of SetWait: a lambda there would allocate its closure on every call.
+    private static Func<bool> DoneCondition(SceneLoad load) => () => load.IsDone;
 
     private Coroutine Rent(Component owner)
     {

@@ -1,0 +1,202 @@
+using System.Collections;
+using Tombrift.Engine;
+
+namespace Tombrift.Engine.Tests.Core;
+
+public class SequenceTests
+{
+    private sealed class Waiter : Component
+    {
+        public double? ResumedAt;
+        public float Seconds = 0.5f;
+        public IEnumerator Run()
+        {
+            yield return Wait.Seconds(Seconds);
+            ResumedAt = Time.TimeAsDouble;
+        }
+    }
+
+    [Theory]
+    [InlineData(1.0)]
+    [InlineData(1.05)]
+    public void WaitResumesExactlyWhenItsGameTimeHasPassed(double scale)
+    {
+        var world = new World();
+        world.Time.TimeScale = (float)scale;
+        var w = world.CreateObject("w").AddComponent<Waiter>();
+        double started = world.Time.TimeAsDouble;
+        w.StartCoroutine(w.Run());
+        int frames = 0;
+        while (w.ResumedAt == null && frames < 1000) { world.Tick(1 / 60.0); frames++; }
+        double elapsed = w.ResumedAt!.Value - started;
+        double step = scale / 60.0;
+        Assert.InRange(elapsed, 0.5 - 1e-6, 0.5 + step);
+        Assert.Equal((int)Math.Ceiling(0.5 / step - 1e-6), frames);
+    }
+
+    [Fact]
+    public void TimeScaleZeroFreezesWaitsAndFixedSteps()
+    {
+        var world = new World();
+        world.Time.TimeScale = 0;
+        var w = world.CreateObject("w").AddComponent<Waiter>();
+        var f = world.CreateObject("f").AddComponent<FixedCounter>();
+        w.StartCoroutine(w.Run());
+        world.RunSeconds(5);
+        Assert.Null(w.ResumedAt);
+        Assert.Equal(0, f.Steps);
+    }
+
+    private sealed class FixedCounter : Component
+    {
+        public int Steps;
+        protected override void FixedUpdate() => Steps++;
+    }
+
+    [Theory]
+    [InlineData(1.0, 1 / 60.0, 60, 50)]
+    [InlineData(1.05, 1 / 60.0, 60, 52)]
+    [InlineData(1.0, 1 / 30.0, 30, 50)]
+    [InlineData(2.0, 1 / 60.0, 60, 100)]
+    public void FixedStepsPerFrameFollowTheScaledTime(double scale, double frame, int frames, int expectedSteps)
+    {
+        var world = new World();
+        world.Time.TimeScale = (float)scale;
+        var f = world.CreateObject("f").AddComponent<FixedCounter>();
+        world.RunFrames(frames, frame);
+        Assert.Equal(expectedSteps, f.Steps);
+    }
+
+    private sealed class Several : Component
+    {
+        public readonly List<string> Log = new();
+        public IEnumerator Frames(string name, int n)
+        {
+            for (int i = 0; i < n; i++) { Log.Add(name + i); yield return null; }
+        }
+        public IEnumerator Outer()
+        {
+            Log.Add("outer-start");
+            yield return Inner();
+            Log.Add("outer-end");
+        }
+        private IEnumerator Inner()
+        {
+            yield return null;
+            Log.Add("inner");
+        }
+        public IEnumerator UntilFlag(Func<bool> f)
+        {
+            yield return Wait.Until(f);
+            Log.Add("flag");
+        }
+        public IEnumerator EndOfFrame()
+        {
+            yield return Wait.EndOfFrame;
+            Log.Add("eof");
+        }
+        protected override void LateUpdate() => Log.Add("late");
+    }
+
+    [Fact]
+    public void SeveralSequencesInterleaveAndNestedOnesReturn()
+    {
+        var world = new World();
+        var s = world.CreateObject("s").AddComponent<Several>();
+        s.StartCoroutine(s.Frames("a", 2));
+        s.StartCoroutine(s.Frames("b", 2));
+        s.StartCoroutine(s.Outer());
+        Assert.Equal(new[] { "a0", "b0", "outer-start" }, s.Log);
+        world.Tick(1 / 60.0);
+        world.Tick(1 / 60.0);
+        Assert.Equal(new[] { "a0", "b0", "outer-start", "a1", "b1", "inner", "outer-end", "late", "late" }, s.Log);
+    }
+
+    [Fact]
+    public void EndOfFrameRunsAfterLateUpdateAndUntilWaitsForItsCondition()
+    {
+        var world = new World();
+        var s = world.CreateObject("s").AddComponent<Several>();
+        bool flag = false;
+        s.StartCoroutine(s.EndOfFrame());
+        s.StartCoroutine(s.UntilFlag(() => flag));
+        world.Tick(1 / 60.0);
+        Assert.Equal(new[] { "late", "eof" }, s.Log);
+        world.Tick(1 / 60.0);
+        Assert.DoesNotContain("flag", s.Log);
+        flag = true;
+        world.Tick(1 / 60.0);
+        Assert.Contains("flag", s.Log);
+    }
+
+    [Fact]
+    public void SequencesStopWithTheirObjectAndByHandle()
+    {
+        var world = new World();
+        var go = world.CreateObject("s");
+        var s = go.AddComponent<Several>();
+        var handle = s.StartCoroutine(s.Frames("x", 100));
+        world.RunFrames(3);
+        s.StopCoroutine(handle);
+        int count = s.Log.Count(l => l.StartsWith('x'));
+        world.RunFrames(3);
+        Assert.Equal(count, s.Log.Count(l => l.StartsWith('x')));
+
+        s.StartCoroutine(s.Frames("y", 100));
+        world.RunFrames(2);
+        go.SetActive(false);
+        int ys = s.Log.Count(l => l.StartsWith('y'));
+        go.SetActive(true);
+        world.RunFrames(3);
+        Assert.Equal(ys, s.Log.Count(l => l.StartsWith('y')));
+    }
+
+    [Fact]
+    public void DelayedCallRunsOnceAfterItsDelay()
+    {
+        var world = new World();
+        var s = world.CreateObject("s").AddComponent<Several>();
+        int calls = 0;
+        s.Invoke(() => calls++, 1f);
+        world.RunSeconds(0.9);
+        Assert.Equal(0, calls);
+        world.RunSeconds(0.2);
+        world.RunSeconds(2);
+        Assert.Equal(1, calls);
+    }
+
+    private sealed class Looper : Component
+    {
+        private readonly WaitForSeconds cached = new(0.05f);
+        public int Laps;
+        public IEnumerator Loop()
+        {
+            while (true)
+            {
+                yield return cached;
+                yield return null;
+                yield return Wait.Seconds(0.03f);
+                Laps++;
+            }
+        }
+    }
+
+    [Fact]
+    public void SteadyStateWaitsAllocateNothing()
+    {
+        var world = new World();
+        var loopers = new List<Looper>();
+        for (int i = 0; i < 50; i++)
+        {
+            var l = world.CreateObject("l" + i).AddComponent<Looper>();
+            l.StartCoroutine(l.Loop());
+            loopers.Add(l);
+        }
+        world.RunFrames(120);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.RunFrames(300);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.All(loopers, l => Assert.True(l.Laps > 10));
+    }
+}
