@@ -18,7 +18,15 @@ public static class Program
         if (parsed.Kind == CommandLine.Outcome.Handled) return 0;
         var options = parsed.Options!;
 
+        // Scenes are checked first so a usage error leaves the data folder untouched.
         var device = new Device();
+        // Headless runs replay exactly unless told otherwise; play differs from run to run.
+        int seed = options.Seed ?? (options.Headless ? 0 : Environment.TickCount & int.MaxValue);
+        var world = new World(seed, device: device);
+        GameScenes.RegisterAll(world);
+        var scene = SceneChoice.Resolve(world, options.Scene, out var error);
+        if (scene == null) { err.WriteLine("tombrift: " + error); return 2; }
+
         try
         {
             device.DataDirectory = options.DataDir ?? Device.DefaultDataDirectory();
@@ -30,7 +38,7 @@ public static class Program
             return 1;
         }
 
-        try { return Start(options, device, err); }
+        try { return Start(options, world, scene, err); }
         catch (Exception e)
         {
             Log.Error($"Run failed: {e}");
@@ -40,18 +48,12 @@ public static class Program
         finally { Log.Close(); }
     }
 
-    private static int Start(AppOptions options, Device device, TextWriter err)
+    private static int Start(AppOptions options, World world, string scene, TextWriter err)
     {
         RunOptions.Autoplay = options.Autoplay;
         RunOptions.Character = options.Character;
-        // Headless runs replay exactly unless told otherwise; play differs from run to run.
-        int seed = options.Seed ?? (options.Headless ? 0 : Environment.TickCount & int.MaxValue);
-
-        var world = new World(seed, device: device);
-        GameScenes.RegisterAll(world);
-        var scene = SceneChoice.Resolve(world, options.Scene, out var error);
-        if (scene == null) { err.WriteLine("tombrift: " + error); return 2; }
-        Log.Info($"Tombrift {(options.Headless ? "headless" : "window")} run: scene {scene}, seed {seed}, data in {device.DataDirectory}");
+        if (scene != options.Scene) Log.Info($"No scene {options.Scene}; starting in {scene}");
+        Log.Info($"Tombrift {(options.Headless ? "headless" : "window")} run: scene {scene}, seed {world.Seed}, data in {world.Device.DataDirectory}");
 
         if (!options.Headless) return WindowRun.Execute(options, world, scene, err);
 

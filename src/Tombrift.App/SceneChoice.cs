@@ -13,11 +13,7 @@ internal static class SceneChoice
         error = null;
         if (world.Scenes.Contains(requested)) return requested;
         // The menu is the default; while a build has none, start in the demo instead of refusing to run.
-        if (requested == AppOptions.DefaultScene && world.Scenes.Contains(Fallback))
-        {
-            Log.Info($"No scene {requested}; starting in {Fallback}");
-            return Fallback;
-        }
+        if (requested == AppOptions.DefaultScene && world.Scenes.Contains(Fallback)) return Fallback;
         error = $"unknown scene '{requested}' (scenes: {string.Join(", ", world.Scenes.Names.Order(StringComparer.Ordinal))})";
         return null;
     }
