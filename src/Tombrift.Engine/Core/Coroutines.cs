@@ -209,11 +209,15 @@ public sealed class CoroutineScheduler
             case WaitForFixedUpdate: co.Kind = WaitKind.FixedStep; return true;
             case WaitUntil u: co.Kind = WaitKind.Until; co.Until = u.Condition; return true;
             case Coroutine other: co.Kind = WaitKind.Frame; co.WaitingFor = other; return true;
-            case SceneLoad load: co.Kind = WaitKind.Until; co.Until = () => load.IsDone; return true;
+            case SceneLoad load: co.Kind = WaitKind.Until; co.Until = DoneCheck(load); return true;
             case IEnumerator nested: co.Stack.Push(nested); return false;
             default: co.Kind = WaitKind.Frame; return true;
         }
     }
+
+    // Kept out of SetWait: a lambda there makes every call allocate its captured-variable holder,
+    // whichever case runs.
+    private static Func<bool> DoneCheck(SceneLoad load) => () => load.IsDone;
 
     private Coroutine Rent(Component owner)
     {
