@@ -43,7 +43,7 @@ internal static class WindowRun
         finally { host.Close(); }
     }
 
-    private static RunSummary Loop(AppOptions options, World world, string scene, IWindowHost host)
+    internal static RunSummary Loop(AppOptions options, World world, string scene, IWindowHost host)
     {
         string? shot = options.ScreenshotPath;
         // A screenshot run steps exact 1/60 s frames so one seed always gives the same picture,
