@@ -1,1 +1,65 @@
-System.Console.WriteLine("tombrift");
+using Tombrift.Engine;
+using Tombrift.Game;
+
+namespace Tombrift.App;
+
+public static class Program
+{
+    public static int Main(string[] args) => Run(args, Console.Error);
+
+    /// <summary>
+    /// The whole executable: 0 on success, 1 when the run failed, 2 for a usage error (one line on
+    /// <paramref name="err"/>).
+    /// </summary>
+    public static int Run(string[] args, TextWriter err, TextWriter? output = null)
+    {
+        var parsed = CommandLine.Parse(args, output);
+        if (parsed.Kind == CommandLine.Outcome.Error) { err.WriteLine("tombrift: " + parsed.Error); return 2; }
+        if (parsed.Kind == CommandLine.Outcome.Handled) return 0;
+        var options = parsed.Options!;
+
+        // Scenes are checked first so a usage error leaves the data folder untouched.
+        var device = new Device();
+        // Headless runs replay exactly unless told otherwise; play differs from run to run.
+        int seed = options.Seed ?? (options.Headless ? 0 : Environment.TickCount & int.MaxValue);
+        var world = new World(seed, device: device);
+        GameScenes.RegisterAll(world);
+        var scene = SceneChoice.Resolve(world, options.Scene, out var error);
+        if (scene == null) { err.WriteLine("tombrift: " + error); return 2; }
+
+        try
+        {
+            device.DataDirectory = options.DataDir ?? Device.DefaultDataDirectory();
+            Log.OpenFile(device.DataPath("tombrift.log"));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            err.WriteLine($"tombrift: cannot use the data folder: {e.Message.ReplaceLineEndings(" ")}");
+            return 1;
+        }
+
+        try { return Start(options, world, scene, err); }
+        catch (Exception e)
+        {
+            Log.Error($"Run failed: {e}");
+            err.WriteLine($"tombrift: {e.Message.ReplaceLineEndings(" ")}");
+            return 1;
+        }
+        finally { Log.Close(); }
+    }
+
+    private static int Start(AppOptions options, World world, string scene, TextWriter err)
+    {
+        RunOptions.Autoplay = options.Autoplay;
+        RunOptions.Character = options.Character;
+        if (scene != options.Scene) Log.Info($"No scene {options.Scene}; starting in {scene}");
+        Log.Info($"Tombrift {(options.Headless ? "headless" : "window")} run: scene {scene}, seed {world.Seed}, data in {world.Device.DataDirectory}");
+
+        if (!options.Headless) return WindowRun.Execute(options, world, scene, err);
+
+        var run = HeadlessRun.Execute(world, scene, HeadlessRun.PlannedFrames(options));
+        Log.Info($"Headless run over: {run.Frames} frames, outcome {run.Outcome}, median {run.FrameMs.Median:0.000} ms");
+        if (options.ReportPath != null) RunReport.WriteFile(options.ReportPath, run, world);
+        return 0;
+    }
+}

@@ -1,0 +1,21 @@
+namespace Tombrift.App;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record AppOptions
+{
+    public const string DefaultScene = "Menu";
+    /// <summary>Length of a headless run when neither --seconds nor --frames is given.</summary>
+    public const double DefaultHeadlessSeconds = 10;
+
+    public bool Headless { get; init; }
+    public string Scene { get; init; } = DefaultScene;
+    public double? Seconds { get; init; }
+    public int? Frames { get; init; }
+    public string? ReportPath { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public string? DataDir { get; init; }
+    public int? Seed { get; init; }
+    public bool Autoplay { get; init; }
+    public int? Character { get; init; }
+    public bool Vsync { get; init; } = true;
+}

@@ -1,0 +1,69 @@
+using System.Diagnostics;
+
+namespace Tombrift.App;
+
+/// <summary>
+/// Times each frame step and counts what it allocates. Storage is reserved up front so measuring
+/// adds nothing to the allocation figure it reports.
+/// </summary>
+internal sealed class FrameMeter
+{
+    private readonly double[] frameMs;
+    private readonly int warmupFrames;
+    private int recorded;
+    private long started;
+    private long allocationsAtStart;
+    private long steadyBytes;
+    private int steadyFrames;
+
+    /// <param name="capacity">Frames kept for the timing figures; later frames still count for allocations.</param>
+    /// <param name="warmupFrames">Frames left out of the allocation figure (start-up, first-use caches).</param>
+    public FrameMeter(int capacity, int warmupFrames)
+    {
+        frameMs = new double[Math.Max(1, capacity)];
+        this.warmupFrames = warmupFrames;
+    }
+
+    /// <summary>Frames measured so far.</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>One second of frames, or half of a shorter run.</summary>
+    public static int WarmupFor(int plannedFrames) => plannedFrames >= 120 ? 60 : plannedFrames / 2;
+
+    public void Begin()
+    {
+        allocationsAtStart = GC.GetAllocatedBytesForCurrentThread();
+        started = Stopwatch.GetTimestamp();
+    }
+
+    public void End()
+    {
+        long ended = Stopwatch.GetTimestamp();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocationsAtStart;
+        if (recorded < frameMs.Length) frameMs[recorded++] = (ended - started) * 1000.0 / Stopwatch.Frequency;
+        if (Frames >= warmupFrames) { steadyBytes += allocated; steadyFrames++; }
+        Frames++;
+    }
+
+    /// <summary>Mean bytes allocated per frame after the warm-up.</summary>
+    public double AllocatedBytesPerFrame => steadyFrames == 0 ? 0 : (double)steadyBytes / steadyFrames;
+
+    public FrameTimeSummary Summarise()
+    {
+        if (recorded == 0) return default;
+        var sorted = frameMs.AsSpan(0, recorded).ToArray();
+        Array.Sort(sorted);
+        return new FrameTimeSummary(Percentile(sorted, 0.5), Percentile(sorted, 0.99), sorted[^1]);
+    }
+
+    /// <summary>Linear interpolation between the closest ranks; the 50th is the usual median.</summary>
+    internal static double Percentile(double[] sorted, double p)
+    {
+        double rank = p * (sorted.Length - 1);
+        int lo = (int)Math.Floor(rank);
+        int hi = Math.Min(lo + 1, sorted.Length - 1);
+        return sorted[lo] + (sorted[hi] - sorted[lo]) * (rank - lo);
+    }
+}
+
+internal readonly record struct FrameTimeSummary(double Median, double P99, double Max);

@@ -1,0 +1,32 @@
+using System.Diagnostics;
+using Tombrift.Engine;
+
+namespace Tombrift.App;
+
+/// <summary>Runs a scene without a window in fixed 1/60 s frames, as fast as the machine allows.</summary>
+internal static class HeadlessRun
+{
+    public const double FrameSeconds = 1.0 / 60.0;
+
+    /// <summary>Frames a run of the given options lasts: --frames, else --seconds of 1/60 s frames.</summary>
+    public static int PlannedFrames(AppOptions options)
+        => options.Frames ?? Math.Max(1, (int)Math.Round((options.Seconds ?? AppOptions.DefaultHeadlessSeconds) / FrameSeconds));
+
+    /// <summary>Loads <paramref name="scene"/> and runs it until the planned frames are done or the game publishes an outcome.</summary>
+    public static RunSummary Execute(World world, string scene, int frames)
+    {
+        world.LoadSceneNow(scene);
+        var meter = new FrameMeter(frames, FrameMeter.WarmupFor(frames));
+        long started = Stopwatch.GetTimestamp();
+        while (meter.Frames < frames && !world.Device.QuitRequested)
+        {
+            meter.Begin();
+            world.Tick(FrameSeconds);
+            meter.End();
+            if (Outcome.IsOver(world)) break;
+        }
+        double real = Stopwatch.GetElapsedTime(started).TotalSeconds;
+        return new RunSummary(world.ActiveSceneName, world.Seed, meter.Frames, world.Time.TimeAsDouble, real,
+            Outcome.Read(world), meter.Summarise(), meter.AllocatedBytesPerFrame, world.ObjectCount);
+    }
+}

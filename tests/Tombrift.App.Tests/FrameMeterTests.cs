@@ -1,0 +1,45 @@
+namespace Tombrift.App.Tests;
+
+public class FrameMeterTests
+{
+    [Theory]
+    [InlineData(new[] { 3.0 }, 0.5, 3.0)]
+    [InlineData(new[] { 1.0, 2.0, 3.0 }, 0.5, 2.0)]
+    [InlineData(new[] { 1.0, 2.0, 3.0, 4.0 }, 0.5, 2.5)]
+    [InlineData(new[] { 1.0, 2.0, 3.0, 4.0 }, 1.0, 4.0)]
+    [InlineData(new[] { 0.0, 100.0 }, 0.99, 99.0)]
+    public void Percentile_InterpolatesBetweenRanks(double[] sorted, double p, double expected)
+        => Assert.Equal(expected, FrameMeter.Percentile(sorted, p), 9);
+
+    [Fact]
+    public void Allocations_AreCountedOnlyAfterTheWarmup()
+    {
+        var meter = new FrameMeter(capacity: 10, warmupFrames: 2);
+        byte[]? keep = null;
+        for (int i = 0; i < 2; i++) { meter.Begin(); keep = new byte[100_000]; meter.End(); }
+        for (int i = 0; i < 4; i++) { meter.Begin(); keep = new byte[1000]; meter.End(); }
+        GC.KeepAlive(keep);
+        Assert.Equal(6, meter.Frames);
+        Assert.InRange(meter.AllocatedBytesPerFrame, 1000, 1100);
+    }
+
+    [Fact]
+    public void Measuring_AllocatesNothingItself()
+    {
+        var warm = new FrameMeter(capacity: 1, warmupFrames: 0);
+        warm.Begin(); warm.End(); // first use runs static set-up
+        var meter = new FrameMeter(capacity: 100, warmupFrames: 0);
+        for (int i = 0; i < 100; i++) { meter.Begin(); meter.End(); }
+        Assert.Equal(0, meter.AllocatedBytesPerFrame);
+    }
+
+    [Fact]
+    public void FramesBeyondCapacity_StillCount()
+    {
+        var meter = new FrameMeter(capacity: 3, warmupFrames: 0);
+        for (int i = 0; i < 5; i++) { meter.Begin(); meter.End(); }
+        Assert.Equal(5, meter.Frames);
+        var s = meter.Summarise();
+        Assert.True(s.Median <= s.P99 && s.P99 <= s.Max);
+    }
+}

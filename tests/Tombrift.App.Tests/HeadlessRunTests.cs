@@ -1,0 +1,120 @@
+using System.Text.Json;
+using Tombrift.Engine;
+using Tombrift.Game;
+
+namespace Tombrift.App.Tests;
+
+/// <summary>Runs of the whole executable in-process; they share the log and the run options.</summary>
+[Collection(nameof(AppRuns))]
+public sealed class HeadlessRunTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("tombrift-app-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    private JsonElement RunAndRead(params string[] extra)
+    {
+        string report = Path.Combine(dir, "out", "report.json");
+        var err = new StringWriter();
+        string[] args = ["--headless", "--report", report, "--data-dir", dir, .. extra];
+        int code = Program.Run(args, err);
+        Assert.True(code == 0, err.ToString());
+        return JsonDocument.Parse(File.ReadAllText(report)).RootElement;
+    }
+
+    [Fact]
+    public void Report_HasTheAgreedNamesAndShape()
+    {
+        var r = RunAndRead("--scene", "Demo", "--seconds", "2", "--seed", "42");
+        Assert.Equal("Demo", r.GetProperty("scene").GetString());
+        Assert.Equal(42, r.GetProperty("seed").GetInt32());
+        Assert.Equal(120, r.GetProperty("frames").GetInt32());
+        Assert.Equal(2.0, r.GetProperty("gameSeconds").GetDouble(), 3);
+        Assert.True(r.GetProperty("realSeconds").GetDouble() > 0);
+        Assert.Equal("running", r.GetProperty("outcome").GetString());
+        var ms = r.GetProperty("frameMs");
+        double median = ms.GetProperty("median").GetDouble(), p99 = ms.GetProperty("p99").GetDouble(), max = ms.GetProperty("max").GetDouble();
+        Assert.True(median > 0 && median <= p99 && p99 <= max);
+        Assert.True(r.GetProperty("allocatedBytesPerFrame").GetDouble() >= 0);
+        Assert.True(r.GetProperty("objects").GetInt32() >= 1);
+        Assert.Equal(JsonValueKind.Object, r.GetProperty("state").ValueKind);
+    }
+
+    [Fact]
+    public void Frames_WinOverSeconds()
+    {
+        var r = RunAndRead("--scene", "Demo", "--seconds", "5", "--frames", "7");
+        Assert.Equal(7, r.GetProperty("frames").GetInt32());
+    }
+
+    [Fact]
+    public void DefaultScene_IsTheMenu_OrTheDemoWhileThereIsNoMenu()
+    {
+        var probe = new World();
+        GameScenes.RegisterAll(probe);
+        var r = RunAndRead("--frames", "3");
+        Assert.Equal(probe.Scenes.Contains("Menu") ? "Menu" : "Demo", r.GetProperty("scene").GetString());
+    }
+
+    [Fact]
+    public void LogAndFlags_ReachTheDataFolderAndTheGame()
+    {
+        RunAndRead("--scene", "Demo", "--frames", "3", "--autoplay", "--character", "1");
+        Assert.True(RunOptions.Autoplay);
+        Assert.Equal(1, RunOptions.Character);
+        Assert.Contains("Scene Demo loaded", File.ReadAllText(Path.Combine(dir, "tombrift.log")));
+
+        RunAndRead("--scene", "Demo", "--frames", "3");
+        Assert.False(RunOptions.Autoplay);
+        Assert.Null(RunOptions.Character);
+    }
+
+    [Fact]
+    public void SameSeed_ReplaysTheSameDraws()
+    {
+        double Draw(int seed)
+        {
+            var w = new World(seed);
+            w.Scenes.Register("S", _ => { });
+            HeadlessRun.Execute(w, "S", 1);
+            return w.Random.NextDouble();
+        }
+        Assert.Equal(Draw(5), Draw(5));
+        Assert.NotEqual(Draw(5), Draw(6));
+    }
+
+    private sealed class Finisher : Component
+    {
+        public int AfterFrames;
+        private int frames;
+        protected override void Start() => World.ReportState["outcome"] = () => frames >= AfterFrames ? "won" : "running";
+        protected override void Update() => frames++;
+    }
+
+    [Fact]
+    public void Run_StopsWhenTheGamePublishesAnOutcome()
+    {
+        var world = new World();
+        world.Scenes.Register("Finish", w => w.CreateObject("f").AddComponent(new Finisher { AfterFrames = 30 }));
+        var run = HeadlessRun.Execute(world, "Finish", 600);
+        Assert.Equal(30, run.Frames);
+        Assert.Equal("won", run.Outcome);
+        Assert.Equal(30 / 60.0, run.GameSeconds, 6);
+    }
+
+    [Fact]
+    public void Run_EndsWhenTheGameQuits()
+    {
+        var world = new World();
+        world.Scenes.Register("Quit", w => w.CreateObject("q").AddComponent(new Quitter()));
+        Assert.Equal(1, HeadlessRun.Execute(world, "Quit", 600).Frames);
+    }
+
+    private sealed class Quitter : Component
+    {
+        protected override void Update() => World.Device.Quit();
+    }
+}
+
+[CollectionDefinition(nameof(AppRuns), DisableParallelization = true)]
+public sealed class AppRuns;
