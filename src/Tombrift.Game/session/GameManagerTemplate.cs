@@ -7,16 +7,22 @@ public static class GameManagerTemplate
 {
     public const string Nombre = "GameManager";
 
+    /// <summary>Built with the settings in force (<see cref="GameSettings.Current"/>).</summary>
     public static Template Template { get; } = new(Nombre, Construir);
 
-    public static void Construir(GameObject go)
+    /// <summary>The same object with a cipher under the given settings.</summary>
+    public static Template Con(GameSettings settings) => new(Nombre, go => Construir(go, settings));
+
+    public static void Construir(GameObject go) => Construir(go, GameSettings.Current);
+
+    public static void Construir(GameObject go, GameSettings settings)
     {
         go.Tag = GameManager.gameMTag;
         var gm = go.AddComponent<GameManager>();
         // A new game starts with the archaeologist: the priestess is locked in a fresh save.
         gm.playerModelID = 0;
         go.AddComponent<DataManager>();
-        go.AddComponent(new Crypto());
+        go.AddComponent(new Crypto(settings));
         // The leaderboard client joins this object when the online services are in.
     }
 

@@ -91,7 +91,7 @@ public sealed class datosUsuario
     {
         datosUsuario? d;
         try { d = JsonSerializer.Deserialize(json, DatosUsuarioJson.Compact.datosUsuario); }
-        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException) { return null; }
+        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException or InvalidOperationException) { return null; }
         if (d == null) return null;
         d.user ??= "";
         d.numSerie ??= "";
