@@ -29,8 +29,8 @@ public sealed class GameManager : Component
 
     protected override void Awake()
     {
-        World.DontDestroyOnLoad(GameObject);
-        // The first one created wins, whatever order the copies wake in.
+        // The first one created wins, whatever order the copies wake in. A copy goes before it is
+        // marked, so it never drags a scene root of its own along to the next scene.
         foreach (var otro in World.FindObjectsOfType<GameManager>())
         {
             if (otro != this && otro.GameObject.Id < GameObject.Id)
@@ -39,6 +39,7 @@ public sealed class GameManager : Component
                 return;
             }
         }
+        World.DontDestroyOnLoad(GameObject);
     }
 
     protected override void Start()

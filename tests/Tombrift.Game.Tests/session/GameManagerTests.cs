@@ -92,6 +92,20 @@ public class GameManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_placed_under_a_scene_object_leaves_that_object_to_its_scene()
+    {
+        var world = fx.NewWorld();
+        world.Scenes.Register("A", WithLoader);
+        world.Scenes.Register("B", w => w.Instantiate(gmTemplate, w.CreateObject("props").Transform));
+        world.LoadSceneNow("A");
+        world.LoadSceneNow("B");
+        Assert.NotNull(world.FindByName("props"));
+        world.LoadSceneNow("A");
+        Assert.Null(world.FindByName("props"));
+        Assert.Single(world.FindObjectsOfType<GameManager>());
+    }
+
+    [Fact]
     public void Find_or_create_returns_the_existing_object()
     {
         var world = fx.NewWorld();
