@@ -1,0 +1,291 @@
+using System.Globalization;
+using Tombrift.Engine;
+
+namespace Tombrift.Game;
+
+/// <summary>
+/// The save store on the game-manager object: keeps the player's record in memory, reads it once
+/// when the object is created and writes the whole file whenever a caller asks (<see cref="SalvarDatos"/>);
+/// nothing here saves by itself. Also holds the session's current level, character and the items
+/// chosen for the next run, which are never saved.
+/// </summary>
+public sealed class DataManager : Component
+{
+    public const int datosUsuarioVersionOficial = 5;
+    public const string nombreD = "uData.json";
+    public const int maxNivel = datosUsuario.maxNivel;
+    public const int maxNivelPuntos = datosUsuario.maxNivelPuntos;
+    public const int maxPjs = datosUsuario.maxPjs;
+    public const int maxModos = datosUsuario.maxModosBloq;
+
+    public const string LogSalvados = "Datos salvados";
+    public const string LogInicializados = "Datos inicializados";
+    public const string LogReiniciando = "Num serie distinto, reiniciando";
+
+    public datosUsuario udat = null!;
+    public Crypto crypt = null!;
+    /// <summary>Item ids chosen in the shop for the next run.</summary>
+    public List<int> onjetosAUsar = new();
+    public int nivelActual;
+    public int pjActual;
+    public bool cargaCompleta;
+
+    /// <summary>The last fresh record written, kept in case the file cannot be read back.</summary>
+    private datosUsuario? ultimoFresco;
+
+    public string RutaArchivo => World.Device.DataPath(nombreD);
+
+    // The record is loaded as soon as the object exists, so no partner can ever see the store empty.
+    protected override void Awake()
+    {
+        crypt = GetComponent<Crypto>() ?? GameObject.AddComponent(new Crypto());
+        if (!DetectarDataJSON()) CrearDatosIniciales();
+        CargarDatos();
+        onjetosAUsar = new List<int>();
+        var gm = GetComponent<GameManager>();
+        if (gm != null)
+        {
+            pjActual = gm.playerModelID;
+            nivelActual = gm.level;
+        }
+    }
+
+    // ------------------------------------------------------------------ file
+
+    public bool DetectarDataJSON() => File.Exists(RutaArchivo);
+
+    /// <summary>Writes a fresh record to the file; the record in memory stays as it is until the next load.</summary>
+    public void CrearDatosIniciales()
+    {
+        var fresco = NuevoRegistro();
+        ultimoFresco = fresco;
+        if (Escribir(fresco))
+        {
+            cargaCompleta = true;
+            Log.Info(LogInicializados);
+        }
+    }
+
+    /// <summary>Reads, checks and loads the file; anything foreign, old or unreadable is replaced by fresh data.</summary>
+    public void CargarDatos() => CargarDatos(reintento: false);
+
+    private void CargarDatos(bool reintento)
+    {
+        var leido = Leer();
+        if (leido != null && leido.numSerie == World.Device.DeviceId && leido.datosUsuarioVersion == datosUsuarioVersionOficial
+            && ContenidoCifradoValido(leido))
+        {
+            udat = leido;
+            cargaCompleta = true;
+            return;
+        }
+        if (reintento)
+        {
+            // The fresh file could not be written or read back (disk full, no permission): play on
+            // from memory rather than looping; the next save tries the file again.
+            Log.Error($"{nombreD} could not be read back; playing on with fresh data in memory");
+            udat = ultimoFresco ?? NuevoRegistro();
+            cargaCompleta = true;
+            return;
+        }
+        CrearDatosIniciales();
+        CargarDatos(reintento: true);
+        Log.Info(LogReiniciando);
+    }
+
+    /// <summary>Writes the whole record now.</summary>
+    public void SalvarDatos()
+    {
+        if (udat == null) return;
+        if (Escribir(udat)) Log.Info(LogSalvados);
+    }
+
+    public bool GetEstadoCarga() => cargaCompleta;
+
+    private bool Escribir(datosUsuario registro)
+    {
+        try
+        {
+            AtomicFile.WriteAllText(RutaArchivo, crypt.Encrypt(registro.ToJson()));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{nombreD} not written: {e.Message}");
+            return false;
+        }
+    }
+
+    private datosUsuario? Leer()
+    {
+        string texto;
+        try { texto = File.ReadAllText(RutaArchivo); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        if (!crypt.TryDecrypt(texto.Trim(), out var json)) return null;
+        var d = datosUsuario.FromJson(json);
+        return d != null && d.TieneFormaValida() ? d : null;
+    }
+
+    /// <summary>The balances and every inventory entry must themselves decrypt to numbers.</summary>
+    private bool ContenidoCifradoValido(datosUsuario d)
+    {
+        if (!TryLeerSaldo(d.monedasTotales, out _) || !TryLeerSaldo(d.monedasEspeciales, out _)) return false;
+        foreach (var cifrada in d.inventario)
+            if (!crypt.TryDecrypt(cifrada, out var plano) || !EntradaInventario.TryParse(plano, out _, out _)) return false;
+        return true;
+    }
+
+    private datosUsuario NuevoRegistro()
+    {
+        var niveles = new bool[maxNivel];
+        niveles[0] = niveles[1] = true;
+        var pjs = new bool[maxPjs];
+        pjs[0] = true;
+        return new datosUsuario("", World.Device.DeviceId, CifrarSaldo(0), CifrarSaldo(0),
+            niveles, new int[maxNivelPuntos], pjs, new List<string>(), new bool[maxModos],
+            datosUsuarioVersionOficial, false, false, false, false, 0, 0, 0,
+            new int[maxNivel], false, "", "", "", new List<string>());
+    }
+
+    // ------------------------------------------------------------------ balances
+
+    public int GetDatoMonedaNormal() => LeerSaldo(udat.monedasTotales);
+    public int GetDatoMonedaEspecial() => LeerSaldo(udat.monedasEspeciales);
+    public void AddDatoMonedaNormal(int v) => udat.monedasTotales = CifrarSaldo(Sumar(GetDatoMonedaNormal(), v));
+    public void AddDatoMonedaEspecial(int v) => udat.monedasEspeciales = CifrarSaldo(Sumar(GetDatoMonedaEspecial(), v));
+    /// <summary>No lower limit: buyers check the balance first.</summary>
+    public void MinusDatoMonedaNormal(int v) => udat.monedasTotales = CifrarSaldo(Sumar(GetDatoMonedaNormal(), -(long)v));
+    public void MinusDatoMonedaEspecial(int v) => udat.monedasEspeciales = CifrarSaldo(Sumar(GetDatoMonedaEspecial(), -(long)v));
+
+    private int LeerSaldo(string cifrado) => TryLeerSaldo(cifrado, out int v) ? v : 0;
+
+    private bool TryLeerSaldo(string cifrado, out int valor)
+    {
+        valor = 0;
+        return crypt.TryDecrypt(cifrado, out var plano)
+            && int.TryParse(plano, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out valor);
+    }
+
+    private string CifrarSaldo(int valor) => crypt.Encrypt(valor.ToString(CultureInfo.InvariantCulture));
+
+    private static int Sumar(int a, long b) => (int)Math.Clamp(a + b, int.MinValue, int.MaxValue);
+
+    // ------------------------------------------------------------------ progress
+
+    public int GetDatoPuntosNivel(int slot) => Dentro(slot, maxNivelPuntos) ? udat.puntosNiveles[slot] : 0;
+    public void SetDatoPuntosNivel(int slot, int points) { if (Dentro(slot, maxNivelPuntos)) udat.puntosNiveles[slot] = points; }
+    public bool GetDatoNivelBloqueado(int level) => Dentro(level, maxNivel) && udat.nivelesBloqueados[level];
+    public void SetDatoNivelBloqueado(int level, bool value) { if (Dentro(level, maxNivel)) udat.nivelesBloqueados[level] = value; }
+    public bool GetDatoPjBloqueado(int id) => Dentro(id, maxPjs) && udat.pjsBloqueados[id];
+    public void SetDatoPjBloqueado(int id, bool value) { if (Dentro(id, maxPjs)) udat.pjsBloqueados[id] = value; }
+    public bool GetDatoModoBloqueado(int mode) => Dentro(mode, maxModos) && udat.modoJuegoBloqueado[mode];
+    public void SetDatoModoBloqueado(int mode, bool value) { if (Dentro(mode, maxModos)) udat.modoJuegoBloqueado[mode] = value; }
+
+    // Out-of-range requests are dropped, like every request the game does not allow.
+    private static bool Dentro(int index, int size) => (uint)index < (uint)size;
+
+    public bool GetCampanaSuperada() => udat.campanaSuperada;
+    public void SetCampanaSuperada(bool value) => udat.campanaSuperada = value;
+    public string GetUserID() => udat.user;
+    public void SetUserID(string value) => udat.user = value ?? "";
+
+    public bool GetEstadoActualizarPuntosCampa() => udat.actualizarPuntosCampana;
+    public bool GetEstadoActualizarPuntosArcade() => udat.actualizarPuntosArcade;
+    public bool GetEstadoActualizarPuntosArcadeH() => udat.actualizarPuntosArcadeH;
+    public void SetEstadoActualizarPuntosCampa(bool value) => udat.actualizarPuntosCampana = value;
+    public void SetEstadoActualizarPuntosArcade(bool value) => udat.actualizarPuntosArcade = value;
+    public void SetEstadoActualizarPuntosArcadeH(bool value) => udat.actualizarPuntosArcadeH = value;
+
+    public int GetSetAuxiliar1 { get => udat.auxiliar1; set => udat.auxiliar1 = value; }
+    public int GetSetAuxiliar2 { get => udat.auxiliar2; set => udat.auxiliar2 = value; }
+    public int GetSetAuxiliar3 { get => udat.auxiliar3; set => udat.auxiliar3 = value; }
+    public int[] GetSetAuxiliar4 { get => udat.auxiliar4; set => udat.auxiliar4 = value ?? Array.Empty<int>(); }
+    public bool GetSetAuxiliar5 { get => udat.auxiliar5; set => udat.auxiliar5 = value; }
+    public string GetSetAuxiliar6 { get => udat.auxiliar6; set => udat.auxiliar6 = value ?? ""; }
+    public string GetSetAuxiliar7 { get => udat.auxiliar7; set => udat.auxiliar7 = value ?? ""; }
+    public string GetSetAuxiliar8 { get => udat.auxiliar8; set => udat.auxiliar8 = value ?? ""; }
+    public List<string> GetSetAuxiliar9 { get => udat.auxiliar9; set => udat.auxiliar9 = value ?? new(); }
+
+    // ------------------------------------------------------------------ inventory
+
+    /// <summary>A new list of the owned entries in plain text ("105x3"), sorted as text.</summary>
+    public List<string> GetDatoInventario()
+    {
+        var lista = new List<string>(udat.inventario.Count);
+        foreach (var plano in Descifrar())
+            if (EntradaInventario.TryParse(plano, out _, out int c) && c > 0) lista.Add(plano);
+        lista.Sort(string.CompareOrdinal);
+        return lista;
+    }
+
+    public int GetDatoInventarioCantidad(int id)
+    {
+        var lista = Descifrar();
+        int k = Buscar(lista, id);
+        return k < 0 ? 0 : CantidadDe(lista[k]);
+    }
+
+    /// <summary>Adds <paramref name="n"/> of item <paramref name="id"/>; a count of 0 or less is ignored.</summary>
+    public void AddDatoInventario(int id, int n)
+    {
+        if (n <= 0) return;
+        var lista = Descifrar();
+        int k = Buscar(lista, id);
+        int total = n;
+        if (k >= 0)
+        {
+            total = Sumar(CantidadDe(lista[k]), n);
+            lista.RemoveAt(k);
+        }
+        lista.Add(EntradaInventario.Formato(id, total));
+        Guardar(lista);
+    }
+
+    /// <summary>Removes <paramref name="n"/> of item <paramref name="id"/>; the entry goes once nothing is left.</summary>
+    public void MinusDatoInventario(int id, int n)
+    {
+        if (n <= 0) return;
+        var lista = Descifrar();
+        int k = Buscar(lista, id);
+        if (k < 0) return;
+        int resto = Sumar(CantidadDe(lista[k]), -(long)n);
+        lista.RemoveAt(k);
+        if (resto > 0) lista.Add(EntradaInventario.Formato(id, resto));
+        Guardar(lista);
+    }
+
+    private List<string> Descifrar()
+    {
+        var lista = new List<string>(udat.inventario.Count);
+        foreach (var cifrada in udat.inventario)
+            if (crypt.TryDecrypt(cifrada, out var plano)) lista.Add(plano);
+        return lista;
+    }
+
+    /// <summary>The first entry of the item that still holds some; an entry left at 0 counts as none.</summary>
+    private static int Buscar(List<string> lista, int id)
+    {
+        for (int k = 0; k < lista.Count; k++)
+            if (EntradaInventario.TryParse(lista[k], out int e, out int c) && e == id && c > 0) return k;
+        return -1;
+    }
+
+    private static int CantidadDe(string entrada) => EntradaInventario.TryParse(entrada, out _, out int c) ? c : 0;
+
+    // Every entry gets fresh cipher text, and sorting the cipher texts keeps the stored order meaningless.
+    private void Guardar(List<string> lista)
+    {
+        var cifradas = new List<string>(lista.Count);
+        foreach (var plano in lista) cifradas.Add(crypt.Encrypt(plano));
+        cifradas.Sort(string.CompareOrdinal);
+        udat.inventario = cifradas;
+    }
+
+    // ------------------------------------------------------------------ session values (not saved)
+
+    public int GetSetNivelActual { get => nivelActual; set => nivelActual = value; }
+    public int GetSetPjActual { get => pjActual; set => pjActual = value; }
+    public List<int> GetListaObjetosUsar() => onjetosAUsar;
+    public void AddObjetosParaUsar(int id) => onjetosAUsar.Add(id);
+    public void QuitarObjetosParaUsar(int id) => onjetosAUsar.Remove(id);
+}

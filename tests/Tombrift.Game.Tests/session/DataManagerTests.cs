@@ -1,0 +1,311 @@
+using Tombrift.Engine;
+using Tombrift.Game;
+
+namespace Tombrift.Game.Tests.Session;
+
+public class DataManagerTests : IDisposable
+{
+    private readonly SessionFixture fx = new();
+    public void Dispose() => fx.Dispose();
+
+    [Fact]
+    public void First_start_writes_a_fresh_record_in_the_file_format()
+    {
+        using var log = Log.Capture();
+        var (_, _, store) = fx.Start();
+
+        Assert.True(store.GetEstadoCarga());
+        Assert.Contains(DataManager.LogInicializados, log.Lines);
+        Assert.DoesNotContain(DataManager.LogReiniciando, log.Lines);
+
+        string json = fx.ReadSaveJson();
+        var saved = datosUsuario.FromJson(json)!;
+        Assert.Equal("0", fx.Crypto.Decrypt(saved.monedasTotales));
+        Assert.Equal("0", fx.Crypto.Decrypt(saved.monedasEspeciales));
+        string expected =
+            "{\"user\":\"\",\"numSerie\":\"device-A\"," +
+            $"\"monedasTotales\":\"{saved.monedasTotales}\",\"monedasEspeciales\":\"{saved.monedasEspeciales}\"," +
+            "\"nivelesBloqueados\":[true,true,false,false,false,false,false,false,false,false,false]," +
+            "\"puntosNiveles\":[0,0,0,0,0,0,0,0,0,0,0,0,0,0]," +
+            "\"pjsBloqueados\":[true,false],\"modoJuegoBloqueado\":[false,false],\"inventario\":[]," +
+            "\"i\":0,\"datosUsuarioVersion\":5,\"campanaSuperada\":false,\"actualizarPuntosCampana\":false," +
+            "\"actualizarPuntosArcade\":false,\"actualizarPuntosArcadeH\":false," +
+            "\"auxiliar1\":0,\"auxiliar2\":0,\"auxiliar3\":0,\"auxiliar4\":[0,0,0,0,0,0,0,0,0,0,0]," +
+            "\"auxiliar5\":false,\"auxiliar6\":\"\",\"auxiliar7\":\"\",\"auxiliar8\":\"\",\"auxiliar9\":[]}";
+        Assert.Equal(expected, json);
+
+        Assert.True(store.GetDatoNivelBloqueado(0));
+        Assert.True(store.GetDatoNivelBloqueado(1));
+        Assert.False(store.GetDatoNivelBloqueado(2));
+        Assert.True(store.GetDatoPjBloqueado(0));
+        Assert.False(store.GetDatoPjBloqueado(1));
+        Assert.False(store.GetDatoModoBloqueado(0));
+        Assert.False(store.GetDatoModoBloqueado(1));
+        Assert.Equal(0, store.GetDatoMonedaNormal());
+        Assert.Empty(store.GetDatoInventario());
+        Assert.Equal("", store.GetUserID());
+    }
+
+    [Fact]
+    public void Saved_progress_comes_back_in_the_next_run()
+    {
+        var (_, _, store) = fx.Start();
+        store.AddDatoMonedaNormal(150);
+        store.AddDatoMonedaEspecial(7);
+        store.MinusDatoMonedaEspecial(2);
+        store.SetDatoPuntosNivel(10, 4321);
+        store.SetDatoNivelBloqueado(2, true);
+        store.SetDatoPjBloqueado(1, true);
+        store.SetDatoModoBloqueado(1, true);
+        store.SetCampanaSuperada(true);
+        store.SetEstadoActualizarPuntosArcadeH(true);
+        store.SetUserID("Zoé \"la\" {momia}#123456");
+        store.AddDatoInventario(105, 3);
+        store.GetSetAuxiliar9 = new List<string> { "x" };
+        using (var log = Log.Capture())
+        {
+            store.SalvarDatos();
+            Assert.Contains(DataManager.LogSalvados, log.Lines);
+        }
+        Assert.False(File.Exists(fx.TempPath));
+
+        using var log2 = Log.Capture();
+        var (_, _, again) = fx.Start();
+        Assert.Empty(log2.Lines.FindAll(l => l.Contains("Datos") || l.Contains("ERROR")));
+        Assert.Equal(150, again.GetDatoMonedaNormal());
+        Assert.Equal(5, again.GetDatoMonedaEspecial());
+        Assert.Equal(4321, again.GetDatoPuntosNivel(10));
+        Assert.True(again.GetDatoNivelBloqueado(2));
+        Assert.True(again.GetDatoPjBloqueado(1));
+        Assert.True(again.GetDatoModoBloqueado(1));
+        Assert.True(again.GetCampanaSuperada());
+        Assert.True(again.GetEstadoActualizarPuntosArcadeH());
+        Assert.False(again.GetEstadoActualizarPuntosArcade());
+        Assert.Equal("Zoé \"la\" {momia}#123456", again.GetUserID());
+        Assert.Equal(new[] { "105x3" }, again.GetDatoInventario());
+        Assert.Equal(new[] { "x" }, again.GetSetAuxiliar9);
+    }
+
+    [Fact]
+    public void Changes_are_lost_without_a_save()
+    {
+        var (_, _, store) = fx.Start();
+        store.AddDatoMonedaNormal(99);
+        var (_, _, again) = fx.Start();
+        Assert.Equal(0, again.GetDatoMonedaNormal());
+    }
+
+    [Fact]
+    public void The_balance_is_cipher_text_inside_the_file_and_changes_with_every_save()
+    {
+        var (_, _, store) = fx.Start();
+        store.AddDatoMonedaNormal(150);
+        store.SalvarDatos();
+        var first = datosUsuario.FromJson(fx.ReadSaveJson())!.monedasTotales;
+        store.AddDatoMonedaNormal(0);
+        store.SalvarDatos();
+        var second = datosUsuario.FromJson(fx.ReadSaveJson())!.monedasTotales;
+
+        Assert.DoesNotContain("150", fx.ReadSaveJson());
+        Assert.NotEqual(first, second);
+        Assert.Equal("150", fx.Crypto.Decrypt(first));
+        Assert.Equal("150", fx.Crypto.Decrypt(second));
+    }
+
+    [Fact]
+    public void Spending_more_than_the_balance_goes_negative()
+    {
+        var (_, _, store) = fx.Start();
+        store.AddDatoMonedaNormal(10);
+        store.MinusDatoMonedaNormal(25);
+        store.MinusDatoMonedaEspecial(1);
+        Assert.Equal(-15, store.GetDatoMonedaNormal());
+        Assert.Equal(-1, store.GetDatoMonedaEspecial());
+    }
+
+    public static TheoryData<string> BadFiles => new()
+    {
+        "garbage", "truncated", "other device", "version 4", "other marker", "other key",
+        "missing arrays", "short level array", "plain balance", "plain inventory entry", "json null", "empty file",
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void A_damaged_foreign_or_old_file_is_replaced_by_fresh_data(string kind)
+    {
+        // A save with progress, written properly, is the starting point of each damage.
+        var (_, _, store) = fx.Start();
+        store.AddDatoMonedaNormal(500);
+        store.SetDatoNivelBloqueado(5, true);
+        store.SalvarDatos();
+        string goodCipher = File.ReadAllText(fx.SavePath);
+        string json = fx.ReadSaveJson();
+
+        string content = kind switch
+        {
+            "garbage" => "this is not a save file",
+            "truncated" => goodCipher[..(goodCipher.Length / 2)],
+            "other device" => fx.Crypto.Encrypt(json.Replace("\"numSerie\":\"device-A\"", "\"numSerie\":\"device-B\"")),
+            "version 4" => fx.Crypto.Encrypt(json.Replace("\"datosUsuarioVersion\":5", "\"datosUsuarioVersion\":4")),
+            "other marker" => new Crypto(SessionFixture.Settings.SaveKey, "OTHERotherOTHERotherOTHE").Encrypt(json),
+            "other key" => new Crypto("vutsrqponmlkjihgfedcba9876543210", SessionFixture.Settings.SaveMarker).Encrypt(json),
+            "missing arrays" => fx.Crypto.Encrypt("{\"numSerie\":\"device-A\",\"datosUsuarioVersion\":5}"),
+            "short level array" => fx.Crypto.Encrypt(json.Replace("[true,true,false,false,false,true,false,false,false,false,false]", "[true,true]")),
+            "plain balance" => fx.Crypto.Encrypt(System.Text.RegularExpressions.Regex.Replace(json, "\"monedasTotales\":\"[^\"]*\"", "\"monedasTotales\":\"500\"")),
+            "plain inventory entry" => fx.Crypto.Encrypt(json.Replace("\"inventario\":[]", "\"inventario\":[\"105x3\"]")),
+            "json null" => fx.Crypto.Encrypt("null"),
+            "empty file" => "",
+            _ => throw new ArgumentException(kind),
+        };
+        File.WriteAllText(fx.SavePath, content);
+
+        using var log = Log.Capture();
+        var (_, _, again) = fx.Start();
+
+        Assert.Contains(DataManager.LogReiniciando, log.Lines);
+        Assert.Contains(DataManager.LogInicializados, log.Lines);
+        Assert.True(again.GetEstadoCarga());
+        Assert.Equal(0, again.GetDatoMonedaNormal());
+        Assert.False(again.GetDatoNivelBloqueado(5));
+        Assert.True(again.GetDatoNivelBloqueado(1));
+        // The file itself now holds the fresh record of this device.
+        var onDisk = datosUsuario.FromJson(fx.ReadSaveJson())!;
+        Assert.Equal("device-A", onDisk.numSerie);
+        Assert.Equal(5, onDisk.datosUsuarioVersion);
+    }
+
+    [Fact]
+    public void A_failing_write_leaves_the_old_file_intact()
+    {
+        var (_, _, store) = fx.Start();
+        store.AddDatoMonedaNormal(40);
+        store.SalvarDatos();
+        byte[] before = File.ReadAllBytes(fx.SavePath);
+
+        Directory.CreateDirectory(fx.TempPath); // the temporary file cannot be created
+        store.AddDatoMonedaNormal(60);
+        using (var log = Log.Capture())
+        {
+            store.SalvarDatos();
+            Assert.DoesNotContain(DataManager.LogSalvados, log.Lines);
+            Assert.Contains(log.Lines, l => l.Contains("not written"));
+        }
+        Assert.Equal(before, File.ReadAllBytes(fx.SavePath));
+        Assert.Equal(100, store.GetDatoMonedaNormal()); // still in memory for a later save
+
+        Directory.Delete(fx.TempPath);
+        var (_, _, again) = fx.Start();
+        Assert.Equal(40, again.GetDatoMonedaNormal());
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_written_still_starts_with_fresh_data()
+    {
+        Directory.CreateDirectory(fx.TempPath);
+        using var log = Log.Capture();
+        var (_, _, store) = fx.Start();
+
+        Assert.True(store.GetEstadoCarga());
+        Assert.True(store.GetDatoNivelBloqueado(1));
+        Assert.Equal(0, store.GetDatoMonedaNormal());
+        Assert.False(File.Exists(fx.SavePath));
+        Assert.Contains(log.Lines, l => l.Contains("not written"));
+    }
+
+    [Fact]
+    public void Inventory_entries_add_up_and_disappear_at_zero()
+    {
+        var (_, _, store) = fx.Start();
+        store.AddDatoInventario(105, 3);
+        Assert.Equal(new[] { "105x3" }, store.GetDatoInventario());
+
+        store.AddDatoInventario(105, 2);
+        Assert.Equal(new[] { "105x5" }, store.GetDatoInventario());
+        Assert.Single(store.udat.inventario);
+        Assert.Equal(5, store.GetDatoInventarioCantidad(105));
+
+        store.AddDatoInventario(108, 4);
+        store.AddDatoInventario(101, 1);
+        Assert.Equal(new[] { "101x1", "105x5", "108x4" }, store.GetDatoInventario());
+        Assert.Equal(store.udat.inventario.OrderBy(s => s, StringComparer.Ordinal), store.udat.inventario);
+        Assert.All(store.udat.inventario, c => Assert.DoesNotMatch("^1\\d\\dx", c));
+
+        store.MinusDatoInventario(105, 5);
+        Assert.Equal(0, store.GetDatoInventarioCantidad(105));
+        Assert.Equal(new[] { "101x1", "108x4" }, store.GetDatoInventario());
+
+        store.MinusDatoInventario(108, 10); // more than owned: the entry goes
+        Assert.Equal(new[] { "101x1" }, store.GetDatoInventario());
+    }
+
+    [Fact]
+    public void Inventory_requests_that_change_nothing_leave_the_stored_list_alone()
+    {
+        var (_, _, store) = fx.Start();
+        store.AddDatoInventario(101, 2);
+        var stored = store.udat.inventario.ToList();
+
+        store.MinusDatoInventario(104, 1); // not owned
+        store.AddDatoInventario(102, 0);
+        store.AddDatoInventario(102, -3);
+        store.MinusDatoInventario(101, 0);
+        store.MinusDatoInventario(101, -1);
+
+        Assert.Equal(stored, store.udat.inventario);
+        Assert.Equal(new[] { "101x2" }, store.GetDatoInventario());
+        Assert.Equal(0, store.GetDatoInventarioCantidad(104));
+    }
+
+    [Fact]
+    public void An_entry_left_at_zero_by_an_older_file_counts_as_none()
+    {
+        var (_, _, store) = fx.Start();
+        store.udat.inventario = new List<string> { fx.Crypto.Encrypt("103x0") };
+        Assert.Equal(0, store.GetDatoInventarioCantidad(103));
+        store.AddDatoInventario(103, 2);
+        Assert.Equal(2, store.GetDatoInventarioCantidad(103));
+        Assert.Equal(new[] { "103x2" }, store.GetDatoInventario());
+    }
+
+    [Fact]
+    public void Out_of_range_indices_are_ignored()
+    {
+        var (_, _, store) = fx.Start();
+        store.SetDatoPuntosNivel(14, 9);
+        store.SetDatoPuntosNivel(-1, 9);
+        store.SetDatoNivelBloqueado(11, true);
+        store.SetDatoPjBloqueado(2, true);
+        store.SetDatoModoBloqueado(-1, true);
+        Assert.Equal(0, store.GetDatoPuntosNivel(14));
+        Assert.False(store.GetDatoNivelBloqueado(11));
+        Assert.False(store.GetDatoPjBloqueado(2));
+        Assert.False(store.GetDatoModoBloqueado(2));
+        store.SetDatoPuntosNivel(13, 9);
+        Assert.Equal(9, store.GetDatoPuntosNivel(13));
+    }
+
+    [Fact]
+    public void Session_values_start_from_the_game_manager_and_are_not_saved()
+    {
+        var world = fx.NewWorld();
+        var template = new Template("gm", go =>
+        {
+            GameManagerTemplate.Construir(go, SessionFixture.Settings);
+            var gm = go.GetComponent<GameManager>()!;
+            gm.level = 7;
+            gm.playerModelID = 1;
+        });
+        var store = world.Instantiate(template).GetComponent<DataManager>()!;
+        Assert.Equal(7, store.GetSetNivelActual);
+        Assert.Equal(1, store.GetSetPjActual);
+
+        store.AddObjetosParaUsar(105);
+        store.AddObjetosParaUsar(101);
+        store.AddObjetosParaUsar(105);
+        store.QuitarObjetosParaUsar(105);
+        Assert.Equal(new[] { 101, 105 }, store.GetListaObjetosUsar());
+        store.SalvarDatos();
+        Assert.DoesNotContain("nivelActual", fx.ReadSaveJson());
+        Assert.DoesNotContain("onjetosAUsar", fx.ReadSaveJson());
+    }
+}
