@@ -18,6 +18,7 @@ internal static unsafe class UiTextures
         public RlTexture Texture;
         public int Version;
         public int LastUsed;
+        public bool PointFilter, Repeat, Configured;
     }
 
     private const int ReleaseAfterFrames = 600;
@@ -37,7 +38,7 @@ internal static unsafe class UiTextures
             fixed (Color32* p = picture.Pixels) RL.UpdateTexture(e.Texture, p);
             e.Version = picture.Version;
         }
-        Configure(e.Texture, picture);
+        if (!e.Configured || e.PointFilter != picture.PointFilter || e.Repeat != picture.Repeat) Configure(e, picture);
         e.LastUsed = frame;
         return e.Texture;
     }
@@ -72,10 +73,12 @@ internal static unsafe class UiTextures
         }
     }
 
-    private static void Configure(RlTexture t, Texture2D picture)
+    private static void Configure(Entry e, Texture2D picture)
     {
-        // Cheap state calls; keeps filtering right if a picture's flags change after upload.
-        RL.SetTextureFilter(t, picture.PointFilter ? TextureFilter.Point : TextureFilter.Bilinear);
-        RL.SetTextureWrap(t, picture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        RL.SetTextureFilter(e.Texture, picture.PointFilter ? TextureFilter.Point : TextureFilter.Bilinear);
+        RL.SetTextureWrap(e.Texture, picture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        e.PointFilter = picture.PointFilter;
+        e.Repeat = picture.Repeat;
+        e.Configured = true;
     }
 }

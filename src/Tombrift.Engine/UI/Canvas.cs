@@ -18,7 +18,7 @@ public sealed class Canvas : Component
     private int sortOrder;
 
     /// <summary>Higher draws later (on top) and is hit first. Ties keep creation order.</summary>
-    public int SortOrder { get => sortOrder; set { sortOrder = value; World?.UI.MarkCanvasOrderDirty(); } }
+    public int SortOrder { get => sortOrder; set { sortOrder = value; if (GameObject != null) World.UI.MarkCanvasOrderDirty(); } }
     public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 

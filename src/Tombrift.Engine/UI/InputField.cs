@@ -12,6 +12,10 @@ public sealed class InputField : Selectable
     private int characterLimit;
     private Label? textComponent;
     private Graphic? placeholder;
+    private double backspaceRepeatAt;
+
+    /// <summary>Seconds Backspace is held before it repeats, and the time between repeats.</summary>
+    private const double RepeatDelay = 0.5, RepeatInterval = 0.05;
 
     public List<Action<string>> OnValueChanged { get; } = new();
     public List<Action<string>> OnEndEdit { get; } = new();
@@ -53,7 +57,11 @@ public sealed class InputField : Selectable
     internal bool ApplyKeys(InputState input)
     {
         var typed = input.TypedCharacters;
-        if (input.GetKeyDown(Key.Backspace) && text.Length > 0)
+        bool erase = input.GetKeyDown(Key.Backspace);
+        double now = World.Time.UnscaledTime;
+        if (erase) backspaceRepeatAt = now + RepeatDelay;
+        else if (input.GetKey(Key.Backspace) && now >= backspaceRepeatAt) { erase = true; backspaceRepeatAt = now + RepeatInterval; }
+        if (erase && text.Length > 0)
         {
             int cut = text.Length >= 2 && char.IsLowSurrogate(text[^1]) ? 2 : 1;
             Text = text.Substring(0, text.Length - cut);

@@ -175,6 +175,25 @@ public class WidgetTests
     }
 
     [Fact]
+    public void Holding_backspace_repeats_after_a_delay()
+    {
+        var (f, field, _, _) = MakeField();
+        f.Click(f.Px(150, 130));
+        f.Type("abcdefghijklmnopqrstuvwxyz");
+        f.Input.SetKey(Key.Backspace, true);
+        f.World.RunFrames(1);
+        Assert.Equal(25, field.Text.Length);
+        f.World.RunSeconds(0.4);
+        Assert.Equal(25, field.Text.Length);
+        f.World.RunSeconds(0.5); // 0.9 s held: repeats every 0.05 s after the first 0.5 s
+        Assert.InRange(field.Text.Length, 16, 19);
+        f.Input.SetKey(Key.Backspace, false);
+        int left = field.Text.Length;
+        f.World.RunSeconds(1);
+        Assert.Equal(left, field.Text.Length);
+    }
+
+    [Fact]
     public void Non_interactable_input_field_cannot_be_focused()
     {
         var (f, field, _, _) = MakeField();
