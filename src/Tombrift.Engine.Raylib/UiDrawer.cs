@@ -1,7 +1,57 @@
+using System.Numerics;
+using RL = Raylib_cs.Raylib;
+using Rectangle = Raylib_cs.Rectangle;
+
 namespace Tombrift.Engine.Raylib;
 
-/// <summary>Draws the world's UI canvases over the 3D frame. (Filled in by the UI work.)</summary>
+/// <summary>
+/// Draws the world's UI canvases over the 3D frame, in the UI's drawing order. Canvas units (y up)
+/// become window pixels (y down) through each canvas's scale; text is drawn at that scale too.
+/// </summary>
 public static class UiDrawer
 {
-    public static void Draw(World world, int windowWidth, int windowHeight) { }
+    private const float CaretBlinkSeconds = 0.53f;
+
+    public static void Draw(World world, int windowWidth, int windowHeight)
+    {
+        var screen = new Vector2(windowWidth, windowHeight);
+        if (windowWidth > 0 && windowHeight > 0 && world.Input.ScreenSize != screen) world.Input.ScreenSize = screen;
+        UiFonts.EnsureLoaded();
+
+        var ui = world.UI;
+        ui.Layout();
+        var elements = ui.Elements;
+        Canvas? canvas = null;
+        float scale = 1f, canvasHeight = 0f;
+        var caretLabel = ui.FocusedField?.TextComponent;
+
+        for (int i = 0; i < elements.Count; i++)
+        {
+            var e = elements[i];
+            var g = e.Graphic;
+            if (g == null || !g.IsActiveAndEnabled || e.Alpha <= 0f) continue;
+            if (e.Canvas != canvas)
+            {
+                canvas = e.Canvas;
+                scale = canvas.Scale;
+                canvasHeight = canvas.Size.Y;
+            }
+            float x = e.Rect.X * scale;
+            float y = (canvasHeight - e.Rect.YMax) * scale;
+            float w = e.Rect.Width * scale, h = e.Rect.Height * scale;
+
+            if (g is Image image) UiImages.Draw(image, x, y, w, h, e.Alpha, e.Outline, scale);
+            else if (g is Label label)
+            {
+                float size = label.FontSize * scale;
+                UiText.Draw(label, x, y, w, h, size, e.Alpha, e.Outline, scale);
+                if (label == caretLabel && world.Time.UnscaledTime % (2 * CaretBlinkSeconds) < CaretBlinkSeconds)
+                {
+                    var at = UiText.EndPosition;
+                    RL.DrawRectangleRec(new Rectangle(at.X + 1, at.Y, MathF.Max(1f, size / 16f), size), UiColor.Of(label.DrawColor, e.Alpha));
+                }
+            }
+        }
+        UiTextures.EndFrame();
+    }
 }

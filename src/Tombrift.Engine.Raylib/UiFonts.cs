@@ -1,0 +1,101 @@
+using RL = Raylib_cs.Raylib;
+using Font = Raylib_cs.Font;
+using TextureFilter = Raylib_cs.TextureFilter;
+
+namespace Tombrift.Engine.Raylib;
+
+/// <summary>
+/// The UI's fonts: DejaVu Sans (regular and bold) from the system, rasterised once at a large size
+/// with mipmaps so any canvas scale stays smooth; raylib's built-in font when none is found.
+/// The glyph set covers French and Spanish text and the usual typographic punctuation.
+/// </summary>
+internal static unsafe class UiFonts
+{
+    private const int AtlasSize = 64;
+
+    private static readonly string[] RegularPaths =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/local/share/fonts/DejaVuSans.ttf",
+        "/Library/Fonts/DejaVuSans.ttf",
+        "C:/Windows/Fonts/DejaVuSans.ttf",
+        "C:/Windows/Fonts/arial.ttf",
+    };
+
+    private static readonly string[] BoldPaths =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/local/share/fonts/DejaVuSans-Bold.ttf",
+        "/Library/Fonts/DejaVuSans-Bold.ttf",
+        "C:/Windows/Fonts/DejaVuSans-Bold.ttf",
+        "C:/Windows/Fonts/arialbd.ttf",
+    };
+
+    private static bool loaded;
+
+    public static Font Regular { get; private set; }
+    public static Font Bold { get; private set; }
+    /// <summary>False when the bold face is missing and bold text is imitated by overdrawing.</summary>
+    public static bool HasBold { get; private set; }
+    public static bool UsingSystemFont { get; private set; }
+
+    public static void EnsureLoaded()
+    {
+        if (loaded) return;
+        loaded = true;
+        var codepoints = Codepoints();
+        var regular = TryLoad(RegularPaths, codepoints);
+        var bold = TryLoad(BoldPaths, codepoints);
+        UsingSystemFont = regular.HasValue;
+        Regular = regular ?? RL.GetFontDefault();
+        HasBold = bold.HasValue;
+        Bold = bold ?? Regular;
+        if (!UsingSystemFont) Log.Info("No TrueType font found for the UI; using the built-in font (no accents).");
+    }
+
+    /// <summary>Printable ASCII, Latin-1 Supplement, Latin Extended-A and the punctuation and symbols our texts use.</summary>
+    internal static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 0x20; c <= 0x7E; c++) list.Add(c);
+        for (int c = 0xA0; c <= 0x17F; c++) list.Add(c);
+        int[] extra =
+        {
+            0x2013, 0x2014, 0x2018, 0x2019, 0x201A, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x2039, 0x203A,
+            0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2665, 0x25B6, 0x25C0,
+            0x2713, 0x2714, 0x2715, 0x2716, 0x2717, 0x0152, 0x0153, 0x0178, 0x02C6, 0x02DC,
+        };
+        foreach (var c in extra) if (!list.Contains(c)) list.Add(c);
+        return list.ToArray();
+    }
+
+    private static Font? TryLoad(string[] paths, int[] codepoints)
+    {
+        foreach (var path in paths)
+        {
+            if (!File.Exists(path)) continue;
+            var font = RL.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+            if (!RL.IsFontValid(font) || font.GlyphCount <= 0) continue;
+            var tex = font.Texture;
+            RL.GenTextureMipmaps(&tex);
+            font.Texture = tex;
+            RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            Log.Info($"UI font {path}");
+            return font;
+        }
+        return null;
+    }
+
+    /// <summary>Horizontal advance of a codepoint at a pixel size.</summary>
+    public static float Advance(Font font, int codepoint, float pixelSize)
+    {
+        int i = RL.GetGlyphIndex(font, codepoint);
+        float adv = font.Glyphs[i].AdvanceX;
+        if (adv == 0) adv = font.Recs[i].Width;
+        return adv * pixelSize / font.BaseSize;
+    }
+}
