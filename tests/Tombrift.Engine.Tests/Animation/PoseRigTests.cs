@@ -88,6 +88,21 @@ public class PoseRigTests
     }
 
     [Fact]
+    public void RigFindsAnAnimatorAddedAfterIt()
+    {
+        var world = new World();
+        var go = world.CreateObject("door");
+        var leaf = world.CreateObject("leaf", go.Transform).Transform;
+        var rig = go.AddComponent<PoseRig>();
+        int j = rig.AddJoint("leaf");
+        rig.DefaultPose = (r, t, p, a) => r.Rotate(j, 0, -90f * p, 0);
+        world.RunFrames(1);
+        go.AddComponent<Animator>().Controller = AnimatorController.SingleState("abrir", 1f, loop: false);
+        world.RunSeconds(1.1);
+        Assert.True(MathX.Angle(leaf.LocalRotation, MathX.Euler(0, -90f, 0)) < 0.01f);
+    }
+
+    [Fact]
     public void FrozenAnimatorHoldsThePose()
     {
         var m = Build();
