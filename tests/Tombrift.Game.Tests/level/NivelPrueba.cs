@@ -85,6 +85,8 @@ public sealed class NivelPrueba
             meta.Tag = "Meta";
             meta.Transform.LocalPosition = new Vector3(0, 2, 10);
         });
+        // The character model sets the life when it starts; this one has no character.
+        em.SetVida(100);
     }
 
     public void CrearGameManager(int nivel, int pj)
