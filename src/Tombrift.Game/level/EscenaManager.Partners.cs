@@ -10,34 +10,34 @@ public sealed partial class EscenaManager
 {
     private void GenerarPistaCampana() => genTramos?.GetComponent<GeneradorTramos>()?.GeneradorHuecos();
 
-    private void GenerarPistaInfinita() => genTramos?.GetComponent<GeneradorTramosInfinito>()?.GeneracionInicial();
+    private void GenerarPistaInfinita() => genTramos?.GetComponent<IGeneradorInfinito>()?.GeneracionInicial();
 
-    private void GenerarPistaBoss() => genTramos?.GetComponent<GeneradorInfinitoBoss>()?.GeneracionInicial();
+    private void GenerarPistaBoss() => genTramos?.GetComponent<IGeneradorBoss>()?.GeneracionInicial();
 
     /// <summary>The endless generator's difficulty stage; 0 where there is none.</summary>
-    private int EtapaGeneradorInfinito() => genTramos?.GetComponent<GeneradorTramosInfinito>()?.nivel ?? 0;
+    private int EtapaGeneradorInfinito() => genTramos?.GetComponent<IGeneradorInfinito>()?.nivel ?? 0;
 
     private void BuscarBoss()
     {
-        bossAnubis = World.FindObjectOfType<BossAnubis>();
+        bossAnubis = World.FindObjectOfType<IBossVida>();
         bossObjeto = bossAnubis?.GameObject;
     }
 
     private void HudIniciarToggles(bool valor)
     {
-        var hud = GetComponent<GUIControl>();
+        var hud = GetComponent<IHudToggles>();
         if (hud == null) return;
         hud.SetToggleControlUIIni(valor);
         hud.SetToggleControlUIIniEscenaInfinita(valor);
     }
 
-    private void LanzarCofreHud() => menuInterfaz?.GetComponent<CofreVolador>()?.LanzarCofre();
+    private void LanzarCofreHud() => menuInterfaz?.GetComponent<ICofreVolador>()?.LanzarCofre();
 
-    private void AvisarSinInternet() => GetComponent<CargaTextosEscenaNormal>()?.NoInternet();
+    private void AvisarSinInternet() => GetComponent<ITextosEscena>()?.NoInternet();
 
-    private void ActivarCompartir() => GetComponent<CompartirFB>()?.ActivarCompartirPuntuaciones();
+    private void ActivarCompartir() => GetComponent<ICompartirPuntuaciones>()?.ActivarCompartirPuntuaciones();
 
-    private void DarRegalo(int regalo) => panelRegalo?.GetComponent<PanelRecompensa>()?.DarRecompensa(regalo);
+    private void DarRegalo(int regalo) => panelRegalo?.GetComponent<IPanelRecompensa>()?.DarRecompensa(regalo);
 
     private void VolverSeleccionNivel() => gameManager?.CargaMenuSelecNivel();
 }

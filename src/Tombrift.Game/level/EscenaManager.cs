@@ -124,7 +124,7 @@ public sealed partial class EscenaManager : Component
     private Rigidbody? cuerpoPersonaje;
     private GameManager? gameManager;
     private DataManager? dataManager;
-    private BossAnubis? bossAnubis;
+    private IBossVida? bossAnubis;
     private AudioSource? musica;
 
     private AudioSystem Mezclador => mixer ?? World.Audio;

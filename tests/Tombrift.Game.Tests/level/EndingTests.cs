@@ -164,7 +164,7 @@ public class EndingTests
     {
         var n = new NivelPrueba(nivel: 11, tipo: TipoEscena.Infinita);
         n.datos.SetDatoPuntosNivel(11, mejorAnterior);
-        n.eje.GetComponent<GeneradorTramosInfinito>()!.nivel = etapa;
+        n.eje.GetComponent<GeneradorTramosInfinitoDoble>()!.nivel = etapa;
         n.Iniciar();
         n.em.monedaNormal = 20;
         n.em.monedaEspecial = 3;
@@ -202,7 +202,7 @@ public class EndingTests
     public void The_video_offer_follows_an_endless_defeat_from_stage_four(int etapa, bool oferta)
     {
         var n = new NivelPrueba(nivel: 12, tipo: TipoEscena.Infinita);
-        n.eje.GetComponent<GeneradorTramosInfinito>()!.nivel = etapa;
+        n.eje.GetComponent<GeneradorTramosInfinitoDoble>()!.nivel = etapa;
         n.Iniciar();
         n.em.Derrota();
         Assert.Equal(oferta, n.Activo(n.em.panelPubliVoluntaria));

@@ -23,14 +23,16 @@ public sealed class NivelPrueba
     public DataManager datos = null!;
     public GameObject eje = null!;
     public AudioSource musica = null!;
-    public readonly AudioClip musicaNivel = new("nivel");
-    public readonly AudioClip musicaInmune = new("inmune");
+    public readonly AudioClip musicaNivel = new("nivel", new float[4410]);
+    public readonly AudioClip musicaInmune = new("inmune", new float[4410]);
     public readonly Template modeloPj = new("pj", go => go.Tag = "PlayerModel");
 
     public NivelPrueba(int nivel = 3, int pj = 0, TipoEscena tipo = TipoEscena.Campana, bool conGameManager = true,
         Action<EscenaManager>? ajustes = null)
     {
         Log.ToStandardError = false;
+        // Each scene gets a save folder of its own, never the player's.
+        world.Device.DataDirectory = Directory.CreateTempSubdirectory("tombrift-level-").FullName;
         world.Build(() =>
         {
             if (conGameManager) CrearGameManager(nivel, pj);
@@ -38,8 +40,8 @@ public sealed class NivelPrueba
             eje = world.CreateObject("Eje");
             eje.Tag = "PrefabEje";
             if (tipo == TipoEscena.Campana) eje.AddComponent<GeneradorTramos>();
-            else if (tipo == TipoEscena.Infinita) eje.AddComponent<GeneradorTramosInfinito>();
-            else eje.AddComponent<GeneradorInfinitoBoss>();
+            else if (tipo == TipoEscena.Infinita) eje.AddComponent<GeneradorTramosInfinitoDoble>();
+            else eje.AddComponent<GeneradorInfinitoBossDoble>();
 
             player = world.CreateObject("Runner");
             player.Tag = "Player";
@@ -72,7 +74,7 @@ public sealed class NivelPrueba
             if (em.escenaBoss)
             {
                 var boss = world.CreateObject("Boss");
-                boss.AddComponent<BossAnubis>();
+                boss.AddComponent<BossAnubisDoble>();
             }
 
             // The goal sits on a final segment ahead; a stray goal behind the start must be ignored.
@@ -92,10 +94,10 @@ public sealed class NivelPrueba
     public void CrearGameManager(int nivel, int pj)
     {
         var go = world.CreateObject("GameManager");
-        go.Tag = "GameManager";
-        gm = go.AddComponent<GameManager>();
+        GameManagerTemplate.Construir(go);
+        gm = go.GetComponent<GameManager>()!;
         gm.level = nivel;
-        datos = go.AddComponent<DataManager>();
+        datos = go.GetComponent<DataManager>()!;
         datos.nivelActual = nivel;
         datos.pjActual = pj;
     }
@@ -114,7 +116,7 @@ public sealed class NivelPrueba
         em.menuInterfaz = Ui("menuInterfaz");
         world.CreateObject("hud0", em.menuInterfaz.Transform);
         world.CreateObject("hud1", em.menuInterfaz.Transform);
-        em.menuInterfaz.AddComponent<CofreVolador>();
+        em.menuInterfaz.AddComponent<CofreVoladorDoble>();
         em.interfazGO = Ui("interfazGO");
         em.panelInicioNivel = Ui("panelInicioNivel");
         em.panelInicioNivel.AddComponent<Animator>();
@@ -158,7 +160,7 @@ public sealed class NivelPrueba
         em.subMenuDerrotaSinCambioNivel = Ui("subMenuDerrotaSinCambioNivel");
         em.subMenuPuntuacionBotonContinuar = Ui("subMenuPuntuacionBotonContinuar");
         em.panelRegalo = Ui("panelRegalo");
-        em.panelRegalo.AddComponent<PanelRecompensa>();
+        em.panelRegalo.AddComponent<PanelRecompensaDoble>();
         em.panelPubliVoluntaria = Ui("panelPubliVoluntaria");
         em.panelRecomEscarab = Ui("panelRecomEscarab");
         em.cantidadRecomEscarab = Etiqueta("cantidadRecomEscarab");

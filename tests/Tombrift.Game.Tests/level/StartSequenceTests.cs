@@ -113,7 +113,7 @@ public class StartSequenceTests
         Assert.False(n.em.menuInterfaz!.Transform.GetChild(1).GameObject.ActiveSelf);
         Assert.True(n.em.menuInterfaz.Transform.GetChild(0).GameObject.ActiveSelf);
 
-        n.em.bossObjeto!.GetComponent<BossAnubis>()!.vida = 6;
+        n.em.bossObjeto!.GetComponent<BossAnubisDoble>()!.vida = 6;
         n.Frames(1);
         Assert.Equal(6, n.em.vidaAnubis);
     }

@@ -1,0 +1,54 @@
+using Tombrift.Engine;
+
+namespace Tombrift.Game;
+
+// What the level session needs of partners that live in other subsystems. Each partner implements
+// its interface; the session finds it by kind and skips the call when it is missing.
+
+/// <summary>The endless-mode track generator.</summary>
+public interface IGeneradorInfinito
+{
+    void GeneracionInicial();
+    /// <summary>The difficulty stage reached.</summary>
+    int nivel { get; }
+}
+
+/// <summary>The boss arena's track generator.</summary>
+public interface IGeneradorBoss
+{
+    void GeneracionInicial();
+}
+
+/// <summary>The boss, as far as the session reads it.</summary>
+public interface IBossVida
+{
+    int vida { get; }
+    GameObject GameObject { get; }
+}
+
+/// <summary>The in-level HUD's control toggles.</summary>
+public interface IHudToggles
+{
+    void SetToggleControlUIIni(bool valor);
+    void SetToggleControlUIIniEscenaInfinita(bool valor);
+}
+
+public interface ICofreVolador
+{
+    void LanzarCofre();
+}
+
+public interface ITextosEscena
+{
+    void NoInternet();
+}
+
+public interface ICompartirPuntuaciones
+{
+    void ActivarCompartirPuntuaciones();
+}
+
+public interface IPanelRecompensa
+{
+    void DarRecompensa(int id);
+}
