@@ -106,7 +106,7 @@ internal static class ShapeRay
             if (Vector3.Dot(ao, ao) <= r2) return false;
             if (RaySphere(p0, r2, o, d, out float t0)) best = t0;
         }
-        if (!(best <= tMax)) return false;
+        if (best == float.PositiveInfinity || !(best <= tMax)) return false;
         t = best;
         var hit = o + d * t;
         var axisPoint = len2 > 1e-12f ? p0 + ab * Math.Clamp(Vector3.Dot(hit - p0, ab) / len2, 0f, 1f) : p0;
@@ -171,7 +171,7 @@ internal static class ShapeRay
                     }
                 }
         }
-        if (!(best <= tMax)) return false;
+        if (best == float.PositiveInfinity || !(best <= tMax)) return false;
         t = best;
         normal = bestNormal;
         return true;
