@@ -1,1 +1,1 @@
-System.Console.WriteLine("bench");
+PhysicsBench.Run();

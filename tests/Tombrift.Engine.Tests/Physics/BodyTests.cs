@@ -178,6 +178,19 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_runner_crosses_the_seams_between_track_tiles_without_snagging()
+    {
+        var (w, body, log) = Body(new Vector3(0, 1, 0.5f), go => go.AddComponent<CapsuleCollider>());
+        body.GameObject.AddComponent<Mover>().Speed = new Vector3(0, 0, 6);
+        for (int i = 0; i < 10; i++) Box(w, new Vector3(0, -0.5f, i * 3 + 1.5f), new Vector3(4, 1, 3), name: "tile");
+        w.RunFrames(240);                                   // 24 units: seven seams
+        var p = body.Transform.Position;
+        AssertNear(24.5f, p.Z, 0.15f);
+        AssertNear(1f, p.Y, 2e-3f);
+        Assert.Equal(9, log.Count("collision"));           // a first contact per tile reached
+    }
+
+    [Fact]
     public void A_kinematic_platform_carries_nothing_but_holds_a_body_up()
     {
         var (w, body, _) = Body(new Vector3(0, 3, 0));

@@ -106,9 +106,18 @@ public class QueryTests
         Assert.True(w.Physics.Raycast(new Vector3(0.3f, 10, 0), Down, out hit));
         AssertNear(10f - 0.5f - 0.4f, hit.Distance);
 
+        Assert.True(w.Physics.SphereCast(new Vector3(-10, 0.3f, 0), 0.25f, Vector3.UnitX, out hit));
+        AssertNear(9.25f, hit.Distance);
+        AssertNear(new Vector3(-0.5f, 0.3f, 0), hit.Point);
+        var found = new List<Collider>();
+        Assert.Equal(0, w.Physics.OverlapSphere(new Vector3(0, 1.9f, 0), 0.35f, found));   // 1.5 is the cap's top
+        Assert.Equal(1, w.Physics.OverlapSphere(new Vector3(0.7f, -0.4f, 0), 0.25f, found));
+
         capsule.Direction = 2;
         Assert.True(w.Physics.Raycast(new Vector3(0, 10, 0), Down, out hit));
         AssertNear(9.5f, hit.Distance);
+        Assert.True(w.Physics.Raycast(new Vector3(0, 0, 10), -Vector3.UnitZ, out hit));
+        AssertNear(9f, hit.Distance);
 
         capsule.Enabled = false;
         var sphere = Sphere(w, new Vector3(0, 0, 0), 0.5f);
