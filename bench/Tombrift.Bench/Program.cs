@@ -5,4 +5,4 @@ Console.WriteLine("warning: Debug build; figures mean little. Run: dotnet run -c
 #endif
 
 EngineBench.Run();
-// PhysicsBench.Run();
+PhysicsBench.Run();

@@ -167,6 +167,7 @@ public sealed class Transform
 
     private void MarkDirty()
     {
+        GameObject.World.Physics.NoteTransformMoved();
         if (dirty) { Version++; return; }
         dirty = true;
         Version++;

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Tombrift.Engine;
 
 /// <summary>
-/// SKELETON — the physics module fills this in. The public signatures below are fixed: game code
-/// is written against them.
+/// The world's colliders and bodies: ray, sphere-cast and overlap queries, the fixed physics step
+/// and the trigger and collision calls. Queries always see the transforms as they are now.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -17,22 +17,165 @@ public sealed partial class PhysicsWorld
 
     /// <summary>First hit along the ray within <paramref name="maxDistance"/> on the masked layers.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything)
-    { hit = default; return false; }
+    {
+        hit = default;
+        if (!PrepareRay(ref direction, maxDistance)) return false;
+        Sync();
+        var v = new FirstHitVisitor { Physics = this, Origin = origin, Direction = direction, Mask = layerMask, Best = -1 };
+        tree.Ray(origin, direction, 0f, maxDistance, ref v);
+        if (v.Best < 0) return false;
+        hit = new RaycastHit { Collider = owners[v.Best]!, Distance = v.Distance, Normal = v.Normal, Point = origin + direction * v.Distance };
+        return true;
+    }
 
     /// <summary>Every hit along the ray, nearest first, appended to <paramref name="results"/>; returns the count.</summary>
     public int RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, List<RaycastHit> results, int layerMask = LayerMask.Everything)
-        => 0;
+    {
+        if (!PrepareRay(ref direction, maxDistance)) return 0;
+        Sync();
+        int first = results.Count;
+        var v = new AllHitsVisitor { Physics = this, Origin = origin, Direction = direction, Mask = layerMask, Results = results };
+        tree.Ray(origin, direction, 0f, maxDistance, ref v);
+        SortByDistance(results, first);
+        return results.Count - first;
+    }
 
     /// <summary>First collider a sphere of <paramref name="radius"/> meets when swept along the ray.</summary>
     public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything)
-    { hit = default; return false; }
+    {
+        hit = default;
+        if (!PrepareRay(ref direction, maxDistance)) return false;
+        radius = MathF.Abs(radius);
+        Sync();
+        var v = new SweepVisitor { Physics = this, Origin = origin, Direction = direction, Radius = radius, Mask = layerMask, Best = -1 };
+        tree.Ray(origin, direction, radius, maxDistance, ref v);
+        if (v.Best < 0) return false;
+        hit = new RaycastHit { Collider = owners[v.Best]!, Distance = v.Distance, Normal = v.Normal, Point = v.Point };
+        return true;
+    }
 
     /// <summary>Colliders touching the sphere, appended to <paramref name="results"/>; returns the count.</summary>
     public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = LayerMask.Everything)
-        => 0;
+    {
+        Sync();
+        var probe = WorldShape.Round(center, center, radius);
+        var v = new OverlapVisitor { Physics = this, Probe = probe, Mask = layerMask, Results = results };
+        int before = results.Count;
+        tree.Overlap(probe.Min, probe.Max, ref v);
+        return results.Count - before;
+    }
 
-    internal void Step(float dt) { }
-    internal void OnSceneChanged() { }
+    /// <summary>Nearest point on or inside <paramref name="collider"/> to <paramref name="point"/>; the point itself when the collider is not in the world.</summary>
+    public Vector3 ClosestPoint(Collider collider, Vector3 point)
+    {
+        if (collider.RegisteredIn != this) return point;
+        Sync();
+        return ShapeContact.ClosestPoint(shapes[collider.Slot], point);
+    }
+
+    /// <summary>Stops (or restores) triggers and contacts between two layers. Queries use masks instead.</summary>
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
+    {
+        int a = layerA & 31, b = layerB & 31;
+        if (ignore) { layerCollides[a] &= ~(1u << b); layerCollides[b] &= ~(1u << a); }
+        else { layerCollides[a] |= 1u << b; layerCollides[b] |= 1u << a; }
+    }
+
+    public bool GetIgnoreLayerCollision(int layerA, int layerB) => (layerCollides[layerA & 31] & (1u << (layerB & 31))) == 0;
+
+    private static bool PrepareRay(ref Vector3 direction, float maxDistance)
+    {
+        float len2 = direction.LengthSquared();
+        if (!(len2 > 1e-20f) || !(maxDistance >= 0f)) return false;
+        direction /= MathF.Sqrt(len2);
+        return true;
+    }
+
+    private static void SortByDistance(List<RaycastHit> list, int first)
+    {
+        for (int i = first + 1; i < list.Count; i++)
+        {
+            var h = list[i];
+            int j = i - 1;
+            while (j >= first && list[j].Distance > h.Distance) { list[j + 1] = list[j]; j--; }
+            list[j + 1] = h;
+        }
+    }
+
+    /// <summary>Whether a query on <paramref name="mask"/> sees this collider.</summary>
+    private bool QuerySees(Collider c, int mask)
+        => (mask & (1 << c.GameObject.Layer)) != 0 && (!c.IsTrigger || QueriesHitTriggers);
+
+    private struct FirstHitVisitor : ISlotVisitor
+    {
+        public PhysicsWorld Physics;
+        public Vector3 Origin, Direction, Normal;
+        public int Mask, Best;
+        public float Distance;
+
+        public bool Visit(int slot, ref float tMax)
+        {
+            var c = Physics.owners[slot];
+            if (c == null || !Physics.QuerySees(c, Mask)) return true;
+            if (ShapeRay.Ray(Physics.shapes[slot], Origin, Direction, tMax, out float t, out var n))
+            {
+                tMax = t; Best = slot; Distance = t; Normal = n;
+            }
+            return true;
+        }
+    }
+
+    private struct AllHitsVisitor : ISlotVisitor
+    {
+        public PhysicsWorld Physics;
+        public Vector3 Origin, Direction;
+        public int Mask;
+        public List<RaycastHit> Results;
+
+        public bool Visit(int slot, ref float tMax)
+        {
+            var c = Physics.owners[slot];
+            if (c == null || !Physics.QuerySees(c, Mask)) return true;
+            if (ShapeRay.Ray(Physics.shapes[slot], Origin, Direction, tMax, out float t, out var n))
+                Results.Add(new RaycastHit { Collider = c, Distance = t, Normal = n, Point = Origin + Direction * t });
+            return true;
+        }
+    }
+
+    private struct SweepVisitor : ISlotVisitor
+    {
+        public PhysicsWorld Physics;
+        public Vector3 Origin, Direction, Normal, Point;
+        public float Radius, Distance;
+        public int Mask, Best;
+
+        public bool Visit(int slot, ref float tMax)
+        {
+            var c = Physics.owners[slot];
+            if (c == null || !Physics.QuerySees(c, Mask)) return true;
+            if (ShapeRay.Sweep(Physics.shapes[slot], Radius, Origin, Direction, tMax, out float t, out var p, out var n))
+            {
+                tMax = t; Best = slot; Distance = t; Normal = n; Point = p;
+            }
+            return true;
+        }
+    }
+
+    private struct OverlapVisitor : ISlotVisitor
+    {
+        public PhysicsWorld Physics;
+        public WorldShape Probe;
+        public int Mask;
+        public List<Collider> Results;
+
+        public bool Visit(int slot, ref float tMax)
+        {
+            var c = Physics.owners[slot];
+            if (c == null || !Physics.QuerySees(c, Mask)) return true;
+            if (ShapeContact.Depth(Probe, Physics.shapes[slot], out _) >= 0f) Results.Add(c);
+            return true;
+        }
+    }
 }
 
 public struct RaycastHit
@@ -56,59 +199,4 @@ public static class LayerMask
         return m;
     }
     public static bool Contains(int mask, int layer) => (mask & (1 << layer)) != 0;
-}
-
-/// <summary>Base of the shapes. Its layer is the object's layer; switching the component off removes it from the world.</summary>
-public abstract class Collider : Component
-{
-    public bool IsTrigger { get; set; }
-    /// <summary>Offset of the shape in the object's local space.</summary>
-    public Vector3 Center { get; set; }
-    /// <summary>The body this collider moves with: its own or the nearest parent's.</summary>
-    public Rigidbody? AttachedRigidbody => GetComponentInParent<Rigidbody>();
-}
-
-public sealed class BoxCollider : Collider
-{
-    /// <summary>Full size in local units (scaled by the object's world scale).</summary>
-    public Vector3 Size { get; set; } = Vector3.One;
-}
-
-public sealed class SphereCollider : Collider
-{
-    public float Radius { get; set; } = 0.5f;
-}
-
-public sealed class CapsuleCollider : Collider
-{
-    public float Radius { get; set; } = 0.5f;
-    /// <summary>Total height including both caps.</summary>
-    public float Height { get; set; } = 2f;
-    /// <summary>0 = X, 1 = Y, 2 = Z.</summary>
-    public int Direction { get; set; } = 1;
-}
-
-public enum ForceMode { Force, Acceleration, Impulse, VelocityChange }
-
-[Flags]
-public enum RigidbodyConstraints
-{
-    None = 0,
-    FreezePositionX = 2, FreezePositionY = 4, FreezePositionZ = 8,
-    FreezeRotationX = 16, FreezeRotationY = 32, FreezeRotationZ = 64,
-    FreezePosition = FreezePositionX | FreezePositionY | FreezePositionZ,
-    FreezeRotation = FreezeRotationX | FreezeRotationY | FreezeRotationZ,
-    FreezeAll = FreezePosition | FreezeRotation,
-}
-
-/// <summary>A body moved by the physics step: gravity, forces, impulses, drag and contacts with solid colliders.</summary>
-public sealed class Rigidbody : Component
-{
-    public bool UseGravity { get; set; } = true;
-    public float Mass { get; set; } = 1f;
-    public float Drag { get; set; }
-    public bool IsKinematic { get; set; }
-    public Vector3 Velocity { get; set; }
-    public RigidbodyConstraints Constraints { get; set; }
-    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force) { }
 }

@@ -1,0 +1,152 @@
+using System.Numerics;
+
+namespace Tombrift.Engine;
+
+/// <summary>Collider slots, their cached world shapes and the tree over them.</summary>
+public sealed partial class PhysicsWorld
+{
+    /// <summary>A refit tree may cost this much more than a fresh one before it is rebuilt.</summary>
+    private const float RefitSlack = 1.5f;
+
+    private Collider?[] owners = new Collider?[64];
+    private WorldShape[] shapes = new WorldShape[64];
+    private int highWater;
+    private int live;
+    private readonly List<int> freeSlots = new();
+    /// <summary>Slots vacated since the last build; the tree still lists them, so they wait for the next build.</summary>
+    private readonly List<int> vacated = new();
+    private readonly BoundingTree tree = new();
+    private bool treeStale;
+    private int moveEpoch, syncedEpoch = -1;
+    private int bodyEpoch;
+    private readonly List<Rigidbody> bodies = new();
+    private readonly uint[] layerCollides = CreateLayerMatrix();
+
+    private static uint[] CreateLayerMatrix()
+    {
+        var m = new uint[32];
+        Array.Fill(m, uint.MaxValue);
+        return m;
+    }
+
+    /// <summary>Colliders currently in the world.</summary>
+    public int ColliderCount => live;
+
+    /// <summary>Any transform (or a collider's shape) changed: the next query or step re-reads the colliders.</summary>
+    internal void NoteTransformMoved() => moveEpoch++;
+
+    internal void Register(Collider c)
+    {
+        if (c.RegisteredIn == this) return;
+        int slot;
+        if (freeSlots.Count > 0) { slot = freeSlots[^1]; freeSlots.RemoveAt(freeSlots.Count - 1); }
+        else
+        {
+            if (highWater == owners.Length)
+            {
+                Array.Resize(ref owners, owners.Length * 2);
+                Array.Resize(ref shapes, shapes.Length * 2);
+            }
+            slot = highWater++;
+        }
+        owners[slot] = c;
+        c.Slot = slot;
+        c.RegisteredIn = this;
+        c.ShapeDirty = true;
+        c.BodyEpoch = -1;
+        live++;
+        treeStale = true;
+        moveEpoch++;
+    }
+
+    internal void Unregister(Collider c)
+    {
+        if (c.RegisteredIn != this) return;
+        owners[c.Slot] = null;
+        vacated.Add(c.Slot);
+        c.Slot = -1;
+        c.RegisteredIn = null;
+        c.Body = null;
+        live--;
+        DropPairsOf(c);
+    }
+
+    internal void RegisterBody(Rigidbody b)
+    {
+        if (!bodies.Contains(b)) bodies.Add(b);
+        bodyEpoch++;
+        moveEpoch++;
+    }
+
+    internal void UnregisterBody(Rigidbody b)
+    {
+        bodies.Remove(b);
+        bodyEpoch++;
+        moveEpoch++;
+    }
+
+    /// <summary>
+    /// Brings cached shapes and the tree up to date with the transforms. Cheap when nothing moved:
+    /// the world counts transform changes, so an unchanged world costs one comparison.
+    /// </summary>
+    private void Sync()
+    {
+        if (syncedEpoch == moveEpoch && !treeStale) return;
+        syncedEpoch = moveEpoch;
+        bool boundsChanged = false;
+        for (int s = 0; s < highWater; s++)
+        {
+            var c = owners[s];
+            if (c == null) continue;
+            var t = c.Transform;
+            int version = t.Version;
+            bool moved = version != c.ShapeVersion;
+            if (moved || c.ShapeDirty)
+            {
+                ref var shape = ref shapes[s];
+                var oldMin = shape.Min;
+                var oldMax = shape.Max;
+                shape = c.BuildShape(t.LocalToWorld, t.Rotation);
+                c.ShapeVersion = version;
+                c.ShapeDirty = false;
+                if (shape.Min != oldMin || shape.Max != oldMax) boundsChanged = true;
+            }
+            if (moved || c.BodyEpoch != bodyEpoch)
+            {
+                c.Body = FindBody(t);
+                c.BodyEpoch = bodyEpoch;
+            }
+        }
+        if (treeStale || vacated.Count > live) Rebuild();
+        else if (boundsChanged && tree.Refit(shapes) > tree.BuiltCost * RefitSlack + 1f) Rebuild();
+    }
+
+    private void Rebuild()
+    {
+        freeSlots.AddRange(vacated);
+        vacated.Clear();
+        // Trim trailing free slots so scans stay short after many removals.
+        while (highWater > 0 && owners[highWater - 1] == null) highWater--;
+        int kept = 0;
+        for (int i = 0; i < freeSlots.Count; i++)
+            if (freeSlots[i] < highWater) freeSlots[kept++] = freeSlots[i];
+        freeSlots.RemoveRange(kept, freeSlots.Count - kept);
+        tree.Build(shapes, owners, highWater);
+        treeStale = false;
+    }
+
+    /// <summary>The nearest enabled body on the object or above it.</summary>
+    private static Rigidbody? FindBody(Transform t)
+    {
+        for (var x = t; x != null; x = x.Parent)
+        {
+            var comps = x.GameObject.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Rigidbody rb && !rb.IsDestroyed && rb.IsActiveAndEnabled) return rb;
+        }
+        return null;
+    }
+
+    private bool LayersCollide(Collider a, Collider b)
+        => (layerCollides[a.GameObject.Layer & 31] & (1u << (b.GameObject.Layer & 31))) != 0;
+}
