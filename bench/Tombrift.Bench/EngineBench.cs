@@ -83,7 +83,7 @@ internal static class EngineBench
     private sealed class Spinner : Component
     {
         public float DegreesPerSecond;
-        protected override void Update() => Transform.RotateAroundLocal(Vector3.UnitZ, DegreesPerSecond * Time.DeltaTime);
+        protected internal override void Update() => Transform.RotateAroundLocal(Vector3.UnitZ, DegreesPerSecond * Time.DeltaTime);
     }
 
     /// <summary>Reads its world position (forcing the hierarchy to refresh) and bobs in local space.</summary>
@@ -91,7 +91,7 @@ internal static class EngineBench
     {
         public float Phase;
         public float Lowest;
-        protected override void Update()
+        protected internal override void Update()
         {
             Lowest = MathF.Min(Lowest, Transform.Position.Y);
             var p = Transform.LocalPosition;
@@ -106,7 +106,7 @@ internal static class EngineBench
         public float Wait;
         private WaitForSeconds? pause;
 
-        protected override void Start()
+        protected internal override void Start()
         {
             pause = new WaitForSeconds(Wait);
             StartCoroutine(Loop());
