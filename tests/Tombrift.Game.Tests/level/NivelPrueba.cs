@@ -97,6 +97,7 @@ public sealed class NivelPrueba
         GameManagerTemplate.Construir(go);
         gm = go.GetComponent<GameManager>()!;
         gm.level = nivel;
+        gm.playerModelID = pj;
         datos = go.GetComponent<DataManager>()!;
         datos.nivelActual = nivel;
         datos.pjActual = pj;

@@ -136,7 +136,7 @@ public class RunStepTests
 
     // The scheduler currently allocates a closure on every yield (the scene-load case of its wait
     // switch), so a draining runner costs a few bytes per tick until that is fixed.
-    [Fact(Skip = "the sequence scheduler allocates on every yield")]
+    [Fact]
     public void A_steady_frame_with_the_reach_bar_draining_allocates_nothing()
     {
         var n = new NivelPrueba(nivel: 4).Iniciar().ATope();
