@@ -9,6 +9,8 @@ public sealed class Coroutine
     internal readonly Stack<IEnumerator> Stack = new();
     internal WaitKind Kind;
     internal double ResumeAt;
+    /// <summary>Frame in which a one-frame wait was set; it resumes in a later frame only.</summary>
+    internal long WaitFrame;
     internal Func<bool>? Until;
     internal Coroutine? WaitingFor;
     internal Action? InvokeAction;
@@ -147,7 +149,7 @@ public sealed class CoroutineScheduler
             {
                 ready = co.Kind switch
                 {
-                    WaitKind.Frame => true,
+                    WaitKind.Frame => world.Time.FrameCount > co.WaitFrame,
                     WaitKind.Seconds => now >= co.ResumeAt - 1e-7,
                     WaitKind.Other => realNow >= co.ResumeAt - 1e-7,
                     WaitKind.Until => SafeCheck(co),
@@ -202,16 +204,16 @@ public sealed class CoroutineScheduler
     {
         switch (y)
         {
-            case null: co.Kind = WaitKind.Frame; return true;
+            case null: co.Kind = WaitKind.Frame; co.WaitFrame = world.Time.FrameCount; return true;
             case WaitForSeconds w: co.Kind = WaitKind.Seconds; co.ResumeAt = world.Time.TimeAsDouble + w.Seconds; return true;
             case WaitForSecondsRealtime r: co.Kind = WaitKind.Other; co.ResumeAt = world.Time.UnscaledTime + r.Seconds; return true;
             case WaitForEndOfFrame: co.Kind = WaitKind.EndOfFrame; return true;
             case WaitForFixedUpdate: co.Kind = WaitKind.FixedStep; return true;
             case WaitUntil u: co.Kind = WaitKind.Until; co.Until = u.Condition; return true;
-            case Coroutine other: co.Kind = WaitKind.Frame; co.WaitingFor = other; return true;
+            case Coroutine other: co.Kind = WaitKind.Frame; co.WaitFrame = -1; co.WaitingFor = other; return true;
             case SceneLoad load: co.Kind = WaitKind.Until; co.Until = DoneCondition(load); return true;
             case IEnumerator nested: co.Stack.Push(nested); return false;
-            default: co.Kind = WaitKind.Frame; return true;
+            default: co.Kind = WaitKind.Frame; co.WaitFrame = world.Time.FrameCount; return true;
         }
     }
 

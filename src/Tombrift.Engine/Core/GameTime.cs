@@ -19,16 +19,18 @@ public sealed class GameTime
     public float Now => (float)TimeAsDouble;
     public double UnscaledTime { get; private set; }
     public double FixedTime { get; internal set; }
+    /// <summary>Frames begun so far; inside a frame it is that frame's number (the first is 1).</summary>
     public long FrameCount { get; private set; }
     public bool InFixedStep { get; internal set; }
 
     internal void BeginFrame(double realSeconds)
     {
+        FrameCount++;
         UnscaledDeltaTime = (float)realSeconds;
         UnscaledTime += realSeconds;
         deltaTime = Math.Min((float)realSeconds * timeScale, MaximumDeltaTime);
         TimeAsDouble += deltaTime;
     }
 
-    internal void EndFrame() => FrameCount++;
+    internal void EndFrame() { }
 }

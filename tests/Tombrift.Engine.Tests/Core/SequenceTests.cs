@@ -151,6 +151,28 @@ public class SequenceTests
         Assert.Equal(ys, s.Log.Count(l => l.StartsWith('y')));
     }
 
+    private sealed class StartsInStart : Component
+    {
+        public long ResumedInFrame = -1;
+        protected override void Start() => StartCoroutine(Run());
+        private IEnumerator Run()
+        {
+            yield return null;
+            ResumedInFrame = Time.FrameCount;
+        }
+    }
+
+    [Fact]
+    public void OneFrameWaitFromStartResumesInTheNextFrame()
+    {
+        var world = new World();
+        var s = world.CreateObject("s").AddComponent<StartsInStart>();
+        world.Tick(1 / 60.0);
+        Assert.Equal(-1, s.ResumedInFrame);
+        world.Tick(1 / 60.0);
+        Assert.Equal(2, s.ResumedInFrame);
+    }
+
     [Fact]
     public void DelayedCallRunsOnceAfterItsDelay()
     {
