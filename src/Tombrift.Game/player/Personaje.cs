@@ -42,8 +42,11 @@ public abstract partial class Personaje : Component
 
     protected Personaje(float coolDown) { coolDownAtaque = coolDown; }
 
-    protected TypeCharacter? Puente => personaje?.GetComponent<TypeCharacter>();
-    protected ControlPlayer? Corredor => personaje?.GetComponent<ControlPlayer>();
+    protected TypeCharacter? Puente => Runner()?.GetComponent<TypeCharacter>();
+    protected ControlPlayer? Corredor => Runner()?.GetComponent<ControlPlayer>();
+
+    // The bridge may reach the model before its Start has run.
+    private GameObject? Runner() => personaje ??= FindWithTag(playerTag);
 
     protected override void Awake() => animator = GetComponent<Animator>();
 
