@@ -52,6 +52,9 @@ public class JumpAndFallTests
         Assert.True(sawJumpTrigger);
         Assert.False(rig.Control.saltoActivado, "the jump should have ended on landing");
         Assert.True(rig.Anim!.GetTrigger("tocarSuelo"));
+        // The landing is announced once the ground ray reaches the floor, just before touching it.
+        Assert.InRange(rig.Runner.Transform.Position.Y, ground, ground + 1f);
+        rig.Seconds(0.3);
         Assert.Equal(ground, rig.Runner.Transform.Position.Y, 1);
     }
 
@@ -77,6 +80,7 @@ public class JumpAndFallTests
     public void The_cooldown_needs_strictly_more_than_its_value()
     {
         var rig = OnTheGround(cdSaltoMax: 2f);
+        rig.Control.cdSalto = 2.01f;
         rig.Control.EventoSaltar();
         Assert.True(rig.Control.saltoActivado);
         rig.Seconds(1.5); // landed again
