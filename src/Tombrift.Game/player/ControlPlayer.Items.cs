@@ -1,0 +1,16 @@
+namespace Tombrift.Game;
+
+/// <summary>
+/// Item operations of the runner. The stock is read once per level by the start sequence and the
+/// ready flags are switched on by the character's CargarBuffs. The use operations (LanzarBomba,
+/// UsarEscudo, UsarUnaInmunidad, UsarPerforacion, UsarAnubisLento, UsarBloquefantasma, UsarLlave,
+/// EfectoRegen and the stock and flag accessors) belong in this file.
+/// </summary>
+public sealed partial class ControlPlayer
+{
+    /// <summary>Hands the regeneration stock to the session, which spends it when life runs low.</summary>
+    public void ActivarRegenCP()
+    {
+        if (sesion != null) sesion.regeneracion = cantidadRegen;
+    }
+}

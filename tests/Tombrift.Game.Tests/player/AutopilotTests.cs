@@ -1,0 +1,117 @@
+using System.Numerics;
+using Tombrift.Engine;
+using Tombrift.Game;
+
+namespace Tombrift.Game.Tests.Player;
+
+public class AutopilotTests
+{
+    /// <summary>
+    /// A square beam hung under the axis: four faces 1.5 from the axis, narrowed to 2.2 m as if
+    /// chamfered, each a list of floor stretches (start, end) along z.
+    /// </summary>
+    private static void Beam(RunnerRig rig, params (float from, float to)[][] floors)
+    {
+        for (int k = 0; k < 4; k++)
+        {
+            var cara = rig.World.CreateObject("Cara" + k, rig.Eje.Transform);
+            cara.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathX.Rad(-90f * k));
+            foreach (var (from, to) in floors[k])
+            {
+                var slab = rig.World.CreateObject("Losa", cara.Transform);
+                slab.Layer = RunnerRig.Suelo;
+                slab.Transform.LocalPosition = new Vector3(0, 1.35f, (from + to) / 2f);
+                slab.AddComponent(new BoxCollider { Size = new Vector3(2.2f, 0.3f, to - from) });
+            }
+        }
+    }
+
+    /// <summary>A thing standing on face <paramref name="k"/> (0 top, 1 right, 2 bottom, 3 left) at <paramref name="z"/>.</summary>
+    private static GameObject OnFace(RunnerRig rig, int k, float z, Vector3 size, int layer, string tag = "Untagged")
+    {
+        var cara = rig.Eje.Transform.GetChild(k);
+        var go = rig.World.CreateObject("Cosa", cara);
+        go.Layer = layer;
+        go.Tag = tag;
+        go.Transform.LocalPosition = new Vector3(0, 1.5f + size.Y / 2f, z);
+        go.AddComponent(new BoxCollider { Size = size });
+        return go;
+    }
+
+    private static RunnerRig Track(Action<RunnerRig> build)
+    {
+        var rig = new RunnerRig(velocidadMax: 6.5f, floor: false, pj: 0, gravity: true, extra: r =>
+        {
+            build(r);
+            r.Runner.AddComponent<Autopilot>();
+        });
+        rig.Control.cdSaltoMax = 0.3f;
+        return rig;
+    }
+
+    private static (float from, float to)[] Whole => new[] { (-5f, 90f) };
+
+    [Fact]
+    public void Jumps_a_hole_and_turns_away_from_a_block_to_the_clear_side()
+    {
+        var rig = Track(r =>
+        {
+            Beam(r, new[] { (-5f, 20f), (23f, 90f) }, Whole, Whole, Whole);
+            OnFace(r, 0, 40f, new Vector3(2f, 1.4f, 1f), RunnerRig.Obstaculo);
+            OnFace(r, 1, 44f, new Vector3(2f, 1.4f, 1f), RunnerRig.Obstaculo);
+        });
+        var pilot = rig.Runner.GetComponent<Autopilot>()!;
+
+        bool stopped = false;
+        for (int i = 0; i < 60 * 14 && rig.Runner.Transform.Position.Z < 70f; i++)
+        {
+            rig.Frames(1);
+            stopped |= rig.Control.parado;
+        }
+
+        Assert.True(rig.Runner.Transform.Position.Z >= 70f, $"stuck at z {rig.Runner.Transform.Position.Z}");
+        Assert.True(rig.Control.velocidadMax > 0f, "the runner fell off the track");
+        Assert.False(stopped, "the runner ran into the block");
+        Assert.True(pilot.jumpsMade >= 1);
+        // The left face was clear, the right one blocked further on: one left turn.
+        Assert.True(MathX.Angle(Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathX.Rad(-90)), rig.Eje.Transform.Rotation) < 1e-3f);
+    }
+
+    [Fact]
+    public void Shoots_at_a_jar_in_range()
+    {
+        var rig = Track(r =>
+        {
+            Beam(r, Whole, Whole, Whole, Whole);
+            OnFace(r, 0, 20f, new Vector3(0.6f, 0.8f, 0.6f), RunnerRig.Enemigo, "Rompible");
+        });
+        bool shot = false;
+        for (int i = 0; i < 60 * 3 && !shot; i++)
+        {
+            rig.Frames(1);
+            shot = !rig.Arqueologo.ataqueOn;
+        }
+        Assert.True(shot);
+        Assert.InRange(20f - rig.Runner.Transform.Position.Z, 0f, 9.5f);
+    }
+}
+
+[CollectionDefinition("RunOptions", DisableParallelization = true)]
+public class RunOptionsCollection { }
+
+[Collection("RunOptions")]
+public class AutopilotSwitchTests
+{
+    [Fact]
+    public void The_runner_carries_the_autopilot_only_when_autoplay_is_asked_for()
+    {
+        try
+        {
+            RunOptions.Autoplay = false;
+            Assert.Null(new RunnerRig().Runner.GetComponent<Autopilot>());
+            RunOptions.Autoplay = true;
+            Assert.NotNull(new RunnerRig().Runner.GetComponent<Autopilot>());
+        }
+        finally { RunOptions.Autoplay = false; }
+    }
+}
