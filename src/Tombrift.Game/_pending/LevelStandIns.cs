@@ -22,31 +22,3 @@ namespace Tombrift.Engine
     }
 }
 
-namespace Tombrift.Game
-{
-    using Tombrift.Engine;
-
-    // ---- runner (player/) ----
-
-    public class ControlPlayer : Component
-    {
-        public float velocidadMax;
-        public float velocidadActual;
-        public bool inmunidad;
-        public bool enUsoBuff8;
-        public bool tutorialPararMov;
-
-        public void CancelarPanelInversion() { }
-        public void PausaPararAnim() { }
-        public void PausaReanudarAnim() { }
-        public void PararAnimacion() => velocidadActual = 0f;
-        public void ParaVelocidadPj() { velocidadMax = 0f; velocidadActual = 0f; }
-        public void EfectoRegen(bool valor) { }
-    }
-
-    public class TypeCharacter : Component
-    {
-        public void RunAnim(string tipo) { }
-    }
-
-}

@@ -13,4 +13,13 @@ public sealed partial class ControlPlayer
     {
         if (sesion != null) sesion.regeneracion = cantidadRegen;
     }
+
+    /// <summary>Shows or hides the regeneration effect and re-reads the stock the session just spent.</summary>
+    public void EfectoRegen(bool valor)
+    {
+        // The item sound joins when the in-play items are built.
+        efectoRegen?.SetActive(valor);
+        var datos = gameM?.GetComponent<DataManager>();
+        if (datos != null) cantidadRegen = datos.GetDatoInventarioCantidad(idBuff6);
+    }
 }

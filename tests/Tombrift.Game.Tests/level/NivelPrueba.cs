@@ -48,6 +48,7 @@ public sealed class NivelPrueba
             player.Transform.Position = new Vector3(0, 2, 3);
             cp = player.AddComponent<ControlPlayer>();
             cp.velocidadMax = 10f;
+            cp.Enabled = false; // the tests set its speed themselves
             player.AddComponent<TypeCharacter>();
             cuerpo = player.AddComponent<Rigidbody>();
             cuerpo.Constraints = RigidbodyConstraints.FreezeAll;

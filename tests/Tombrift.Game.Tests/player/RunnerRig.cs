@@ -29,7 +29,7 @@ internal sealed class RunnerRig
     public GameObject? Model;
     public Animator? Anim;
     public GameObject PanelCeguera = null!, PanelInversion = null!;
-    public readonly AudioClip HitMale = new("hitMale"), HitFemale = new("hitFemale");
+    public readonly AudioClip HitMale = new("hitMale", new float[441]), HitFemale = new("hitFemale", new float[441]);
 
     public static readonly Vector3 Inicio = new(0, 2f, 3f);
 
@@ -46,6 +46,7 @@ internal sealed class RunnerRig
             Sesion = session.AddComponent<EscenaManager>();
             Sesion.Enabled = false;
             Sesion.vidaMax = Sesion.vidaActual = 100;
+            Sesion.pausa = false;
 
             var gmGo = World.CreateObject("GameManager");
             gmGo.Tag = "GameManager";
