@@ -78,3 +78,19 @@ public class MaterialTests
         Assert.True(sky.HasProperty("_Rotation"));
     }
 }
+
+public class ColorSpaceTests
+{
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.002f, 0.02584f)]
+    [InlineData(0.2140f, 0.5f)]
+    [InlineData(1f, 1f)]
+    public void Gamma_conversion_follows_the_srgb_curve_both_ways(float linear, float gamma)
+    {
+        Assert.Equal(gamma, ColorSpace.LinearToGamma(linear), 3);
+        Assert.Equal(linear, ColorSpace.GammaToLinear(gamma), 3);
+        var c = ColorSpace.LinearToGamma(new Color(linear, linear, linear, 0.3f));
+        Assert.Equal(0.3f, c.A);
+    }
+}
