@@ -332,14 +332,14 @@ internal sealed unsafe class SceneRenderer
         for (int s = 0; s < rs.Particles.Count; s++)
         {
             var ps = rs.Particles[s];
-            var ps_ = ps.Particles;
-            if (ps_.Length == 0) continue;
+            var live = ps.Particles;
+            if (live.Length == 0) continue;
             var into = ps.Additive ? addSprites : alphaSprites;
             var m = ps.RenderMatrix;
             bool local = !ps.WorldSpace;
-            for (int i = 0; i < ps_.Length; i++)
+            for (int i = 0; i < live.Length; i++)
             {
-                ref readonly var p = ref ps_[i];
+                ref readonly var p = ref live[i];
                 var pos = local ? Vector3.Transform(p.Position, m) : p.Position;
                 into.AddBillboard(pos, ps.SizeOf(p), right, up, ps.ColorOf(p));
             }
