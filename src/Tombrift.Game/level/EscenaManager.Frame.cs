@@ -40,7 +40,7 @@ public sealed partial class EscenaManager
         {
             if (indiceNiebla > indiceNieblaMin) indiceNiebla -= indiceNieblaDesgaste * Time.DeltaTime;
             else indiceNiebla = indiceNieblaMin;
-            World.Render.FogEnd = indiceNiebla;
+            World.Render.FogEndDistance = indiceNiebla;
         }
         else if (nivelActual <= 9 && meta != null)
         {

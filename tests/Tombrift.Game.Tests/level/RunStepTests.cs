@@ -48,10 +48,10 @@ public class RunStepTests
         var n = new NivelPrueba(nivel: 12, tipo: TipoEscena.Infinita, ajustes: e => e.indiceNieblaDesgaste = 2f).Iniciar();
         n.Correr(3);
         Assert.InRange(n.em.indiceNiebla, 13.9f, 14.1f);
-        Assert.Equal(n.em.indiceNiebla, n.world.Render.FogEnd);
+        Assert.Equal(n.em.indiceNiebla, n.world.Render.FogEndDistance);
         n.Correr(10);
         Assert.Equal(8f, n.em.indiceNiebla);
-        Assert.Equal(8f, n.world.Render.FogEnd);
+        Assert.Equal(8f, n.world.Render.FogEndDistance);
         // Level 12 shows no goal distance.
         Assert.Equal(0, n.em.distanciaMeta);
 
