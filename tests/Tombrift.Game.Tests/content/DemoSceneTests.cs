@@ -1,0 +1,28 @@
+using System.Numerics;
+using Tombrift.Engine;
+using Tombrift.Game.Content;
+
+namespace Tombrift.Game.Tests.Content;
+
+public class DemoSceneTests
+{
+    [Fact]
+    public void RightTurnsTheBeamAQuarterTurnAndLeftTurnsItBack()
+    {
+        var world = new World();
+        GameScenes.RegisterAll(world);
+        world.LoadSceneNow(DemoScene.Name);
+        var axis = world.FindByName("Eje")!;
+        Assert.True(world.Render.FogEnabled);
+        Assert.Contains(world.FindObjectsOfType<Label>(), l => l.Text == DemoScene.Caption);
+
+        world.Input.PressOnce(Key.Right);
+        world.RunSeconds(1);
+        var expected = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+        Assert.True(MathX.Angle(expected, axis.Transform.Rotation) < 0.01f);
+
+        world.Input.PressOnce(Key.Left);
+        world.RunSeconds(1);
+        Assert.True(MathX.Angle(Quaternion.Identity, axis.Transform.Rotation) < 0.01f);
+    }
+}
