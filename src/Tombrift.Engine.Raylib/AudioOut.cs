@@ -1,10 +1,92 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
 namespace Tombrift.Engine.Raylib;
 
-/// <summary>Plays the world's audio through the sound device. (Filled in by the audio work.)</summary>
+/// <summary>
+/// Plays the world's audio through the sound device. The engine mixes in software; this feeds the
+/// result to one raylib stream from the main thread each frame (no audio-thread callback, nothing
+/// allocated). Without a device everything stays silent and the engine moves sounds on by itself.
+/// </summary>
 public static class AudioOut
 {
+    private const int Rate = AudioSystem.SampleRate;
+    /// <summary>
+    /// Frames per half of the stream's double buffer: about 46 ms, enough to ride out a slow frame
+    /// at 30 fps. Raylib expects each update to fill a whole half, so this must match what it uses.
+    /// </summary>
+    private const int FramesPerBuffer = 2048;
+
+    private static readonly float[] buffer = new float[FramesPerBuffer * 2];
+    private static AudioStream stream;
+    private static bool running, playing;
+    private static World? fed;
+
+    public static bool IsRunning => running;
+
     /// <summary>Opens the device; returns false (silent game) when there is none.</summary>
-    public static bool Init() => false;
-    public static void Update(World world) { }
-    public static void Shutdown() { }
+    public static bool Init()
+    {
+        if (running) return true;
+        try
+        {
+            RL.InitAudioDevice();
+            if (!RL.IsAudioDeviceReady())
+            {
+                Log.Info("No sound device: the game runs silent.");
+                return false;
+            }
+            RL.SetAudioStreamBufferSizeDefault(FramesPerBuffer);
+            stream = RL.LoadAudioStream(Rate, 32, 2);
+            if (!RL.IsAudioStreamValid(stream))
+            {
+                Log.Error("Could not open a sound stream: the game runs silent.");
+                RL.CloseAudioDevice();
+                return false;
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            Log.Error($"Sound library unavailable ({e.Message}): the game runs silent.");
+            return false;
+        }
+        running = true;
+        playing = false;
+        return true;
+    }
+
+    /// <summary>Refills whichever halves of the stream have been played; call once per frame.</summary>
+    public static unsafe void Update(World world)
+    {
+        if (!running) return;
+        if (fed != world)
+        {
+            if (fed != null) fed.Audio.OutputAttached = false;
+            fed = world;
+            world.Audio.OutputAttached = true;
+        }
+        // Both halves are free at the start; never more than that afterwards.
+        for (int guard = 0; guard < 2 && RL.IsAudioStreamProcessed(stream); guard++)
+        {
+            world.Audio.Mix(buffer, Rate);
+            fixed (float* p = buffer) RL.UpdateAudioStream(stream, p, FramesPerBuffer);
+        }
+        if (!playing)
+        {
+            RL.PlayAudioStream(stream);
+            playing = true;
+        }
+    }
+
+    public static void Shutdown()
+    {
+        if (fed != null) fed.Audio.OutputAttached = false;
+        fed = null;
+        if (!running) return;
+        RL.StopAudioStream(stream);
+        RL.UnloadAudioStream(stream);
+        RL.CloseAudioDevice();
+        running = false;
+        playing = false;
+    }
 }

@@ -1,0 +1,111 @@
+using System.Numerics;
+using static Tombrift.Engine.Tests.Audio.AudioTestKit;
+
+namespace Tombrift.Engine.Tests.Audio;
+
+public class MixerTests
+{
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(-6f, 0.501f)]
+    [InlineData(-20f, 0.1f)]
+    [InlineData(-30f, 0.0316f)]
+    [InlineData(6f, 1.995f)]
+    public void MasterVolumeIsAGainInDecibels(float db, float expectedRatio)
+    {
+        // Quiet enough that +6 dB does not reach the output clamp.
+        var world = new World();
+        var s = Source(world, Sine(440f, 2f));
+        s.Volume = 0.25f;
+        s.Loop = true;
+        s.Play();
+        float open = SettledRms(world);
+        Assert.Equal(0.25f / MathF.Sqrt(2f), open, 0.01f);
+
+        Assert.True(world.Audio.SetFloat("volumenMaster", db));
+        float rms = SettledRms(world);
+        Assert.Equal(expectedRatio, rms / open, 0.01f);
+        Assert.True(world.Audio.GetFloat("volumenMaster", out float back));
+        Assert.Equal(db, back);
+    }
+
+    [Fact]
+    public void MinusEightyDecibelsIsSilence()
+    {
+        var world = new World();
+        var s = Source(world, Sine(440f, 2f));
+        s.Play();
+        world.Audio.SetFloat("volumenMaster", -80f);
+        Assert.Equal(0f, SettledRms(world));
+        world.Audio.SetFloat("volumenMaster", -500f);
+        world.Audio.GetFloat("volumenMaster", out float clamped);
+        Assert.Equal(AudioMixer.SilentDb, clamped);
+    }
+
+    [Theory]
+    [InlineData(5000f, 22000f, 0.99f, 1.01f)] // open filter leaves the tone alone
+    [InlineData(5000f, 500f, 0f, 0.02f)]     // a pause muffle removes most of a high tone
+    [InlineData(5000f, 1000f, 0f, 0.06f)]
+    [InlineData(200f, 5000f, 0.98f, 1.01f)]   // low tones pass a high cut-off
+    [InlineData(1000f, 1000f, 0.65f, 0.76f)]  // -3 dB at the cut-off itself
+    public void LowPassCutOffShapesTheSpectrum(float toneHz, float cutoff, float minRatio, float maxRatio)
+    {
+        var world = new World();
+        var s = Source(world, Sine(toneHz, 2f));
+        s.Volume = 0.5f;
+        s.Play();
+        float dry = SettledRms(world);
+        Assert.True(world.Audio.SetFloat("volumenLow", cutoff));
+        float wet = SettledRms(world);
+        Assert.InRange(wet / dry, minRatio, maxRatio);
+    }
+
+    [Fact]
+    public void UnknownParameterIsRefusedAndDefaultsAreOpen()
+    {
+        var world = new World();
+        Assert.False(world.Audio.SetFloat("volumenMusica", 3f));
+        Assert.False(world.Audio.GetFloat("volumenMusica", out float v));
+        Assert.Equal(0f, v);
+        Assert.True(world.Audio.GetFloat("volumenMaster", out float db));
+        Assert.Equal(0f, db);
+        Assert.True(world.Audio.GetFloat("volumenLow", out float hz));
+        Assert.Equal(AudioMixer.OpenCutoff, hz);
+        world.Audio.SetFloat("volumenLow", 1000f);
+        Assert.True(world.Audio.Mixer.ClearFloat("volumenLow"));
+        Assert.Equal(AudioMixer.OpenCutoff, world.Audio.Mixer.LowPassCutoff);
+    }
+
+    [Fact]
+    public void VoicesAddUpAndTheOutputIsClampedToFullScale()
+    {
+        var world = new World();
+        for (int i = 0; i < 3; i++) { var s = Source(world, Constant(1f, 0.5f)); s.Play(); }
+        var buf = new float[512];
+        world.Audio.Mix(buf, AudioSystem.SampleRate);
+        Assert.All(buf, x => Assert.Equal(1f, x));
+    }
+
+    [Fact]
+    public void MixingAllocatesNothing()
+    {
+        var world = new World();
+        var clip = Sine(330f, 0.5f);
+        for (int i = 0; i < 6; i++)
+        {
+            var s = Source(world, clip, new Vector3(i, 0, 0));
+            s.SpatialBlend = 1f;
+            s.Loop = true;
+            s.Pitch = 0.7f + 0.1f * i;
+            s.Play();
+            s.PlayOneShot(clip, 0.5f);
+        }
+        world.Audio.PlayClipAtPoint(clip, new Vector3(3, 0, 0));
+        world.Audio.SetFloat("volumenLow", 800f);
+        var buf = new float[2048 * 2];
+        world.Audio.Mix(buf, 48000);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) world.Audio.Mix(buf, 48000);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+}
