@@ -40,6 +40,23 @@ public class SynthTests
         Assert.InRange(s.Max(MathF.Abs), 0.9f, 1.15f);
     }
 
+    public static TheoryData<string> Presets => new() { "Lead", "Bass", "Pad", "Pluck", "Bell", "Kick", "Snare", "HiHat", "Drum" };
+
+    [Theory]
+    [MemberData(nameof(Presets))]
+    public void PresetInstrumentsSoundAndStayInRange(string name)
+    {
+        var make = typeof(Instrument).GetMethod(name)!;
+        var instrument = (Instrument)make.Invoke(null, null)!;
+        foreach (var note in new[] { "C2", "A4", "C7" })
+        {
+            var s = Synth.Note(instrument, note, 0.3f);
+            Assert.All(s, x => Assert.True(float.IsFinite(x)));
+            float peak = s.Max(MathF.Abs);
+            Assert.InRange(peak, 0.01f, 1f);
+        }
+    }
+
     [Fact]
     public void SweepEndsAtItsTargetPitch()
     {
