@@ -29,7 +29,7 @@ public sealed class ParticleSystem : Component
     private Particle[] particles = new Particle[128];
     private int alive;
     private float emitCarry, cycleTime;
-    private bool playing, burstDone;
+    private bool playing, burstDone, toldWhatToDo;
     private uint rng;
 
     public int MaxParticles
@@ -70,6 +70,7 @@ public sealed class ParticleSystem : Component
     public bool Loop { get; set; } = true;
     /// <summary>Seconds of one cycle; a system that does not loop stops emitting after it.</summary>
     public float Duration { get; set; } = 5f;
+    /// <summary>Starts playing before its first frame unless told otherwise by then.</summary>
     public bool PlayOnAwake { get; set; } = true;
     /// <summary>Particles stay where they were born (true) or move with the emitter (false).</summary>
     public bool WorldSpace { get; set; } = true;
@@ -85,10 +86,12 @@ public sealed class ParticleSystem : Component
     /// <summary>Where <see cref="Particles"/> positions live: identity in world space, else the emitter's matrix.</summary>
     public System.Numerics.Matrix4x4 RenderMatrix => WorldSpace ? System.Numerics.Matrix4x4.Identity : Transform.LocalToWorld;
 
-    protected internal override void Awake()
+    protected internal override void Awake() => rng = (uint)(World.Seed * 7919 + GameObject.Id * 104729) | 1u;
+
+    // Started here rather than on waking so code that adds the component can still configure it.
+    protected internal override void Start()
     {
-        rng = (uint)(World.Seed * 7919 + GameObject.Id * 104729) | 1u;
-        if (PlayOnAwake) Play();
+        if (PlayOnAwake && !toldWhatToDo) Play();
     }
 
     protected internal override void OnEnable() => World.Render.Particles.Add(this);
@@ -96,6 +99,7 @@ public sealed class ParticleSystem : Component
 
     public void Play()
     {
+        toldWhatToDo = true;
         if (playing && IsEmitting) return;
         playing = true;
         cycleTime = 0f;
@@ -106,6 +110,7 @@ public sealed class ParticleSystem : Component
     /// <summary>Stops emitting; live particles finish their lives unless <paramref name="clear"/>.</summary>
     public void Stop(bool clear = false)
     {
+        toldWhatToDo = true;
         playing = false;
         if (clear) Clear();
     }

@@ -1,0 +1,408 @@
+using System.Numerics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Tombrift.Engine.Raylib;
+
+/// <summary>Per-frame figures of the 3D pass, for benchmarks and the headless report.</summary>
+public struct RenderStats
+{
+    public int DrawCalls;
+    public int InstancedDraws;
+    public int Visible;
+    public int Culled;
+    public int PointLights;
+    public int Sprites;
+}
+
+/// <summary>
+/// The 3D pass: sky, solid renderers grouped by material and mesh (repeated props in one
+/// instanced call), blended renderers back to front, then particles and lines in one batch per
+/// blend mode. All per-frame buffers are kept between frames.
+/// </summary>
+internal sealed unsafe class SceneRenderer
+{
+    private const int MaxSpriteQuads = 8192;
+
+    private readonly ShaderProgram lit, litInstanced, sky, sprite;
+    private readonly LitLocations litLoc, instLoc;
+    private readonly int skyInvLoc, skyZenith, skyHorizon, skyGround, skyStars, skyRotation, skyFogColor, skyFogBlend;
+    private readonly int spView, spFogColor, spFogParams, spAdditive;
+    private readonly GpuMeshCache meshes = new();
+    private readonly LightPicker lights = new(ShaderSources.MaxPointLights);
+    private readonly float[] pointPos = new float[ShaderSources.MaxPointLights * 4];
+    private readonly float[] pointColor = new float[ShaderSources.MaxPointLights * 4];
+    private readonly Mesh skyQuad;
+    private readonly Material fallbackMaterial = new("Default");
+    private readonly SpriteGeometry alphaSprites = new(MaxSpriteQuads), addSprites = new(MaxSpriteQuads);
+    private RlMesh alphaSpriteMesh, addSpriteMesh;
+    private readonly Tombrift.Engine.Texture2D spriteAtlas;
+    private readonly Raylib_cs.Texture2D white;
+
+    private long[] opaqueKeys = new long[256];
+    private int[] opaqueItems = new int[256];
+    private float[] blendKeys = new float[64];
+    private int[] blendItems = new int[64];
+    private Matrix4x4[] instanceMatrices = new Matrix4x4[64];
+    private Material? lastLitMaterial, lastInstMaterial;
+    private long frame;
+
+    public RenderStats Stats;
+    /// <summary>Repeated mesh+material pairs drawn in one instanced call.</summary>
+    public bool UseInstancing { get; set; } = true;
+
+    private readonly struct LitLocations
+    {
+        public readonly int Tint, Emission, Surface, UvTransform, Ambient, SunDir, SunColor, PointCount, PointPos, PointColor, ViewPos, FogColor, FogParams;
+
+        public LitLocations(ShaderProgram p)
+        {
+            Tint = p.Loc("tint"); Emission = p.Loc("emission"); Surface = p.Loc("surface"); UvTransform = p.Loc("uvTransform");
+            Ambient = p.Loc("ambient"); SunDir = p.Loc("sunDir"); SunColor = p.Loc("sunColor");
+            PointCount = p.Loc("pointCount"); PointPos = p.Loc("pointPos"); PointColor = p.Loc("pointColor");
+            ViewPos = p.Loc("viewPos"); FogColor = p.Loc("fogColor"); FogParams = p.Loc("fogParams");
+        }
+    }
+
+    public SceneRenderer()
+    {
+        lit = new ShaderProgram(ShaderSources.LitVertex, ShaderSources.LitFragment, ShaderSources.LitUniforms);
+        litInstanced = new ShaderProgram(ShaderSources.Instanced(ShaderSources.LitVertex), ShaderSources.LitFragment, ShaderSources.LitUniforms, instanced: true);
+        sky = new ShaderProgram(ShaderSources.SkyVertex, ShaderSources.SkyFragment, ShaderSources.SkyUniforms);
+        sprite = new ShaderProgram(ShaderSources.SpriteVertex, ShaderSources.SpriteFragment, ShaderSources.SpriteUniforms);
+        if (!lit.IsValid || !litInstanced.IsValid || !sky.IsValid || !sprite.IsValid)
+            Log.Error("A renderer shader failed to compile; falling back to raylib's default look");
+        litLoc = new LitLocations(lit);
+        instLoc = new LitLocations(litInstanced);
+        skyInvLoc = sky.Loc("invViewRotProj"); skyZenith = sky.Loc("zenith"); skyHorizon = sky.Loc("horizon"); skyGround = sky.Loc("ground");
+        skyStars = sky.Loc("stars"); skyRotation = sky.Loc("rotation"); skyFogColor = sky.Loc("fogColor"); skyFogBlend = sky.Loc("fogBlend");
+        spView = sprite.Loc("viewPos"); spFogColor = sprite.Loc("fogColor"); spFogParams = sprite.Loc("fogParams"); spAdditive = sprite.Loc("additive");
+
+        white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        skyQuad = new Mesh("SkyQuad");
+        skyQuad.SetData(new[] { new Vector3(-1, -1, 0), new Vector3(1, -1, 0), new Vector3(1, 1, 0), new Vector3(-1, 1, 0) }, new[] { 0, 1, 2, 0, 2, 3 });
+        spriteAtlas = MakeSpriteAtlas();
+        alphaSpriteMesh = MakeSpriteMesh(alphaSprites);
+        addSpriteMesh = MakeSpriteMesh(addSprites);
+    }
+
+    public void Unload()
+    {
+        meshes.UnloadAll();
+        Rl.UnloadMesh(alphaSpriteMesh);
+        Rl.UnloadMesh(addSpriteMesh);
+        lit.Unload(); litInstanced.Unload(); sky.Unload(); sprite.Unload();
+    }
+
+    public void Draw(World world, int width, int height)
+    {
+        frame++;
+        Stats = default;
+        var rs = world.Render;
+        rs.ScreenSize = new Vector2(width, height);
+        var cam = rs.MainCamera;
+        if (cam == null || width <= 0 || height <= 0)
+        {
+            Rl.ClearBackground(Raylib_cs.Color.Black);
+            return;
+        }
+
+        float aspect = (float)width / height;
+        var view = cam.ViewMatrix;
+        var proj = cam.ProjectionMatrix(aspect);
+        var frustum = new Frustum(view * proj);
+        var eye = cam.Transform.Position;
+        bool drawSky = cam.ClearFlags == CameraClear.Skybox && rs.Skybox != null;
+        Rl.ClearBackground(RaylibMath.ToRaylib(drawSky ? rs.FogEnabled ? rs.FogColor : rs.Skybox!.GetColor(Material.SkyHorizonProperty) : cam.BackgroundColor));
+
+        Rlgl.DrawRenderBatchActive();
+        var savedProj = Rlgl.GetMatrixProjection();
+        var savedView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(RaylibMath.ToRaylib(proj));
+        Rlgl.SetMatrixModelView(RaylibMath.ToRaylib(view));
+        // Faces that point at the camera run clockwise on screen (see Camera.CreateProjection).
+        Rlgl.SetCullFace(0);
+
+        if (drawSky) DrawSky(rs, cam, proj);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+
+        SetFrameUniforms(lit, litLoc, rs, eye, frustum);
+        SetFrameUniforms(litInstanced, instLoc, rs, eye, frustum);
+        lastLitMaterial = lastInstMaterial = null;
+
+        int opaque = 0, blended = 0;
+        Collect(rs, frustum, eye, ref opaque, ref blended);
+        if (opaque > 1) Array.Sort(opaqueKeys, opaqueItems, 0, opaque);
+        if (blended > 1) Array.Sort(blendKeys, blendItems, 0, blended);
+        DrawOpaque(rs, opaque);
+        DrawBlended(rs, blended);
+        DrawSprites(rs, cam, eye);
+
+        Rl.EndBlendMode();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(1);
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(savedProj);
+        Rlgl.SetMatrixModelView(savedView);
+
+        if (frame % 300 == 0) meshes.Sweep(frame, 600);
+    }
+
+    // ------------------------------------------------------------------ sky
+
+    private void DrawSky(RenderSettings rs, Camera cam, in Matrix4x4 proj)
+    {
+        var m = rs.Skybox!;
+        var rot = Camera.CreateView(Vector3.Zero, cam.Transform.Rotation) * proj;
+        Matrix4x4.Invert(rot, out var inv);
+        sky.SetMatrix(skyInvLoc, inv);
+        sky.Set(skyZenith, RaylibMath.Rgb(m.Color));
+        sky.Set(skyHorizon, RaylibMath.Rgb(m.GetColor(Material.SkyHorizonProperty)));
+        sky.Set(skyGround, RaylibMath.Rgb(m.GetColor(Material.SkyGroundProperty)));
+        sky.Set(skyStars, m.GetFloat(Material.SkyStarsProperty));
+        sky.Set(skyRotation, MathX.Rad(m.GetFloat(Material.RotationProperty)));
+        sky.Set(skyFogColor, RaylibMath.Rgb(rs.FogColor));
+        sky.Set(skyFogBlend, rs.FogEnabled ? 1f : 0f);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rl.DrawMesh(meshes.Get(skyQuad, frame), sky.Material, Matrix4x4.Identity);
+        Rlgl.EnableBackfaceCulling();
+        Stats.DrawCalls++;
+    }
+
+    // ------------------------------------------------------------------ lights and fog
+
+    private void SetFrameUniforms(ShaderProgram p, in LitLocations l, RenderSettings rs, Vector3 eye, in Frustum frustum)
+    {
+        p.Set(l.Ambient, RaylibMath.Rgb(rs.AmbientColor));
+        var sun = rs.Sun;
+        p.Set(l.SunDir, sun != null ? sun.Transform.Forward : -Vector3.UnitY);
+        p.Set(l.SunColor, sun != null ? RaylibMath.Rgb(sun.Color) * sun.Intensity : Vector3.Zero);
+        if (p == lit)
+        {
+            lights.Pick(rs.Lights, eye, frustum);
+            for (int i = 0; i < lights.Count; i++)
+            {
+                var light = lights[i];
+                var pos = light.Transform.Position;
+                pointPos[i * 4] = pos.X; pointPos[i * 4 + 1] = pos.Y; pointPos[i * 4 + 2] = pos.Z;
+                pointPos[i * 4 + 3] = 1f / (light.Range * light.Range);
+                pointColor[i * 4] = light.Color.R * light.Intensity;
+                pointColor[i * 4 + 1] = light.Color.G * light.Intensity;
+                pointColor[i * 4 + 2] = light.Color.B * light.Intensity;
+                pointColor[i * 4 + 3] = 1f;
+            }
+            Stats.PointLights = lights.Count;
+        }
+        p.Set(l.PointCount, lights.Count);
+        p.SetVec4Array(l.PointPos, pointPos, lights.Count);
+        p.SetVec4Array(l.PointColor, pointColor, lights.Count);
+        p.Set(l.ViewPos, eye);
+        p.Set(l.FogColor, RaylibMath.Rgb(rs.FogColor));
+        p.Set(l.FogParams, FogParams(rs));
+    }
+
+    private static Vector3 FogParams(RenderSettings rs)
+    {
+        float span = MathF.Max(1e-4f, rs.FogEndDistance - rs.FogStartDistance);
+        return new Vector3(rs.FogStartDistance, 1f / span, rs.FogEnabled ? 1f : 0f);
+    }
+
+    // ------------------------------------------------------------------ renderers
+
+    private void Collect(RenderSettings rs, in Frustum frustum, Vector3 eye, ref int opaque, ref int blended)
+    {
+        var list = rs.Renderers;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            var mesh = r.Mesh;
+            if (mesh == null || mesh.TriangleCount == 0) continue;
+            var bounds = r.WorldBounds;
+            if (!frustum.Intersects(bounds)) { Stats.Culled++; continue; }
+            Stats.Visible++;
+            var mat = r.Material ?? fallbackMaterial;
+            if (mat.IsBlended)
+            {
+                Grow(ref blendKeys, ref blendItems, blended);
+                blendKeys[blended] = -Vector3.DistanceSquared(bounds.Center, eye);
+                blendItems[blended++] = i;
+            }
+            else
+            {
+                Grow(ref opaqueKeys, ref opaqueItems, opaque);
+                opaqueKeys[opaque] = ((long)mat.Id << 32) | (uint)mesh.Id;
+                opaqueItems[opaque++] = i;
+            }
+        }
+    }
+
+    private static void Grow<TK>(ref TK[] keys, ref int[] items, int count)
+    {
+        if (count < keys.Length) return;
+        Array.Resize(ref keys, keys.Length * 2);
+        Array.Resize(ref items, items.Length * 2);
+    }
+
+    private void DrawOpaque(RenderSettings rs, int count)
+    {
+        var list = rs.Renderers;
+        for (int start = 0; start < count;)
+        {
+            long key = opaqueKeys[start];
+            int end = start + 1;
+            while (end < count && opaqueKeys[end] == key) end++;
+            var first = list[opaqueItems[start]];
+            var mat = first.Material ?? fallbackMaterial;
+            var gpu = meshes.Get(first.Mesh!, frame);
+            SetCulling(mat);
+            int run = end - start;
+            if (UseInstancing && run > 1)
+            {
+                if (lastInstMaterial != mat) { SetMaterial(litInstanced, instLoc, mat); lastInstMaterial = mat; }
+                if (instanceMatrices.Length < run) Array.Resize(ref instanceMatrices, Math.Max(run, instanceMatrices.Length * 2));
+                for (int k = 0; k < run; k++) instanceMatrices[k] = RaylibMath.ToRaylib(list[opaqueItems[start + k]].Transform.LocalToWorld);
+                Rl.DrawMeshInstanced(gpu, litInstanced.Material, instanceMatrices, run);
+                Stats.DrawCalls++;
+                Stats.InstancedDraws++;
+            }
+            else
+            {
+                if (lastLitMaterial != mat) { SetMaterial(lit, litLoc, mat); lastLitMaterial = mat; }
+                for (int k = start; k < end; k++)
+                {
+                    Rl.DrawMesh(gpu, lit.Material, RaylibMath.ToRaylib(list[opaqueItems[k]].Transform.LocalToWorld));
+                    Stats.DrawCalls++;
+                }
+            }
+            start = end;
+        }
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawBlended(RenderSettings rs, int count)
+    {
+        if (count == 0) return;
+        var list = rs.Renderers;
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < count; i++)
+        {
+            var r = list[blendItems[i]];
+            var mat = r.Material ?? fallbackMaterial;
+            Rl.BeginBlendMode(mat.Additive ? BlendMode.Additive : BlendMode.Alpha);
+            SetCulling(mat);
+            SetMaterial(lit, litLoc, mat);
+            Rl.DrawMesh(meshes.Get(r.Mesh!, frame), lit.Material, RaylibMath.ToRaylib(r.Transform.LocalToWorld));
+            Stats.DrawCalls++;
+        }
+        lastLitMaterial = null;
+        Rl.EndBlendMode();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static void SetCulling(Material mat)
+    {
+        if (mat.DoubleSided) Rlgl.DisableBackfaceCulling(); else Rlgl.EnableBackfaceCulling();
+    }
+
+    private void SetMaterial(ShaderProgram p, in LitLocations l, Material m)
+    {
+        p.Set(l.Tint, m.Color.ToVector4());
+        p.Set(l.Emission, RaylibMath.Rgb(m.EmissionColor));
+        p.Set(l.Surface, new Vector2(m.Unlit ? 1f : 0f, m.Additive ? 1f : 0f));
+        var s = m.MainTextureScale;
+        var o = m.MainTextureOffset;
+        p.Set(l.UvTransform, new Vector4(s.X, s.Y, o.X, o.Y));
+        p.SetTexture(m.MainTexture != null ? RaylibTextures.Get(m.MainTexture) : white);
+    }
+
+    // ------------------------------------------------------------------ particles and lines
+
+    private void DrawSprites(RenderSettings rs, Camera cam, Vector3 eye)
+    {
+        alphaSprites.Clear();
+        addSprites.Clear();
+        var right = cam.Transform.Right;
+        var up = cam.Transform.Up;
+        for (int s = 0; s < rs.Particles.Count; s++)
+        {
+            var ps = rs.Particles[s];
+            var live = ps.Particles;
+            if (live.Length == 0) continue;
+            var into = ps.Additive ? addSprites : alphaSprites;
+            var m = ps.RenderMatrix;
+            bool local = !ps.WorldSpace;
+            for (int i = 0; i < live.Length; i++)
+            {
+                ref readonly var p = ref live[i];
+                var pos = local ? Vector3.Transform(p.Position, m) : p.Position;
+                into.AddBillboard(pos, ps.SizeOf(p), right, up, ps.ColorOf(p));
+            }
+        }
+        for (int l = 0; l < rs.Lines.Count; l++)
+        {
+            var line = rs.Lines[l];
+            var into = line.Additive ? addSprites : alphaSprites;
+            for (int i = 0; i + 1 < line.PositionCount; i++)
+                into.AddSegment(line.GetWorldPosition(i), line.GetWorldPosition(i + 1), line.Width, eye, line.Color);
+        }
+        Stats.Sprites = alphaSprites.QuadCount + addSprites.QuadCount;
+        if (Stats.Sprites == 0) return;
+
+        sprite.Set(spView, eye);
+        sprite.Set(spFogColor, RaylibMath.Rgb(rs.FogColor));
+        sprite.Set(spFogParams, FogParams(rs));
+        sprite.SetTexture(RaylibTextures.Get(spriteAtlas));
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        DrawBatch(alphaSprites, alphaSpriteMesh, BlendMode.Alpha, 0f);
+        DrawBatch(addSprites, addSpriteMesh, BlendMode.Additive, 1f);
+        Rl.EndBlendMode();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawBatch(SpriteGeometry g, RlMesh gpu, BlendMode blend, float additive)
+    {
+        int q = g.QuadCount;
+        if (q == 0) return;
+        Rl.UpdateMeshBuffer<float>(gpu, 0, new ReadOnlySpan<float>(g.Positions, 0, q * 12), 0);
+        Rl.UpdateMeshBuffer<float>(gpu, 1, new ReadOnlySpan<float>(g.Uvs, 0, q * 8), 0);
+        Rl.UpdateMeshBuffer<byte>(gpu, 3, new ReadOnlySpan<byte>(g.Colors, 0, q * 16), 0);
+        sprite.Set(spAdditive, additive);
+        Rl.BeginBlendMode(blend);
+        gpu.TriangleCount = q * 2;
+        Rl.DrawMesh(gpu, sprite.Material, Matrix4x4.Identity);
+        Stats.DrawCalls++;
+    }
+
+    private static RlMesh MakeSpriteMesh(SpriteGeometry g)
+    {
+        var m = new RlMesh(g.MaxQuads * 4, g.MaxQuads * 2);
+        m.AllocVertices();
+        m.AllocTexCoords();
+        m.AllocColors();
+        m.AllocIndices();
+        g.Indices.CopyTo(new Span<ushort>(m.Indices, g.Indices.Length));
+        Rl.UploadMesh(ref m, true);
+        return m;
+    }
+
+    /// <summary>A soft dot for particles on the left, plain white for lines on the right.</summary>
+    private static Tombrift.Engine.Texture2D MakeSpriteAtlas()
+    {
+        var t = new Tombrift.Engine.Texture2D(64, 32, "SpriteAtlas") { Repeat = false };
+        return t.Fill((u, v) =>
+        {
+            if (u >= 0.5f) return Color.White;
+            float dx = u * 4f - 1f, dy = v * 2f - 1f;
+            float a = MathX.Clamp01(1f - MathF.Sqrt(dx * dx + dy * dy));
+            return new Color(1, 1, 1, a * a * (3f - 2f * a));
+        });
+    }
+}

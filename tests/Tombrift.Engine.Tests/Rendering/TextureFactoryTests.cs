@@ -1,0 +1,42 @@
+namespace Tombrift.Engine.Tests.Rendering;
+
+public class TextureFactoryTests
+{
+    private static float Luma(Color32 c) => (c.R + c.G + c.B) / 765f;
+
+    [Fact]
+    public void Sandstone_is_repeatable_and_has_dark_joints_between_blocks()
+    {
+        var a = TextureFactory.Sandstone(128, 4, 5);
+        var b = TextureFactory.Sandstone(128, 4, 5);
+        Assert.Equal(a.Pixels, b.Pixels);
+        Assert.NotEqual(a.Pixels, TextureFactory.Sandstone(128, 4, 6).Pixels);
+        // Course joints lie on rows 0 and every 32; mid-block rows are brighter.
+        float joint = 0, block = 0;
+        for (int x = 0; x < 128; x++) { joint += Luma(a[x, 32]); block += Luma(a[x, 16]); }
+        Assert.True(joint < block * 0.7f, $"joint {joint} block {block}");
+    }
+
+    [Fact]
+    public void Periodic_noise_repeats_so_textures_tile()
+    {
+        for (float x = 0; x < 8; x += 0.37f)
+            Assert.Equal(ValueNoise.Value(x, 1.3f, 9, 8), ValueNoise.Value(x + 8, 1.3f, 9, 8), 5);
+        var t = TextureFactory.Noise(64, Color.Black, Color.White, 8, 2);
+        // The left and right columns are neighbours when tiled: close, like any neighbouring columns.
+        float seam = 0, inner = 0;
+        for (int y = 0; y < 64; y++) { seam += MathF.Abs(Luma(t[0, y]) - Luma(t[63, y])); inner += MathF.Abs(Luma(t[31, y]) - Luma(t[32, y])); }
+        Assert.True(seam < inner * 3f + 0.5f);
+    }
+
+    [Fact]
+    public void The_soft_dot_is_opaque_in_the_middle_and_clear_at_the_corners()
+    {
+        var dot = TextureFactory.SoftDot(32);
+        Assert.True(dot[16, 16].A > 240);
+        Assert.Equal(0, dot[0, 0].A);
+        var checker = TextureFactory.Checker(8, 2, Color.Black, Color.White);
+        Assert.NotEqual(checker[0, 0], checker[4, 0]);
+        Assert.Equal(checker[0, 0], checker[4, 4]);
+    }
+}
