@@ -8,7 +8,7 @@ namespace Tombrift.Game.Content;
 /// </summary>
 public static class ContentTextures
 {
-    private static readonly Lazy<Texture2D> floor = new(() => Masonry(256, 2, 2, false, new Color(0.80f, 0.64f, 0.42f), new Color(0.30f, 0.22f, 0.14f), 11, glyphChance: 0.25f));
+    private static readonly Lazy<Texture2D> floor = new(() => Masonry(256, 3, 3, false, new Color(0.84f, 0.66f, 0.42f), new Color(0.30f, 0.22f, 0.14f), 11, glyphChance: 0f));
     private static readonly Lazy<Texture2D> wall = new(() => Masonry(256, 2, 4, true, new Color(0.74f, 0.58f, 0.38f), new Color(0.26f, 0.19f, 0.12f), 23, glyphChance: 0.6f));
     private static readonly Lazy<Texture2D> darkStone = new(() => Masonry(128, 2, 2, true, new Color(0.32f, 0.26f, 0.20f), new Color(0.10f, 0.08f, 0.06f), 31, glyphChance: 0f));
     private static readonly Lazy<Texture2D> gold = new(() => TextureFactory.Noise(64, new Color(0.78f, 0.55f, 0.16f), new Color(1f, 0.86f, 0.42f), 6, 5));

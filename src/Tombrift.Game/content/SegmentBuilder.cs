@@ -149,7 +149,7 @@ public static class SegmentBuilder
 
     private static BakedMeshes BuildVisuals(SegmentDefinition s)
     {
-        var batch = new MeshBatch(2f);
+        var batch = new MeshBatch(3f);
         var stone = batch.For(Palette.Stone);
         var carved = batch.For(Palette.WallStone, 1.5f);
         var gold = batch.For(Palette.Gold, 1f);
