@@ -1,6 +1,6 @@
 namespace Tombrift.Game.Content;
 
-/// <summary>The physics layers of the game and the masks its components use.</summary>
+/// <summary>The physics layers of the game's objects, and the masks built from them.</summary>
 public static class Layers
 {
     public const int Default = 0;
@@ -14,9 +14,12 @@ public static class Layers
     public const int BarreraTuto = 15;
     public const int Efectos = 16;
 
-    /// <summary>The runner's ground and obstacle rays.</summary>
-    public static readonly int MaskRunner = Tombrift.Engine.LayerMask.GetMask(Suelo, Obstaculo, Enemigo, Rompible, BarreraTuto);
-    /// <summary>The turn probes: only what stands on a face, never the walls.</summary>
-    public static readonly int MaskTurnProbe = Tombrift.Engine.LayerMask.GetMask(Obstaculo);
-    public static readonly int MaskAttack = Tombrift.Engine.LayerMask.GetMask(Obstaculo, Enemigo, Rompible);
+    private static int Bit(int layer) => 1 << layer;
+
+    /// <summary>The runner's ground ray and obstacle rays: anything in the path stops it.</summary>
+    public static readonly int ControlPlayerMask = Bit(Suelo) | Bit(Obstaculo) | Bit(Enemigo) | Bit(Rompible) | Bit(BarreraTuto);
+    /// <summary>Turn probes see obstacles only, never the side walls.</summary>
+    public static readonly int TurnProbeMask = Bit(Obstaculo);
+    /// <summary>The characters' shots.</summary>
+    public static readonly int InteractionMask = Bit(Obstaculo) | Bit(Enemigo) | Bit(Rompible);
 }
