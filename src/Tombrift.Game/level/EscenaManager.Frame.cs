@@ -1,0 +1,111 @@
+using System.Collections;
+using Tombrift.Engine;
+
+namespace Tombrift.Game;
+
+public sealed partial class EscenaManager
+{
+    protected override void Update()
+    {
+        if (gameManager != null && controlUI != null) controlUI.SetActive(gameManager.controlUI);
+
+        if (tutorial)
+        {
+            if (tutoUnaVez)
+            {
+                // The tutorial hands these back one by one as its steps are done.
+                tutoUnaVez = false;
+                pausaTutorialIzq = true;
+                pausaTutorialDer = true;
+                pausaTutorialSalto = true;
+                pausaTutorialAtaque = true;
+            }
+            if (meta != null) ActualizarDistanciaMeta();
+            if (pausaTutorialAlcance) ComprobarVelocidad(drenarSiempre: true);
+        }
+        else
+        {
+            if (!pausa) PasoEnCurso();
+            if (bossAnubis != null && escenaBoss) vidaAnubis = bossAnubis.vida;
+        }
+
+        if (Input.GetKeyDown(Key.Escape)) AbrirMenuPausa();
+    }
+
+    private InputState Input => World.Input;
+
+    private void PasoEnCurso()
+    {
+        if (nivelActual == 12)
+        {
+            if (indiceNiebla > indiceNieblaMin) indiceNiebla -= indiceNieblaDesgaste * Time.DeltaTime;
+            else indiceNiebla = indiceNieblaMin;
+            World.Render.FogEnd = indiceNiebla;
+        }
+        else if (nivelActual <= 9 && meta != null)
+        {
+            ActualizarDistanciaMeta();
+        }
+
+        if ((vidaActual < 1 || !(barraAlcance > 0f)) && muerteAnimUnaVez)
+        {
+            controlPlayer?.CancelarPanelInversion();
+            muerteAnimUnaVez = false;
+            typeCharacter?.RunAnim("muerte");
+            Derrota();
+        }
+
+        if (personaje != null)
+            distanciaOrigen = System.Numerics.Vector3.Distance(puntoOrigen, personaje.Transform.Position);
+        int metros = (int)distanciaOrigen;
+        if (distLanzarCofre > 0)
+        {
+            distanciaOrigenRelativa = metros % distLanzarCofre;
+            if ((int)distanciaOrigenRelativa == 0 && metros != 0 && nivelActual != 1 && !escenaBoss && cofreVoladorLanzable)
+            {
+                cofreVoladorLanzable = false;
+                StartCoroutine(CoRutLanzarCofre());
+            }
+        }
+
+        CalcularPuntuacionEnCurso();
+        ComprobarVelocidad(drenarSiempre: false);
+    }
+
+    private void ActualizarDistanciaMeta()
+    {
+        if (personaje == null || meta == null) return;
+        float d = System.Numerics.Vector3.Distance(personaje.Transform.Position, meta.Transform.Position);
+        distanciaMeta = (int)d - 2;
+    }
+
+    /// <summary>
+    /// Compares the runner's speed with its top speed and asks for a reach-bar drain tick when it
+    /// is slower. The tutorial drains regardless of the end of run and of immunity.
+    /// </summary>
+    private void ComprobarVelocidad(bool drenarSiempre)
+    {
+        if (controlPlayer == null) return;
+        velocidadPersonaje = controlPlayer.velocidadActual;
+        if (acelercionInicial)
+        {
+            if (velocidadPersonaje == velocidadPersonajeMax) acelercionInicial = false;
+            return;
+        }
+        if (velocidadPersonaje < velocidadPersonajeMax && semaforoBarraAlcance)
+        {
+            semaforoBarraAlcance = false;
+            diferenciaVelocidad = velocidadPersonajeMax - velocidadPersonaje;
+            // Without a tick the gate stays shut until an immunity ends and opens it again.
+            if (drenarSiempre || (!finJuego && !inmunidadActivada)) tickAlcancePedido = true;
+        }
+    }
+
+    private IEnumerator CoRutLanzarCofre()
+    {
+        numRandCofreLanzar = World.Random.Next(0, 2);
+        if (numRandCofreLanzar == 0) LanzarCofreHud();
+        yield return Wait.Seconds(10f);
+        cofreVoladorLanzable = true;
+    }
+}

@@ -1,0 +1,37 @@
+namespace Tombrift.Game;
+
+public sealed partial class EscenaManager
+{
+    /// <summary>Publishes the run's state for the headless report; read once, when the run is over.</summary>
+    private void RegistrarInforme()
+    {
+        World.ReportState["session"] = InformeSesion;
+        World.ReportState["outcome"] = InformeDesenlace;
+    }
+
+    private object? InformeDesenlace() => desenlace;
+
+    private object? InformeSesion() => new Dictionary<string, object?>
+    {
+        ["valorMonedaNormal"] = valorMonedaNormal,
+        ["valorMonedaEspecial"] = valorMonedaEspecial,
+        ["valorEnemigo"] = valorEnemigo,
+        ["pausa"] = pausa,
+        ["vidaActual"] = vidaActual,
+        ["vidaMax"] = vidaMax,
+        ["escudoActual"] = escudoActual,
+        ["barraAlcance"] = barraAlcance,
+        ["monedaNormal"] = monedaNormal,
+        ["monedaEspecial"] = monedaEspecial,
+        ["enemigosMuertos"] = enemigosMuertos,
+        ["puntuacion"] = puntuacion,
+        ["vidaPuntos"] = vidaPuntos,
+        ["puntosPorTiempo"] = puntosPorTiempo,
+        ["distanciaOrigen"] = distanciaOrigen,
+        ["distanciaMeta"] = distanciaMeta,
+        ["nivelActual"] = nivelActual,
+        ["pjId"] = pjId,
+        ["finJuego"] = finJuego,
+        ["victoriaOn"] = victoriaOn,
+    };
+}

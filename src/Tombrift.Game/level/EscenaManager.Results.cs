@@ -1,0 +1,102 @@
+using System.Globalization;
+using Tombrift.Engine;
+
+namespace Tombrift.Game;
+
+public sealed partial class EscenaManager
+{
+    private const int monedasPremioPesadilla = 300;
+
+    // ---- result screens, opened one second after their ending ----
+
+    public void PuntuacionResumen()
+    {
+        menuInterfaz?.SetActive(false);
+        subMenuPuntuacion?.SetActive(true);
+        Escribir(puntuacionTextoMonedaNormal, Texto(puntuacionMonedaNormal));
+        Escribir(puntuacionTextoMonedaEspecial, Texto(puntuacionMonedaEspecial));
+        Escribir(numTextoMonedaNormal, Cuenta(monedaNormal));
+        Escribir(numTextoMonedaEspecial, Cuenta(monedaEspecial));
+        Escribir(puntuacionTextoTotal, Texto(puntuacion));
+        Escribir(puntuacionTexto, Texto(vidaPuntos));
+        Escribir(puntuacionTiempo, Texto(puntosPorTiempo));
+        subMenuPuntuacionBotonContinuar?.SetActive(victoriaOn);
+    }
+
+    public void PuntuacionResumenArcade()
+    {
+        menuInterfaz?.SetActive(false);
+        subMenuPuntuacionArcade?.SetActive(true);
+        Escribir(uiArcadePuntosMonedaNormal, Texto(puntuacionMonedaNormal));
+        Escribir(uiArcadePuntosMonedaEspecial, Texto(puntuacionMonedaEspecial));
+        Escribir(uiArcadeNumMonedaNormal, Cuenta(monedaNormal));
+        Escribir(uiArcadeNumMonedaEspecial, Cuenta(monedaEspecial));
+        Escribir(uiArcadePuntosTotal, Texto(puntuacion));
+        Escribir(uiArcadePuntosEnemigos, Texto(puntuacionEnemigo));
+        Escribir(uiArcadeNumEnemigos, Cuenta(enemigosMuertos));
+        subMenuPuntuacionBotonContinuar?.SetActive(victoriaOn);
+    }
+
+    public void PuntuacionResumenBoss()
+    {
+        menuInterfaz?.SetActive(false);
+        subMenuPuntuacionBoss?.SetActive(true);
+        if (anubisNightmare)
+        {
+            subMenuPuntuacionBossMensaje?.SetActive(true);
+            if (dataManager != null)
+            {
+                dataManager.AddDatoMonedaNormal(monedasPremioPesadilla);
+                dataManager.SalvarDatos();
+            }
+        }
+        else
+        {
+            subMenuPuntuacionBossMensaje?.SetActive(false);
+        }
+    }
+
+    public void DerrotaResumen()
+    {
+        menuInterfaz?.SetActive(false);
+        (anubisNightmare ? subMenuDerrotaSinCambioNivel : subMenuDerrota)?.SetActive(true);
+    }
+
+    private static void Escribir(Label? etiqueta, string texto)
+    {
+        if (etiqueta != null) etiqueta.Text = texto;
+    }
+
+    private static string Cuenta(int valor) => "x" + Texto(valor);
+
+    // ---- leaving the level ----
+
+    public void SiguienteNivel()
+    {
+        if (escenaBoss)
+        {
+            World.LoadScene(anubisNightmare ? "Creditos" : "Ending");
+            return;
+        }
+        if (gameManager != null) gameManager.level += 1;
+        VolverSeleccionNivel();
+    }
+
+    public void ReintentarNivel()
+    {
+        int nivel = gameManager?.level ?? nivelActual;
+        if (nivel == 13) World.LoadScene("Nivel13");
+        else if (nivel == 10) World.LoadScene("Nivel10");
+        else World.LoadScene("Nivel" + nivel.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void CambioNivel()
+    {
+        Mezclador.SetFloat("volumenLow", volumenLowNormal);
+        VolverSeleccionNivel();
+    }
+
+    public void CambioMenuPrincipal() => World.LoadScene("Menu");
+
+    public void CambioCreditos() => World.LoadScene(anubisNightmare ? "Creditos" : "Ending");
+}
