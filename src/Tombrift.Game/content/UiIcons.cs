@@ -1,0 +1,515 @@
+using System.Numerics;
+using Tombrift.Engine;
+
+namespace Tombrift.Game;
+
+/// <summary>
+/// Every UI picture of the game, drawn in code from signed-distance shapes: icons in a 128-texel
+/// square, panel and button faces at half the canvas size they are shown at (so their rounded
+/// corners are not stretched). Pictures are made once per process and shared; none changes after
+/// it is made.
+/// </summary>
+public static class UiIcons
+{
+    private const int IconSize = 128;
+    private static readonly Dictionary<string, Texture2D> cache = new();
+
+    // Palette: sandstone and gold, with the item colours of the art direction.
+    public static readonly Color Oro = new(1f, 0.80f, 0.30f);
+    public static readonly Color OroOscuro = new(0.72f, 0.50f, 0.14f);
+    public static readonly Color Crema = new(1f, 0.93f, 0.74f);
+    public static readonly Color Sombra = new(0.09f, 0.055f, 0.025f, 0.92f);
+    public static readonly Color Turquesa = new(0.18f, 0.82f, 0.78f);
+    public static readonly Color Rojo = new(0.86f, 0.13f, 0.12f);
+    public static readonly Color Laton = new(0.80f, 0.62f, 0.26f);
+    public static readonly Color Plata = new(0.62f, 0.78f, 0.95f);
+
+    private static Texture2D Cached(string key, Func<Texture2D> make)
+    {
+        lock (cache)
+        {
+            if (!cache.TryGetValue(key, out var t)) cache[key] = t = make();
+            return t;
+        }
+    }
+
+    private static Texture2D Icon(string key, Action<Lienzo> draw) => Cached(key, () =>
+    {
+        var l = new Lienzo(IconSize, IconSize, icon: true);
+        draw(l);
+        return l.ToTexture(key);
+    });
+
+    // ------------------------------------------------------------------ pickups and HUD
+
+    public static Texture2D Moneda => Icon("moneda", l =>
+    {
+        l.Outline(p => Sdf.Circle(p, Vector2.Zero, 0.86f));
+        l.Fill(p => Sdf.Circle(p, Vector2.Zero, 0.86f), p => Color.Lerp(new Color(1f, 0.9f, 0.45f), OroOscuro, 0.5f - p.Y * 0.5f));
+        l.Fill(p => Sdf.Ring(p, Vector2.Zero, 0.62f, 0.05f), OroOscuro);
+        l.Fill(p => Sdf.Circle(p, Vector2.Zero, 0.5f), p => Color.Lerp(new Color(1f, 0.86f, 0.36f), new Color(0.9f, 0.64f, 0.18f), 0.5f - p.Y * 0.5f));
+        // A small ankh stamped in the middle.
+        l.Fill(p => Sdf.Union(Sdf.Ring(p, new Vector2(0, 0.2f), 0.13f, 0.05f),
+            Sdf.Segment(p, new Vector2(0, 0.05f), new Vector2(0, -0.36f), 0.055f),
+            Sdf.Segment(p, new Vector2(-0.2f, -0.02f), new Vector2(0.2f, -0.02f), 0.05f)), OroOscuro);
+        l.Fill(p => Sdf.Segment(p, new Vector2(-0.55f, 0.35f), new Vector2(-0.3f, 0.6f), 0.05f), new Color(1, 1, 1, 0.55f));
+    });
+
+    public static Texture2D Escarabajo => Icon("escarabajo", l =>
+    {
+        float Cuerpo(Vector2 p) => Sdf.Union(Sdf.Ellipse(p, new Vector2(0, -0.12f), new Vector2(0.52f, 0.66f)),
+            Sdf.Ellipse(p, new Vector2(0, 0.6f), new Vector2(0.3f, 0.22f)));
+        float Patas(Vector2 p)
+        {
+            float d = float.MaxValue;
+            for (int s = -1; s <= 1; s += 2)
+            {
+                d = MathF.Min(d, Sdf.Segment(p, new Vector2(0.3f * s, 0.25f), new Vector2(0.78f * s, 0.5f), 0.05f));
+                d = MathF.Min(d, Sdf.Segment(p, new Vector2(0.4f * s, -0.05f), new Vector2(0.85f * s, -0.12f), 0.05f));
+                d = MathF.Min(d, Sdf.Segment(p, new Vector2(0.35f * s, -0.4f), new Vector2(0.72f * s, -0.78f), 0.05f));
+            }
+            return d;
+        }
+        l.Outline(p => MathF.Min(Cuerpo(p), Patas(p)));
+        l.Fill(Patas, new Color(0.06f, 0.35f, 0.35f));
+        l.Fill(Cuerpo, p => Color.Lerp(new Color(0.45f, 0.98f, 0.92f), new Color(0.05f, 0.5f, 0.52f), 0.5f - p.Y * 0.45f + p.X * 0.2f));
+        l.Fill(p => Sdf.Segment(p, new Vector2(0, 0.4f), new Vector2(0, -0.75f), 0.035f), new Color(0.04f, 0.3f, 0.3f));
+        l.Fill(p => Sdf.Segment(p, new Vector2(-0.42f, 0.4f), new Vector2(0.42f, 0.4f), 0.03f), new Color(0.04f, 0.3f, 0.3f));
+        l.Fill(p => Sdf.Ellipse(p, new Vector2(-0.22f, 0.05f), new Vector2(0.09f, 0.2f)), new Color(1, 1, 1, 0.45f));
+    });
+
+    public static Texture2D Corazon => Icon("corazon", l =>
+    {
+        l.Outline(Heart);
+        l.Fill(Heart, p => Color.Lerp(new Color(1f, 0.38f, 0.34f), new Color(0.62f, 0.04f, 0.06f), 0.5f - p.Y * 0.5f));
+        l.Fill(p => Sdf.Ellipse(p, new Vector2(-0.42f, 0.35f), new Vector2(0.14f, 0.2f)), new Color(1, 1, 1, 0.5f));
+    });
+
+    private static float Heart(Vector2 p) => Sdf.Union(
+        Sdf.Circle(p, new Vector2(-0.4f, 0.28f), 0.44f),
+        Sdf.Circle(p, new Vector2(0.4f, 0.28f), 0.44f),
+        Sdf.Polygon(p, new Vector2(-0.8f, 0.12f), new Vector2(0.8f, 0.12f), new Vector2(0f, -0.86f)));
+
+    public static Texture2D Escudo => Icon("escudo", l =>
+    {
+        float Forma(Vector2 p) => Sdf.Polygon(p, new Vector2(-0.66f, 0.72f), new Vector2(0.66f, 0.72f),
+            new Vector2(0.66f, 0.05f), new Vector2(0f, -0.78f), new Vector2(-0.66f, 0.05f)) - 0.08f;
+        l.Outline(Forma);
+        l.Fill(Forma, p => Color.Lerp(new Color(0.85f, 0.93f, 1f), new Color(0.25f, 0.42f, 0.7f), 0.5f - p.Y * 0.5f));
+        l.Fill(p => Sdf.Polygon(p, new Vector2(0f, 0.6f), new Vector2(0.5f, 0.6f), new Vector2(0.5f, 0.08f), new Vector2(0f, -0.58f)),
+            new Color(0.2f, 0.36f, 0.62f, 0.55f));
+    });
+
+    public static Texture2D Reloj => Icon("reloj", l =>
+    {
+        l.Outline(p => Sdf.Union(Sdf.Circle(p, new Vector2(0, -0.06f), 0.76f), Sdf.Box(p, new Vector2(0, 0.8f), new Vector2(0.16f, 0.1f), 0.04f)));
+        l.Fill(p => Sdf.Box(p, new Vector2(0, 0.8f), new Vector2(0.16f, 0.1f), 0.04f), OroOscuro);
+        l.Fill(p => Sdf.Circle(p, new Vector2(0, -0.06f), 0.76f), p => Color.Lerp(new Color(0.95f, 0.78f, 0.4f), new Color(0.55f, 0.38f, 0.12f), 0.5f - p.Y * 0.5f));
+        l.Fill(p => Sdf.Circle(p, new Vector2(0, -0.06f), 0.58f), Crema);
+        l.Fill(p => Sdf.Union(Sdf.Segment(p, new Vector2(0, -0.06f), new Vector2(0, 0.38f), 0.06f),
+            Sdf.Segment(p, new Vector2(0, -0.06f), new Vector2(0.3f, -0.2f), 0.06f)), new Color(0.25f, 0.15f, 0.05f));
+    });
+
+    public static Texture2D Bandera => Icon("bandera", l =>
+    {
+        float Asta(Vector2 p) => Sdf.Segment(p, new Vector2(-0.55f, -0.85f), new Vector2(-0.55f, 0.8f), 0.07f);
+        float Tela(Vector2 p) => Sdf.Polygon(p, new Vector2(-0.5f, 0.8f), new Vector2(0.75f, 0.5f), new Vector2(-0.5f, 0.15f));
+        l.Outline(p => MathF.Min(Asta(p), Tela(p)));
+        l.Fill(Asta, Crema);
+        l.Fill(Tela, p => Color.Lerp(Oro, OroOscuro, 0.5f - p.Y));
+    });
+
+    public static Texture2D Calavera => Icon("calavera", l =>
+    {
+        float Craneo(Vector2 p) => Sdf.Union(Sdf.Circle(p, new Vector2(0, 0.15f), 0.66f), Sdf.Box(p, new Vector2(0, -0.5f), new Vector2(0.36f, 0.28f), 0.1f));
+        l.Outline(Craneo);
+        l.Fill(Craneo, p => Color.Lerp(Crema, new Color(0.75f, 0.66f, 0.5f), 0.5f - p.Y * 0.5f));
+        l.Fill(p => Sdf.Union(Sdf.Circle(p, new Vector2(-0.26f, 0.1f), 0.17f), Sdf.Circle(p, new Vector2(0.26f, 0.1f), 0.17f),
+            Sdf.Polygon(p, new Vector2(-0.08f, -0.2f), new Vector2(0.08f, -0.2f), new Vector2(0, -0.05f))), new Color(0.15f, 0.08f, 0.03f));
+        l.Fill(p => Sdf.Union(Sdf.Segment(p, new Vector2(-0.14f, -0.42f), new Vector2(-0.14f, -0.7f), 0.035f),
+            Sdf.Segment(p, new Vector2(0.14f, -0.42f), new Vector2(0.14f, -0.7f), 0.035f),
+            Sdf.Segment(p, new Vector2(0f, -0.42f), new Vector2(0f, -0.7f), 0.035f)), new Color(0.15f, 0.08f, 0.03f));
+    });
+
+    public static Texture2D Bomba => Icon("bomba", l =>
+    {
+        float Cuerpo(Vector2 p) => Sdf.Union(Sdf.Circle(p, new Vector2(-0.1f, -0.15f), 0.62f), Sdf.Box(p, new Vector2(0.3f, 0.45f), new Vector2(0.14f, 0.12f), 0.03f, 0.785f));
+        l.Outline(Cuerpo);
+        l.Fill(Cuerpo, p => Color.Lerp(new Color(0.42f, 0.42f, 0.48f), new Color(0.1f, 0.1f, 0.12f), 0.5f - p.Y * 0.4f + p.X * 0.3f));
+        l.Fill(p => Sdf.Segment(p, new Vector2(0.38f, 0.55f), new Vector2(0.62f, 0.72f), 0.04f), Laton);
+        l.Fill(p => Sdf.Star(p, new Vector2(0.66f, 0.74f), 0.22f, 0.09f, 8), new Color(1f, 0.7f, 0.15f));
+        l.Fill(p => Sdf.Ellipse(p, new Vector2(-0.35f, 0.1f), new Vector2(0.12f, 0.18f)), new Color(1, 1, 1, 0.4f));
+    });
+
+    // ------------------------------------------------------------------ buttons
+
+    public static Texture2D Pausa => Icon("pausa", l => Glyph(l, p => Sdf.Union(
+        Sdf.Box(p, new Vector2(-0.3f, 0), new Vector2(0.16f, 0.6f), 0.06f),
+        Sdf.Box(p, new Vector2(0.3f, 0), new Vector2(0.16f, 0.6f), 0.06f))));
+
+    public static Texture2D Jugar => Icon("jugar", l => Glyph(l,
+        p => Sdf.Polygon(p, new Vector2(-0.45f, 0.65f), new Vector2(0.7f, 0f), new Vector2(-0.45f, -0.65f)) - 0.06f));
+
+    public static Texture2D Casa => Icon("casa", l => Glyph(l, p => Sdf.Subtract(
+        Sdf.Union(Sdf.Polygon(p, new Vector2(-0.82f, 0.05f), new Vector2(0f, 0.78f), new Vector2(0.82f, 0.05f)) - 0.04f,
+            Sdf.Box(p, new Vector2(0, -0.3f), new Vector2(0.56f, 0.42f), 0.04f)),
+        Sdf.Box(p, new Vector2(0, -0.45f), new Vector2(0.15f, 0.28f), 0.03f))));
+
+    /// <summary>A ring open at the top right, its arrow head pointing into the gap.</summary>
+    public static Texture2D Reintentar => Icon("reintentar", l => Glyph(l, p => Sdf.Union(
+        Sdf.Subtract(Sdf.Ring(p, Vector2.Zero, 0.55f, 0.13f),
+            Sdf.Polygon(p, Vector2.Zero, new Vector2(1.3f, 0.75f), new Vector2(-0.25f, 1.4f))),
+        Sdf.Polygon(p, new Vector2(0.74f, 0.42f), new Vector2(0.3f, 0.6f), new Vector2(0.2f, 0.12f)) - 0.03f)));
+
+    public static Texture2D FlechaIzquierda => Icon("flechaIzq", l => Glyph(l, p => Arrow(new Vector2(-p.X, p.Y))));
+    public static Texture2D FlechaDerecha => Icon("flechaDer", l => Glyph(l, Arrow));
+    public static Texture2D Salto => Icon("salto", l => Glyph(l, p => Sdf.Union(
+        Arrow(new Vector2(p.Y - 0.12f, -p.X)),
+        Sdf.Box(p, new Vector2(0, -0.78f), new Vector2(0.6f, 0.07f), 0.05f))));
+
+    private static float Arrow(Vector2 p) => Sdf.Union(
+        Sdf.Box(p, new Vector2(-0.2f, 0), new Vector2(0.5f, 0.2f), 0.06f),
+        Sdf.Polygon(p, new Vector2(0.1f, 0.62f), new Vector2(0.8f, 0f), new Vector2(0.1f, -0.62f)) - 0.05f);
+
+    public static Texture2D Ataque => Icon("ataque", l =>
+    {
+        l.Outline(p => Sdf.Star(p, Vector2.Zero, 0.88f, 0.4f, 8));
+        l.Fill(p => Sdf.Star(p, Vector2.Zero, 0.88f, 0.4f, 8), new Color(1f, 0.6f, 0.15f));
+        l.Fill(p => Sdf.Star(p, Vector2.Zero, 0.55f, 0.25f, 8), new Color(1f, 0.92f, 0.5f));
+    });
+
+    public static Texture2D Engranaje => Icon("engranaje", l => Glyph(l, p =>
+    {
+        float d = Sdf.Circle(p, Vector2.Zero, 0.55f);
+        for (int i = 0; i < 4; i++) d = MathF.Min(d, Sdf.Box(p, Vector2.Zero, new Vector2(0.84f, 0.17f), 0.05f, i * MathF.PI / 4f));
+        return Sdf.Subtract(d, Sdf.Circle(p, Vector2.Zero, 0.24f));
+    }));
+
+    public static Texture2D Niveles => Icon("niveles", l => Glyph(l, p => Sdf.Union(
+        Sdf.Box(p, new Vector2(-0.36f, 0.36f), new Vector2(0.26f, 0.26f), 0.08f),
+        Sdf.Box(p, new Vector2(0.36f, 0.36f), new Vector2(0.26f, 0.26f), 0.08f),
+        Sdf.Box(p, new Vector2(-0.36f, -0.36f), new Vector2(0.26f, 0.26f), 0.08f),
+        Sdf.Box(p, new Vector2(0.36f, -0.36f), new Vector2(0.26f, 0.26f), 0.08f))));
+
+    public static Texture2D Altavoz => Icon("altavoz", l => Glyph(l, p => Sdf.Union(
+        Sdf.Polygon(p, new Vector2(-0.75f, 0.22f), new Vector2(-0.4f, 0.22f), new Vector2(0f, 0.6f),
+            new Vector2(0f, -0.6f), new Vector2(-0.4f, -0.22f), new Vector2(-0.75f, -0.22f)) - 0.04f,
+        Sdf.Subtract(Sdf.Ring(p, new Vector2(0.02f, 0), 0.38f, 0.07f), p.X - 0.14f),
+        Sdf.Subtract(Sdf.Ring(p, new Vector2(0.02f, 0), 0.68f, 0.07f), p.X - 0.2f))));
+
+    public static Texture2D Check => Icon("check", l => Glyph(l, p => Sdf.Union(
+        Sdf.Segment(p, new Vector2(-0.6f, 0.02f), new Vector2(-0.18f, -0.45f), 0.15f),
+        Sdf.Segment(p, new Vector2(-0.18f, -0.45f), new Vector2(0.65f, 0.55f), 0.15f))));
+
+    public static Texture2D Cerrar => Icon("cerrar", l => Glyph(l, p => Sdf.Union(
+        Sdf.Segment(p, new Vector2(-0.5f, -0.5f), new Vector2(0.5f, 0.5f), 0.15f),
+        Sdf.Segment(p, new Vector2(-0.5f, 0.5f), new Vector2(0.5f, -0.5f), 0.15f))));
+
+    public static Texture2D Regalo => Icon("regalo", l =>
+    {
+        float Caja(Vector2 p) => Sdf.Union(Sdf.Box(p, new Vector2(0, -0.3f), new Vector2(0.62f, 0.48f), 0.05f),
+            Sdf.Box(p, new Vector2(0, 0.3f), new Vector2(0.74f, 0.16f), 0.05f));
+        float Lazo(Vector2 p) => Sdf.Union(Sdf.Ring(p, new Vector2(-0.22f, 0.62f), 0.18f, 0.06f), Sdf.Ring(p, new Vector2(0.22f, 0.62f), 0.18f, 0.06f));
+        l.Outline(p => MathF.Min(Caja(p), Lazo(p)));
+        l.Fill(Caja, p => Color.Lerp(new Color(0.95f, 0.3f, 0.25f), new Color(0.6f, 0.08f, 0.1f), 0.5f - p.Y * 0.5f));
+        l.Fill(p => Sdf.Union(Lazo(p), Sdf.Box(p, new Vector2(0, -0.1f), new Vector2(0.12f, 0.7f), 0.02f)), Oro);
+    });
+
+    // ------------------------------------------------------------------ emblems and portraits
+
+    public static Texture2D SolAlado => Icon("solAlado", l =>
+    {
+        float Alas(Vector2 p)
+        {
+            var q = new Vector2(MathF.Abs(p.X), p.Y);
+            return Sdf.Union(Sdf.Polygon(q, new Vector2(0.3f, 0.15f), new Vector2(0.98f, 0.32f), new Vector2(0.9f, 0.12f), new Vector2(0.3f, -0.05f)),
+                Sdf.Polygon(q, new Vector2(0.3f, -0.02f), new Vector2(0.86f, 0.04f), new Vector2(0.74f, -0.14f), new Vector2(0.3f, -0.2f)));
+        }
+        l.Outline(p => MathF.Min(Alas(p), Sdf.Circle(p, new Vector2(0, 0.05f), 0.3f)));
+        l.Fill(Alas, p => Color.Lerp(Oro, OroOscuro, 0.5f - p.Y));
+        l.Fill(p => Sdf.Circle(p, new Vector2(0, 0.05f), 0.3f), p => Color.Lerp(new Color(1f, 0.55f, 0.2f), new Color(0.8f, 0.2f, 0.08f), 0.5f - p.Y));
+    });
+
+    public static Texture2D Ojo => Icon("ojo", l =>
+    {
+        float Almendra(Vector2 p) => Sdf.Intersect(Sdf.Circle(p, new Vector2(0, -0.6f), 0.95f), Sdf.Circle(p, new Vector2(0, 0.7f), 0.95f));
+        float Trazo(Vector2 p) => Sdf.Union(Sdf.Segment(p, new Vector2(-0.1f, -0.4f), new Vector2(-0.1f, -0.78f), 0.06f),
+            Sdf.Segment(p, new Vector2(0.15f, -0.35f), new Vector2(0.55f, -0.75f), 0.06f),
+            Sdf.Segment(p, new Vector2(-0.85f, 0.55f), new Vector2(0.7f, 0.6f), 0.06f));
+        l.Outline(p => MathF.Min(Almendra(p), Trazo(p)));
+        l.Fill(Almendra, Crema);
+        l.Fill(p => Sdf.Circle(p, new Vector2(0, 0.05f), 0.26f), new Color(0.1f, 0.3f, 0.55f));
+        l.Fill(p => Sdf.Circle(p, new Vector2(0, 0.05f), 0.11f), new Color(0.05f, 0.05f, 0.08f));
+        l.Fill(Trazo, Oro);
+    });
+
+    public static Texture2D Ankh => Icon("ankh", l =>
+    {
+        float Forma(Vector2 p) => Sdf.Union(MathF.Abs(Sdf.Ellipse(p, new Vector2(0, 0.48f), new Vector2(0.26f, 0.34f))) - 0.1f,
+            Sdf.Segment(p, new Vector2(0, 0.1f), new Vector2(0, -0.85f), 0.13f),
+            Sdf.Segment(p, new Vector2(-0.55f, 0.02f), new Vector2(0.55f, 0.02f), 0.12f));
+        l.Outline(Forma);
+        l.Fill(Forma, p => Color.Lerp(Oro, OroOscuro, 0.5f - p.Y * 0.5f));
+    });
+
+    public static Texture2D Piramide => Icon("piramide", l =>
+    {
+        float Forma(Vector2 p) => Sdf.Polygon(p, new Vector2(-0.88f, -0.62f), new Vector2(0f, 0.72f), new Vector2(0.88f, -0.62f));
+        l.Outline(Forma);
+        l.Fill(Forma, p => p.X < 0 ? new Color(0.98f, 0.82f, 0.5f) : new Color(0.75f, 0.55f, 0.26f));
+        l.Fill(p => Sdf.Union(Sdf.Segment(p, new Vector2(-0.5f, -0.05f), new Vector2(0.5f, -0.05f), 0.025f),
+            Sdf.Segment(p, new Vector2(-0.7f, -0.35f), new Vector2(0.7f, -0.35f), 0.025f)), new Color(0.45f, 0.3f, 0.12f, 0.8f));
+        l.Fill(p => Sdf.Polygon(p, new Vector2(-0.18f, 0.44f), new Vector2(0f, 0.72f), new Vector2(0.18f, 0.44f)), Oro);
+    });
+
+    /// <summary>The jackal god: boss bar and boss emblem.</summary>
+    public static Texture2D Anubis => Icon("anubis", l =>
+    {
+        float Cabeza(Vector2 p)
+        {
+            var q = new Vector2(MathF.Abs(p.X), p.Y);
+            return Sdf.Union(Sdf.Polygon(q, new Vector2(0f, 0.25f), new Vector2(0.18f, 0.3f), new Vector2(0.3f, 0.92f), new Vector2(0.46f, 0.2f),
+                new Vector2(0.42f, -0.2f), new Vector2(0.16f, -0.8f), new Vector2(0f, -0.86f)));
+        }
+        l.Outline(Cabeza);
+        l.Fill(Cabeza, p => Color.Lerp(new Color(0.22f, 0.2f, 0.26f), new Color(0.05f, 0.05f, 0.07f), 0.5f - p.Y * 0.5f));
+        l.Fill(p => Sdf.Union(Sdf.Ellipse(p, new Vector2(-0.2f, 0.0f), new Vector2(0.11f, 0.06f)), Sdf.Ellipse(p, new Vector2(0.2f, 0.0f), new Vector2(0.11f, 0.06f))), Oro);
+        l.Fill(p => Sdf.Union(Sdf.Polygon(new Vector2(MathF.Abs(p.X), p.Y), new Vector2(0.16f, 0.3f), new Vector2(0.27f, 0.8f), new Vector2(0.36f, 0.28f))), new Color(0.75f, 0.55f, 0.2f, 0.8f));
+    });
+
+    /// <summary>HUD portrait of character 0 (the archaeologist, hat and stubble) or 1 (the priestess, striped headdress).</summary>
+    public static Texture2D Retrato(int pj) => Icon(pj == 0 ? "retrato0" : "retrato1", l =>
+    {
+        l.Fill(p => Sdf.Circle(p, Vector2.Zero, 0.98f), p => Color.Lerp(new Color(0.36f, 0.25f, 0.14f), new Color(0.14f, 0.09f, 0.05f), 0.5f - p.Y * 0.5f));
+        if (pj == 0)
+        {
+            l.Fill(p => Sdf.Ellipse(p, new Vector2(0, -0.08f), new Vector2(0.46f, 0.56f)), new Color(0.93f, 0.72f, 0.55f));
+            l.Fill(p => Sdf.Ellipse(p, new Vector2(0, -0.42f), new Vector2(0.36f, 0.2f)), new Color(0.55f, 0.38f, 0.25f, 0.5f));
+            l.Fill(p => Sdf.Ellipse(p, new Vector2(0, 0.3f), new Vector2(0.86f, 0.14f)), new Color(0.45f, 0.28f, 0.12f));
+            l.Fill(p => Sdf.Box(p, new Vector2(0, 0.52f), new Vector2(0.42f, 0.24f), 0.12f), new Color(0.52f, 0.33f, 0.15f));
+            l.Fill(p => Sdf.Box(p, new Vector2(0, 0.38f), new Vector2(0.43f, 0.06f), 0.02f), new Color(0.2f, 0.12f, 0.05f));
+        }
+        else
+        {
+            l.Fill(p => Sdf.Polygon(p, new Vector2(-0.5f, 0.6f), new Vector2(0.5f, 0.6f), new Vector2(0.78f, -0.7f), new Vector2(-0.78f, -0.7f)) - 0.05f,
+                p => (int)((p.Y + 2f) * 7f) % 2 == 0 ? new Color(0.15f, 0.3f, 0.7f) : Oro);
+            l.Fill(p => Sdf.Ellipse(p, new Vector2(0, -0.08f), new Vector2(0.4f, 0.52f)), new Color(0.72f, 0.5f, 0.34f));
+            l.Fill(p => Sdf.Box(p, new Vector2(0, 0.5f), new Vector2(0.5f, 0.09f), 0.03f), Oro);
+        }
+        l.Fill(p => Sdf.Union(Sdf.Circle(p, new Vector2(-0.17f, -0.02f), 0.06f), Sdf.Circle(p, new Vector2(0.17f, -0.02f), 0.06f)), new Color(0.1f, 0.06f, 0.03f));
+        l.Fill(p => Sdf.Segment(p, new Vector2(-0.14f, -0.32f), new Vector2(0.14f, -0.32f), 0.035f), new Color(0.45f, 0.2f, 0.15f));
+    });
+
+    // ------------------------------------------------------------------ faces, frames, bars
+
+    /// <summary>Round button face: a dark translucent disc in a gold ring.</summary>
+    public static Texture2D Disco => Icon("disco", l =>
+    {
+        l.Fill(p => Sdf.Circle(p, Vector2.Zero, 0.96f), p => Color.Lerp(new Color(0.2f, 0.14f, 0.08f, 0.7f), new Color(0.06f, 0.04f, 0.02f, 0.78f), 0.5f - p.Y * 0.5f));
+        l.Fill(p => Sdf.Ring(p, Vector2.Zero, 0.9f, 0.06f), p => Color.Lerp(new Color(1f, 0.88f, 0.5f), OroOscuro, 0.5f - p.Y * 0.5f));
+    });
+
+    /// <summary>Soft gold rays behind the "go" splash.</summary>
+    public static Texture2D Destello => Icon("destello", l =>
+        l.Fill(p => Sdf.Star(p, Vector2.Zero, 0.98f, 0.5f, 16), p => new Color(1f, 0.86f, 0.4f, Math.Clamp(1.2f - p.Length(), 0f, 1f))));
+
+    /// <summary>The knob of a slider: a gold boss with a dark rim.</summary>
+    public static Texture2D Perilla => Icon("perilla", l =>
+    {
+        l.Outline(p => Sdf.Circle(p, Vector2.Zero, 0.8f));
+        l.Fill(p => Sdf.Circle(p, Vector2.Zero, 0.8f), p => Color.Lerp(new Color(1f, 0.92f, 0.6f), OroOscuro, 0.5f - p.Y * 0.5f));
+        l.Fill(p => Sdf.Circle(p, Vector2.Zero, 0.42f), p => Color.Lerp(OroOscuro, new Color(1f, 0.85f, 0.4f), 0.5f - p.Y * 0.5f));
+    });
+
+    /// <summary>Full-screen red flash, strongest at the edges so the runner stays visible.</summary>
+    public static Texture2D Vineta => Cached("vineta", () =>
+    {
+        var t = new Texture2D(160, 90, "vineta") { Repeat = false };
+        t.Fill((u, v) =>
+        {
+            float dx = (u - 0.5f) * 2f, dy = (v - 0.5f) * 2f;
+            float d = MathF.Sqrt(dx * dx * 0.8f + dy * dy);
+            float k = Math.Clamp((d - 0.35f) / 0.75f, 0f, 1f);
+            return new Color(1f, 0.08f, 0.05f, 0.08f + 0.62f * k * k);
+        });
+        return t;
+    });
+
+    /// <summary>A panel face for a panel of <paramref name="w"/> x <paramref name="h"/> canvas units: dark translucent sandstone in a gold frame.</summary>
+    public static Texture2D Panel(int w, int h) => Cached($"panel:{w}x{h}", () =>
+    {
+        var l = new Lienzo(Math.Max(8, w / 2), Math.Max(8, h / 2), icon: false);
+        var c = new Vector2(l.W * 0.5f, l.H * 0.5f);
+        var half = c;
+        l.Fill(p => Sdf.Box(p, c, half - new Vector2(1f), 14f), p =>
+        {
+            float v = p.Y / l.H;
+            float grain = 0.03f * MathF.Sin(p.X * 0.21f + MathF.Sin(p.Y * 0.13f) * 2f);
+            return Color.Lerp(new Color(0.09f, 0.06f, 0.03f, 0.9f), new Color(0.2f, 0.14f, 0.08f, 0.86f), v + grain);
+        });
+        l.Fill(p => MathF.Abs(Sdf.Box(p, c, half - new Vector2(3f), 12f)) - 2.2f, p => Color.Lerp(OroOscuro, new Color(1f, 0.86f, 0.45f), p.Y / l.H));
+        l.Fill(p => MathF.Abs(Sdf.Box(p, c, half - new Vector2(10f), 8f)) - 0.6f, new Color(0.9f, 0.7f, 0.35f, 0.45f));
+        return l.ToTexture($"panel {w}x{h}");
+    });
+
+    /// <summary>A sandstone button face (gold when <paramref name="principal"/>) for a button of that many canvas units.</summary>
+    public static Texture2D Boton(int w, int h, bool principal) => Cached($"boton:{w}x{h}:{principal}", () =>
+    {
+        var l = new Lienzo(Math.Max(8, w / 2), Math.Max(8, h / 2), icon: false);
+        var c = new Vector2(l.W * 0.5f, l.H * 0.5f);
+        float r = Math.Min(16f, l.H * 0.35f);
+        Color top = principal ? new Color(1f, 0.88f, 0.42f) : new Color(0.95f, 0.84f, 0.6f);
+        Color bottom = principal ? new Color(0.86f, 0.56f, 0.12f) : new Color(0.72f, 0.55f, 0.3f);
+        l.Fill(p => Sdf.Box(p, c, c - new Vector2(1f), r), new Color(0.28f, 0.16f, 0.06f));
+        l.Fill(p => Sdf.Box(p, c, c - new Vector2(3.5f), r - 2f), p => Color.Lerp(bottom, top, p.Y / l.H));
+        l.Fill(p => Sdf.Box(p, c + new Vector2(0, l.H * 0.22f), new Vector2(c.X - 9f, l.H * 0.12f), l.H * 0.1f), new Color(1f, 1f, 1f, 0.22f));
+        return l.ToTexture($"boton {w}x{h}");
+    });
+
+    /// <summary>A white bar with rounded ends and a soft top light, tinted by the image colour.</summary>
+    public static Texture2D Barra(int w, int h) => Cached($"barra:{w}x{h}", () =>
+    {
+        var l = new Lienzo(Math.Max(8, w / 2), Math.Max(4, h / 2), icon: false);
+        var c = new Vector2(l.W * 0.5f, l.H * 0.5f);
+        l.Fill(p => Sdf.Box(p, c, c - new Vector2(0.5f), l.H * 0.5f - 0.5f), p => Color.Lerp(new Color(0.7f, 0.7f, 0.7f), Color.White, p.Y / l.H));
+        l.Fill(p => Sdf.Box(p, c + new Vector2(0, l.H * 0.2f), new Vector2(c.X - l.H * 0.5f, l.H * 0.1f), l.H * 0.1f), new Color(1, 1, 1, 0.5f));
+        return l.ToTexture($"barra {w}x{h}");
+    });
+
+    /// <summary>Icon glyphs: cream on a dark rim, readable on any background.</summary>
+    private static void Glyph(Lienzo l, Func<Vector2, float> shape)
+    {
+        l.Outline(shape);
+        l.Fill(shape, p => Color.Lerp(new Color(1f, 0.97f, 0.86f), new Color(0.92f, 0.8f, 0.56f), 0.5f - p.Y * 0.5f));
+    }
+}
+
+/// <summary>A picture being drawn: shapes are composited over each other with smooth edges.</summary>
+internal sealed class Lienzo
+{
+    private readonly float[] r, g, b, a; // premultiplied
+    private readonly bool icon;
+    private readonly float pixel;
+    private const float OutlineWidth = 0.1f;
+
+    public readonly int W, H;
+
+    /// <param name="icon">Icon coordinates are -1..1 on both axes; otherwise texels. Y is up either way.</param>
+    public Lienzo(int w, int h, bool icon)
+    {
+        W = w; H = h; this.icon = icon;
+        pixel = icon ? 2f / w : 1f;
+        r = new float[w * h]; g = new float[w * h]; b = new float[w * h]; a = new float[w * h];
+    }
+
+    private Vector2 At(int x, int y) => icon
+        ? new Vector2((x + 0.5f) / W * 2f - 1f, 1f - (y + 0.5f) / H * 2f)
+        : new Vector2(x + 0.5f, H - (y + 0.5f));
+
+    public void Fill(Func<Vector2, float> sdf, Color c) => Fill(sdf, _ => c);
+
+    public void Fill(Func<Vector2, float> sdf, Func<Vector2, Color> color)
+    {
+        for (int y = 0; y < H; y++)
+            for (int x = 0; x < W; x++)
+            {
+                var p = At(x, y);
+                float cover = Math.Clamp(0.5f - sdf(p) / pixel, 0f, 1f);
+                if (cover <= 0f) continue;
+                var c = color(p);
+                float k = cover * Math.Clamp(c.A, 0f, 1f);
+                int i = y * W + x;
+                r[i] = c.R * k + r[i] * (1 - k);
+                g[i] = c.G * k + g[i] * (1 - k);
+                b[i] = c.B * k + b[i] * (1 - k);
+                a[i] = k + a[i] * (1 - k);
+            }
+    }
+
+    /// <summary>A dark rim around a shape, drawn before the shape itself.</summary>
+    public void Outline(Func<Vector2, float> sdf) => Fill(p => sdf(p) - OutlineWidth, UiIcons.Sombra);
+
+    public Texture2D ToTexture(string name)
+    {
+        var t = new Texture2D(W, H, name) { Repeat = false };
+        for (int i = 0; i < t.Pixels.Length; i++)
+        {
+            float al = a[i];
+            t.Pixels[i] = al <= 0f ? default : new Color(r[i] / al, g[i] / al, b[i] / al, al).ToColor32();
+        }
+        t.Apply();
+        return t;
+    }
+}
+
+/// <summary>Signed distances (negative inside) of the shapes the pictures are made of.</summary>
+internal static class Sdf
+{
+    public static float Circle(Vector2 p, Vector2 c, float radius) => Vector2.Distance(p, c) - radius;
+
+    public static float Ring(Vector2 p, Vector2 c, float radius, float halfWidth) => MathF.Abs(Vector2.Distance(p, c) - radius) - halfWidth;
+
+    /// <summary>An approximate ellipse distance, good enough for edges a pixel or two wide.</summary>
+    public static float Ellipse(Vector2 p, Vector2 c, Vector2 radii)
+    {
+        var q = (p - c) / radii;
+        float len = q.Length();
+        return (len - 1f) * MathF.Min(radii.X, radii.Y);
+    }
+
+    /// <summary>A rounded box centred at <paramref name="c"/>, turned by <paramref name="angle"/> radians.</summary>
+    public static float Box(Vector2 p, Vector2 c, Vector2 half, float radius, float angle = 0f)
+    {
+        var q = p - c;
+        if (angle != 0f)
+        {
+            float cs = MathF.Cos(angle), sn = MathF.Sin(angle);
+            q = new Vector2(q.X * cs + q.Y * sn, -q.X * sn + q.Y * cs);
+        }
+        var d = Vector2.Abs(q) - half + new Vector2(radius);
+        return Vector2.Max(d, Vector2.Zero).Length() + MathF.Min(MathF.Max(d.X, d.Y), 0f) - radius;
+    }
+
+    public static float Segment(Vector2 p, Vector2 from, Vector2 to, float halfWidth)
+    {
+        var pa = p - from; var ba = to - from;
+        float h = Math.Clamp(Vector2.Dot(pa, ba) / Vector2.Dot(ba, ba), 0f, 1f);
+        return (pa - ba * h).Length() - halfWidth;
+    }
+
+    /// <summary>Any simple polygon: distance to the nearest edge, negative inside (even-odd rule).</summary>
+    public static float Polygon(Vector2 p, params Vector2[] v)
+    {
+        float d = Vector2.DistanceSquared(p, v[0]);
+        float s = 1f;
+        for (int i = 0, j = v.Length - 1; i < v.Length; j = i, i++)
+        {
+            var e = v[j] - v[i]; var w = p - v[i];
+            var bq = w - e * Math.Clamp(Vector2.Dot(w, e) / Vector2.Dot(e, e), 0f, 1f);
+            d = MathF.Min(d, bq.LengthSquared());
+            bool c1 = p.Y >= v[i].Y, c2 = p.Y < v[j].Y, c3 = e.X * w.Y > e.Y * w.X;
+            if ((c1 && c2 && c3) || (!c1 && !c2 && !c3)) s = -s;
+        }
+        return s * MathF.Sqrt(d);
+    }
+
+    /// <summary>A star with <paramref name="points"/> tips between radii <paramref name="outer"/> and <paramref name="inner"/>.</summary>
+    public static float Star(Vector2 p, Vector2 c, float outer, float inner, int points)
+    {
+        var v = new Vector2[points * 2];
+        for (int i = 0; i < v.Length; i++)
+        {
+            float ang = MathF.PI / 2f + i * MathF.PI / points;
+            float rad = i % 2 == 0 ? outer : inner;
+            v[i] = c + new Vector2(MathF.Cos(ang), MathF.Sin(ang)) * rad;
+        }
+        return Polygon(p, v);
+    }
+
+    public static float Union(float a, float b) => MathF.Min(a, b);
+    public static float Union(float a, float b, float c) => MathF.Min(a, MathF.Min(b, c));
+    public static float Union(float a, float b, float c, float d) => MathF.Min(MathF.Min(a, b), MathF.Min(c, d));
+    public static float Union(float a) => a;
+    public static float Subtract(float a, float cut) => MathF.Max(a, -cut);
+    public static float Intersect(float a, float b) => MathF.Max(a, b);
+}
