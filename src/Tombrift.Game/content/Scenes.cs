@@ -8,5 +8,6 @@ public static class GameScenes
     public static void RegisterAll(World world)
     {
         world.Scenes.Register(Content.DemoScene.Name, Content.DemoScene.Build);
+        Content.LevelScene.RegisterAll(world);
     }
 }

@@ -115,13 +115,13 @@ public static class SegmentBuilder
 
     private static void AddFloor(GameObject group, float z0, float z1)
         => Part(group, "Suelo", Layers.Suelo, new Vector3(0, -TrackGeometry.SlabThickness * 0.5f, (z0 + z1) * 0.5f),
-                new Vector3(TrackGeometry.FaceWidth, TrackGeometry.SlabThickness, z1 - z0));
+                new Vector3(TrackGeometry.FloorColliderWidth, TrackGeometry.SlabThickness, z1 - z0));
 
     private static void AddPit(GameObject group, float z0, float z1)
     {
         var pit = Part(group, "Pozo", Layers.Trigger,
             new Vector3(0, -TrackGeometry.PitTopDepth - TrackGeometry.PitHeight * 0.5f, (z0 + z1) * 0.5f),
-            new Vector3(TrackGeometry.FaceWidth - 0.2f, TrackGeometry.PitHeight, z1 - z0), trigger: true);
+            new Vector3(TrackGeometry.PitWidth, TrackGeometry.PitHeight, z1 - z0), trigger: true);
         pit.AddComponent<TrampaPuente>();
     }
 

@@ -1,0 +1,131 @@
+using System.Globalization;
+using System.Numerics;
+using Tombrift.Engine;
+
+namespace Tombrift.Game.Content;
+
+/// <summary>
+/// Builds a campaign level scene from its level text: scenery, the track axis with its builder and
+/// wall parents, the runner, the camera, the session object with the level music and the UI kit,
+/// and the touch and button controls.
+/// </summary>
+public static class LevelScene
+{
+    public const string Prefix = "Nivel";
+
+    /// <summary>Registers a scene "NivelN" for every level text shipped with the game.</summary>
+    public static void RegisterAll(World world)
+    {
+        foreach (var name in LevelLibrary.Names)
+        {
+            if (!name.StartsWith(Prefix, StringComparison.Ordinal)
+                || !int.TryParse(name.AsSpan(Prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int nivel)) continue;
+            string levelName = name;
+            world.Scenes.Register(name, w => Build(w, nivel, LevelLibrary.Get(levelName)));
+        }
+    }
+
+    public static void Build(World w, int nivel, LevelFile file)
+    {
+        var session = PrepareSession(w, nivel);
+        int numero = file.GetInt("numeroTramos", 10);
+        float size = file.GetFloat("sizeTramo", 24f);
+        int mundo = file.GetInt("mundo", 1);
+        bool agua = file.GetBool("nivelAgua", false);
+        w.Physics.QueriesHitTriggers = false;
+
+        LevelScenery.Build(w, mundo, size * numero);
+
+        var segments = SegmentBuilder.ForLevel(file, Prefix + nivel);
+        var axis = w.CreateObject("PrefabEje");
+        axis.Tag = "PrefabEje";
+        var gen = axis.AddComponent<GeneradorTramos>();
+        gen.tramoInicial = segments.Opening;
+        gen.tramoInicial2 = segments.Opening2;
+        gen.tutorial = segments.Opening2 != null;
+        gen.tramoFinal = segments.Final;
+        gen.prefabsTramos = segments.Middle;
+        gen.numeroTramos = numero;
+        gen.sizeTramo = size;
+        gen.distanciaPared = size / 4f;
+        gen.separacionPared = TrackGeometry.WallSeparation;
+        gen.alturaPared = 0f;
+        gen.nivelAgua = agua;
+        gen.paredD = Walls.Right(size / 4f);
+        gen.paredI = Walls.Left(size / 4f);
+        if (agua) gen.paredAgua = Walls.Water(size / 4f);
+        gen.padreParedD = w.CreateObject("padreParedD").Transform;
+        gen.padreParedI = w.CreateObject("padreParedI").Transform;
+
+        var runner = RunnerTemplate.Build(w, new RunnerTemplate.Settings(
+            file.GetFloat("velocidadMax", 6f), Sounds.HitMale, Sounds.HitFemale,
+            DistTrasera: Math.Max(32f, size + 8f), DistDelante: Math.Max(40f, size + 16f)));
+
+        var camGo = w.CreateObject("Main Camera");
+        camGo.Transform.Position = RunnerTemplate.Start + new Vector3(0, 2f, -4f);
+        camGo.Transform.Rotation = MathX.Euler(15f, 0f, 0f);
+        var cam = camGo.AddComponent<Camera>();
+        cam.FieldOfView = 60f;
+        cam.FarClipPlane = 120f;
+        camGo.AddComponent<CameraFollow>().speed = 0.12f;
+        w.Audio.Listener = camGo.Transform;
+
+        var escenaGo = w.CreateObject("EscenaManager");
+        escenaGo.Tag = "SceneManager";
+        var music = escenaGo.AddComponent<AudioSource>();
+        music.Clip = Music.World(mundo);
+        music.Loop = true;
+        music.Volume = 0.6f;
+        var escena = escenaGo.AddComponent<EscenaManager>();
+        escena.pjIndiana = PlayableCharacters.Archaeologist;
+        escena.pjSacerdotisa = PlayableCharacters.Priestess;
+        escena.valorMonedaNormal = 10;
+        escena.valorMonedaEspecial = 100;
+        escena.valorEnemigo = 50;
+        escena.inmunidadMusica = Music.Immunity;
+
+        var botones = w.CreateObject("Controles").AddComponent<BotonesControl>();
+        botones.player = runner;
+        var ui = LevelUiKit.Build(w, escena, new LevelUiOptions { OnControl = botones.AccionarControl, Nivel = nivel });
+        var control = runner.GetComponent<ControlPlayer>()!;
+        control.panelCeguera = Overlay(w, ui.Canvas, "PanelCeguera", new Color(0.01f, 0.01f, 0.02f, 0.93f));
+        control.panelEfectoInversion = Overlay(w, ui.Canvas, "PanelEfectoInversion", new Color(0.45f, 0.1f, 0.6f, 0.28f));
+
+        var touch = w.CreateObject("Toque");
+        touch.AddComponent<ControlDeslizar>().player = runner;
+        var toque = touch.AddComponent<ControlToque>();
+        toque.IgnoreIfOverGui = true;
+        toque.IgnoreIfStartedOverGui = true;
+        toque.player = runner;
+        toque.escenaM = escenaGo;
+
+        var sonidos = w.CreateObject("SonidosObjetos");
+        sonidos.AddComponent<AudioSource>();
+        control.interfazGO = sonidos;
+        _ = session;
+    }
+
+
+    /// <summary>A full-screen tint that never catches the pointer, hidden until the runner shows it.</summary>
+    private static GameObject Overlay(World w, Canvas canvas, string name, Color color)
+    {
+        var go = w.CreateObject(name, canvas.Transform);
+        go.AddComponent<RectTransform>().Stretch(0);
+        go.AddComponent(new Image { Color = color, RaycastTarget = false });
+        go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>The game manager kept from an earlier scene, or a new one, set to this level.</summary>
+    private static GameObject PrepareSession(World w, int nivel)
+    {
+        var go = GameManagerTemplate.BuscarOCrear(w);
+        var gm = go.GetComponent<GameManager>()!;
+        var datos = go.GetComponent<DataManager>()!;
+        if (RunOptions.Character is int pj) gm.SeleccionarPj(pj);
+        gm.SetNivel(nivel);
+        datos.GetSetNivelActual = nivel;
+        datos.GetSetPjActual = gm.GetIdPj();
+        return go;
+    }
+}
