@@ -22,7 +22,7 @@ internal static class LevelUiHud
 
         // Child 0: portrait, life, shield and reach, top left.
         var izq = f.Nodo("hudIzquierda", raiz.Transform, ArribaIzq, new Vector2(660, 200), new Vector2(24, -24));
-        var placa = f.Panel("placaEstado", izq.Transform, ArribaIzq, 500, 196, new Vector2(140, 0));
+        var placa = f.Panel("placaEstado", izq.Transform, ArribaIzq, 500, 208, new Vector2(140, 0));
         var corazon = f.Icono("iconoVidaLatido", placa.Transform, UiIcons.Corazon, ArribaIzq, 64, new Vector2(44, -14));
         var vida = f.Barra("barraVida", placa.Transform, ArribaIzq, 360, 40, new Vector2(118, -26), UiIcons.Rojo);
         f.Icono("iconoEscudo", placa.Transform, UiIcons.Escudo, ArribaIzq, 52, new Vector2(50, -80));
