@@ -296,12 +296,12 @@ public class LevelUiKitTests
             n.Correr(7.0);
         }
         // Opening the pause menu sets the low-pass; the result screens leave it unset unless a button restores it.
-        n.world.Audio.SetFloat("volumenLow", -1f);
+        n.world.Audio.SetFloat("volumenLow", 12345f);
 
         n.Pulsar(boton);
 
         Assert.Equal(escena, n.world.ActiveSceneName);
-        Assert.Equal(volumenBajoRestaurado ? 5000f : -1f, n.Mezclador("volumenLow"));
+        Assert.Equal(volumenBajoRestaurado ? 5000f : 12345f, n.Mezclador("volumenLow"));
         Assert.Equal(nivel + cambioDeNivel, n.gm.level);
     }
 
