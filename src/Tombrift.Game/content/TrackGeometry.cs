@@ -21,10 +21,11 @@ public static class TrackGeometry
     /// <summary>Floor slabs reach this far below the face surface.</summary>
     public const float SlabThickness = 0.3f;
     /// <summary>
-    /// Width of the walkable strip each floor collider covers. The runner only ever stands on the face
-    /// centre line; a narrow strip keeps the turning beam's corners from lifting it much.
+    /// Width of the walkable strip each floor collider covers: the flat of the face, without the
+    /// chamfers. At any angle of a turn two neighbouring strips still hold the runner's capsule, and
+    /// their corners lift it by about 0.35 at most.
     /// </summary>
-    public const float FloorColliderWidth = 1.2f;
+    public const float FloorColliderWidth = FlatWidth;
     /// <summary>A pit stays inside the circle of the runner's feet at any angle, so a turn never sweeps one through it.</summary>
     public const float PitWidth = 1.2f;
     /// <summary>A pit volume's top sits this far below the face surface.</summary>
