@@ -217,6 +217,7 @@ public static class CharacterAnimation
     private static void Jump(PoseRig r, float t, float p, Animator a)
     {
         float k = Smooth(p);
+        r.Offset(J.Cuerpo, new Vector3(0, 0.3f * k, 0)); // tucked feet stay clear of the face
         r.Rotate(J.PiernaI, -55f * k, 0, 0);
         r.Rotate(J.RodillaI, 85f * k, 0, 0);
         r.Rotate(J.PiernaD, -15f * k, 0, 0);

@@ -179,6 +179,7 @@ public static class Sounds
         for (int i = 0; i < run.Length; i++) Synth.MixInto(output, Synth.Note(brass, run[i], step * 0.9f), step * i);
         var hold = brass.Clone();
         hold.Envelope = new Envelope(0.05f, 0.3f, 0.6f, 0.8f);
+        hold.VibratoSemitones = 0f;
         foreach (var n in chord.Split('+')) Synth.MixInto(output, Synth.Note(hold, n, 1.2f), step * run.Length, 0.6f);
         var drum = Synth.Tone(Wave.Sine, 90f, 0.4f, Envelope.Percussive(0.4f), 0.8f);
         Synth.MixInto(output, drum, step * run.Length);

@@ -1,0 +1,177 @@
+using System.Numerics;
+using Tombrift.Engine;
+using Tombrift.Game.Content;
+using static Tombrift.Game.Tests.Content.ContentKit;
+
+namespace Tombrift.Game.Tests.Content;
+
+public class CharactersTests
+{
+    public static IEnumerable<object[]> Both() => new[] { new object[] { 0 }, new object[] { 1 } };
+
+    private static Template Character(int id, Action<CharacterParts>? add = null) => id == 0 ? Characters.Archaeologist(add) : Characters.Priestess(add);
+
+    [Theory]
+    [MemberData(nameof(Both))]
+    public void ModelIsAnUntaggedContainerHoldingThePlayerModelWithNoColliders(int id)
+    {
+        var root = Make(Character(id));
+        Assert.Equal(id == 0 ? "pjIndiana" : "pjSacerdotisa", root.Name);
+        Assert.Equal("Untagged", root.Tag);
+        var model = root.Transform.Find("PlayerModel")!.GameObject;
+        Assert.Equal("PlayerModel", model.Tag);
+        Assert.NotNull(model.GetComponent<Animator>());
+        Assert.NotNull(model.GetComponent<AudioSource>()?.Clip);
+        Assert.Empty(All<Collider>(root));
+        Assert.Empty(All<Rigidbody>(root));
+    }
+
+    [Theory]
+    [MemberData(nameof(Both))]
+    public void StandsAbout1Point8TallOnItsFeetFacingForward(int id)
+    {
+        var root = Make(Character(id));
+        root.World.RunFrames(2);
+        var body = All<MeshRenderer>(root).Where(r => r.GameObject.ActiveInHierarchy && r.GameObject.Name != "baculo").SelectMany(r => r.Mesh!.Positions.Select(p => Vector3.Transform(p, r.Transform.LocalToWorld))).ToList();
+        Assert.InRange(body.Min(p => p.Y), -0.03f, 0.03f);
+        Assert.InRange(body.Max(p => p.Y), 1.7f, 1.9f);
+        // The toes point the way it runs.
+        var shin = root.Transform.FindDeep("RodillaI")!.GameObject.GetComponent<MeshRenderer>()!;
+        var zs = shin.Mesh!.Positions.Select(p => p.Z).ToList();
+        Assert.True(zs.Max() > -zs.Min());
+    }
+
+    [Fact]
+    public void ControllerDeclaresEveryParameterTheBridgeSends()
+    {
+        var c = CharacterAnimation.Controller;
+        foreach (var t in new[] { "ataque", "saltarNormal", "tocarSuelo", "saltarRalentizado", "VolteretaDer", "VolteretaIzq", "golpeado", "muerte" })
+            Assert.Equal(AnimatorParameterType.Trigger, c.ParameterType(t));
+        foreach (var b in new[] { "caer", "trampaPinchos", "telarana" })
+            Assert.Equal(AnimatorParameterType.Bool, c.ParameterType(b));
+        Assert.Equal(AnimatorParameterType.Float, c.ParameterType("velocidadPj"));
+    }
+
+    private static (World world, Animator animator, PoseRig rig) Running(int id)
+    {
+        var root = Make(Character(id));
+        var model = root.Transform.Find("PlayerModel")!.GameObject;
+        var a = model.GetComponent<Animator>()!;
+        a.SetFloat("velocidadPj", 6.5f);
+        root.World.RunFrames(30);
+        return (root.World, a, model.GetComponent<PoseRig>()!);
+    }
+
+    [Theory]
+    [InlineData("VolteretaDer", "VolteretaDer", 0.4f)]
+    [InlineData("VolteretaIzq", "VolteretaIzq", 0.4f)]
+    [InlineData("golpeado", "Golpeado", 0.45f)]
+    [InlineData("ataque", "Ataque", 0.6f)]
+    public void OneShotsPlayThenReturnToTheRun(string trigger, string state, float seconds)
+    {
+        var (world, a, _) = Running(0);
+        Assert.Equal("Correr", a.CurrentState);
+        a.SetTrigger(trigger);
+        world.RunFrames(2);
+        Assert.Equal(state, a.CurrentState);
+        world.RunSeconds(seconds + 0.1f);
+        Assert.Equal("Correr", a.CurrentState);
+    }
+
+    [Fact]
+    public void JumpHoldsUntilLandingAndAStaleLandingDoesNotCutTheNextJumpShort()
+    {
+        var (world, a, _) = Running(1);
+        a.SetTrigger("tocarSuelo"); // heard while running: nothing to land from
+        world.RunFrames(3);
+        a.SetTrigger("saltarNormal");
+        world.RunSeconds(0.8f);
+        Assert.Equal("Saltar", a.CurrentState);
+        a.SetTrigger("tocarSuelo");
+        world.RunFrames(2);
+        Assert.Equal("Aterrizar", a.CurrentState);
+        world.RunSeconds(0.3f);
+        Assert.Equal("Correr", a.CurrentState);
+    }
+
+    [Fact]
+    public void DeathIsFinalAndCriesOnce()
+    {
+        var cries = 0;
+        var root = Make(Characters.Archaeologist(p => p.Model.AddComponent<Cry>().OnCry = () => cries++));
+        var a = root.Transform.Find("PlayerModel")!.GameObject.GetComponent<Animator>()!;
+        root.World.RunFrames(5);
+        a.SetBool("caer", true);
+        root.World.RunFrames(5);
+        Assert.Equal("Caer", a.CurrentState);
+        a.SetTrigger("muerte");
+        root.World.RunSeconds(3f);
+        Assert.Equal("Muerte", a.CurrentState);
+        Assert.Equal(1, cries);
+        a.SetTrigger("saltarNormal");
+        a.SetTrigger("golpeado");
+        root.World.RunFrames(10);
+        Assert.Equal("Muerte", a.CurrentState);
+    }
+
+    private sealed class Cry : Component, IDeathCry
+    {
+        public Action? OnCry;
+        public void ReproducirSonido() => OnCry?.Invoke();
+    }
+
+    [Fact]
+    public void SnaresHoldTheirStateWhileTheFlagIsSet()
+    {
+        var (world, a, _) = Running(0);
+        a.SetBool("trampaPinchos", true);
+        world.RunSeconds(1f);
+        Assert.Equal("Pinchos", a.CurrentState);
+        a.SetBool("trampaPinchos", false);
+        world.RunFrames(3);
+        Assert.Equal("Correr", a.CurrentState);
+        a.SetBool("telarana", true);
+        world.RunFrames(3);
+        Assert.Equal("Telarana", a.CurrentState);
+    }
+
+    [Fact]
+    public void TheRunCycleMovesTheLegsAndFasterRunsCycleFaster()
+    {
+        var (world, a, rig) = Running(0);
+        var thigh = rig.GetJoint(CharacterAnimation.J.PiernaI);
+        var angles = new List<float>();
+        for (int i = 0; i < 60; i++) { world.RunFrames(1); angles.Add(thigh.LocalRotation.X); }
+        Assert.True(angles.Max() - angles.Min() > 0.3f, "the thigh should swing");
+        int Crossings(List<float> v) => v.Zip(v.Skip(1)).Count(p => MathF.Sign(p.First) != MathF.Sign(p.Second));
+        int fast = Crossings(angles);
+        a.SetFloat("velocidadPj", 3f);
+        world.RunFrames(30);
+        angles.Clear();
+        for (int i = 0; i < 60; i++) { world.RunFrames(1); angles.Add(thigh.LocalRotation.X); }
+        Assert.True(Crossings(angles) < fast);
+    }
+
+    [Fact]
+    public void TheHookGetsThePartsToWire()
+    {
+        CharacterParts? arch = null, priest = null;
+        Make(Characters.Archaeologist(p => arch = p));
+        Make(Characters.Priestess(p => priest = p));
+        Assert.NotNull(arch!.Arma);
+        Assert.Equal("arma", arch.Arma!.Name);
+        Assert.False(arch.Arma.ActiveSelf);
+        Assert.NotNull(arch.Arma.Transform.GetChild(0).GameObject.GetComponent<ParticleSystem>());
+        Assert.Null(arch.EfectoLevitar);
+        Assert.NotNull(priest!.EfectoLevitar);
+        Assert.False(priest.EfectoLevitar!.ActiveSelf);
+        Assert.Null(priest.Arma);
+        foreach (var p in new[] { arch, priest })
+        {
+            Assert.Equal(4, p.EfectoManoAtaqueBoss.Length);
+            Assert.All(p.EfectoManoAtaqueBoss, g => Assert.False(g.ActiveSelf));
+            Assert.Equal(Vector3.UnitZ, p.RaycastDisparo.Transform.Forward);
+            Assert.Same(p.Model, p.Animator.GameObject);
+        }
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Tombrift.Engine;
+using Tombrift.Game.Content;
+using static Tombrift.Game.Tests.Content.ContentKit;
+
+namespace Tombrift.Game.Tests.Content;
+
+public class WallsTests
+{
+    private const float Side = TrackGeometry.WallSeparation;
+
+    /// <summary>Lays out walls the way the track builder does, mirroring a water wall's first child on the left.</summary>
+    private static GameObject Place(World world, Template t, float x, float z, bool water)
+    {
+        var go = world.Instantiate(t, new Vector3(x, 0, z), Quaternion.Identity);
+        if (water && x < 0)
+        {
+            var first = go.Transform.GetChild(0);
+            var p = first.LocalPosition;
+            first.LocalPosition = new Vector3(-p.X, p.Y, p.Z);
+        }
+        return go;
+    }
+
+    public static IEnumerable<object[]> EveryWall()
+    {
+        yield return new object[] { "paredD", Side };
+        yield return new object[] { "paredI", -Side };
+        for (int i = 0; i < 3; i++)
+        {
+            yield return new object[] { "agua" + i, Side };
+            yield return new object[] { "agua" + i, -Side };
+        }
+    }
+
+    private static Template ByName(string name) => name switch
+    {
+        "paredD" => Walls.Right(),
+        "paredI" => Walls.Left(),
+        _ => Walls.Water()[name[^1] - '0'],
+    };
+
+    [Theory]
+    [MemberData(nameof(EveryWall))]
+    public void WallsStayOutsideTheBeamsSweepOnTheirOwnSide(string name, float x)
+    {
+        var world = new World(1);
+        // Modules 0 and 1, so both the torch and the plain variant are checked.
+        for (int i = 0; i < 2; i++)
+        {
+            var wall = Place(world, ByName(name), x, 6f * i, water: name.StartsWith("agua"));
+            // A body left unmirrored on the left would stand inside the hall and fail this.
+            foreach (var v in WorldVertices(wall))
+                Assert.True(Radius(v) >= TrackGeometry.WallInnerRadius - 1e-3f, $"{name} vertex {v} at radius {Radius(v)}");
+            var body = All<BoxCollider>(wall).Single();
+            Assert.Equal(Layers.Pared, body.GameObject.Layer);
+            foreach (var c in Corners(body)) Assert.True(MathF.Abs(c.X) >= TrackGeometry.WallInnerRadius - 1e-3f, $"{name} collider corner {c}");
+        }
+    }
+
+    [Fact]
+    public void WaterWallsAreThreeDistinctPlusTheFirstAgainAndMirrorOnlyTheirBody()
+    {
+        var list = Walls.Water();
+        Assert.Equal(4, list.Count);
+        Assert.Equal(3, list.Take(3).Distinct().Count());
+        Assert.Same(list[0], list[3]);
+        foreach (var t in list.Take(3))
+        {
+            var go = Make(t, new Vector3(Side, 0, 0));
+            var first = go.Transform.GetChild(0);
+            Assert.Equal("Muro", first.GameObject.Name);
+            Assert.True(first.LocalPosition.X > 0f);
+            // The body is symmetric about its own origin, so moving it across is enough.
+            var xs = All<MeshRenderer>(first.GameObject).SelectMany(r => r.Mesh!.Positions).Select(p => p.X).ToList();
+            Assert.Equal(-xs.Min(), xs.Max(), 3);
+        }
+    }
+
+    [Theory]
+    [InlineData(6f)]
+    [InlineData(12f)]
+    public void TorchesLightTheHallEveryModuleLengthAlternatingSides(float length)
+    {
+        var world = new World(1);
+        var lights = new List<(float z, float x)>();
+        for (int i = 0; i < 8; i++)
+            foreach (var (t, x) in new[] { (Walls.Right(length), Side), (Walls.Left(length), -Side) })
+            {
+                var go = world.Instantiate(t, new Vector3(x, 0, length * i), Quaternion.Identity);
+                foreach (var l in All<Light>(go))
+                {
+                    Assert.Equal(LightType.Point, l.Type);
+                    Assert.InRange(l.Range, 8f, 10f);
+                    lights.Add((l.Transform.Position.Z, l.Transform.Position.X));
+                }
+            }
+        var zs = lights.Select(l => l.z).OrderBy(z => z).ToList();
+        Assert.Equal(length >= 12f ? 16 : 8, zs.Count);
+        if (length < 12f)
+        {
+            for (int i = 1; i < zs.Count; i++) Assert.Equal(length, zs[i] - zs[i - 1], 3);
+            var ordered = lights.OrderBy(l => l.z).ToList();
+            for (int i = 1; i < ordered.Count; i++) Assert.NotEqual(MathF.Sign(ordered[i].x), MathF.Sign(ordered[i - 1].x));
+        }
+    }
+
+    [Fact]
+    public void ModulesShareTheirMeshes()
+    {
+        var world = new World(1);
+        var t = Walls.Right();
+        var a = All<MeshRenderer>(world.Instantiate(t, new Vector3(Side, 0, 0), Quaternion.Identity)).Select(r => r.Mesh);
+        var b = All<MeshRenderer>(world.Instantiate(t, new Vector3(Side, 0, 12), Quaternion.Identity)).Select(r => r.Mesh);
+        Assert.Equal(a, b);
+    }
+}
