@@ -8,6 +8,7 @@ public static class GameScenes
     public static void RegisterAll(World world)
     {
         world.Scenes.Register(Content.DemoScene.Name, Content.DemoScene.Build);
+        world.Scenes.Register(Content.MenuScene.Name, Content.MenuScene.Build);
         Content.LevelScene.RegisterAll(world);
     }
 }

@@ -1,0 +1,76 @@
+using System.Globalization;
+using System.Numerics;
+using Tombrift.Engine;
+
+namespace Tombrift.Game.Content;
+
+/// <summary>
+/// The "Menu" scene for now: the level list with the character choice over a torch-lit tomb.
+/// The full main menu replaces it.
+/// </summary>
+public static class MenuScene
+{
+    public const string Name = TablaNiveles.escenaMenu;
+
+    public static void Build(World w)
+    {
+        w.CreateObject("Cargador").AddComponent<Loader>();
+        LevelScenery.Build(w, 1);
+        var camGo = w.CreateObject("Main Camera");
+        camGo.Transform.Position = new Vector3(0, 2.6f, -3.5f);
+        camGo.Transform.Rotation = MathX.Euler(8f, 0f, 0f);
+        camGo.AddComponent<Camera>().FieldOfView = 60f;
+        // A few wall modules with their torches give the menu its light.
+        for (int i = 0; i < 6; i++)
+        {
+            w.Instantiate(Walls.Right(), new Vector3(TrackGeometry.WallSeparation, 0, i * Walls.ModuleLength), Quaternion.Identity);
+            w.Instantiate(Walls.Left(), new Vector3(-TrackGeometry.WallSeparation, 0, i * Walls.ModuleLength), Quaternion.Identity);
+        }
+        var music = w.CreateObject("Musica").AddComponent<AudioSource>();
+        music.Clip = Music.Menu;
+        music.Loop = true;
+        music.Volume = 0.5f;
+        music.PlayOnAwake = true;
+
+        var f = new LevelUiFabrica(w);
+        var canvasGo = w.CreateObject("Lienzo");
+        canvasGo.AddComponent<Canvas>();
+        canvasGo.AddComponent<RectTransform>().Stretch(0);
+        var menuGo = f.Lleno("MenuNiveles", canvasGo.Transform);
+        var menu = menuGo.AddComponent<MenuSeleccionNivel>();
+
+        var titulo = f.Nodo("Titulo", menuGo.Transform, LevelUiFabrica.Arriba, new Vector2(1200, 180), new Vector2(0, -60));
+        f.Texto(titulo, "TOMBRIFT", 150, negrita: true, color: UiIcons.Oro);
+
+        var panel = f.Panel("Panel", menuGo.Transform, LevelUiFabrica.Centro, 1240, 700, new Vector2(0, -70));
+        for (int id = 0; id < 2; id++)
+        {
+            int pj = id;
+            f.BotonRedondo("pj" + id, panel.Transform, LevelUiFabrica.Arriba, 190, new Vector2(-130 + 260 * id, -150), UiIcons.Retrato(id), () => menu.ElegirPj(pj));
+            menu.botonesPj.Add(f.Botones["pj" + id]);
+        }
+        for (int n = 1; n <= MenuSeleccionNivel.niveles; n++)
+        {
+            int nivel = n;
+            int col = (n - 1) % 5, fila = (n - 1) / 5;
+            var boton = f.Boton("nivel" + n, panel.Transform, LevelUiFabrica.Centro, 190, 150,
+                new Vector2(-440 + 220 * col, -40 - 180 * fila), UiIcons.Jugar, null, () => menu.Jugar(nivel), principal: true);
+            boton.Transform.Find("icono")!.GameObject.SetActive(false);
+            var numero = f.Lleno("numero", boton.Transform, 10);
+            f.Texto(numero, n == MenuSeleccionNivel.niveles ? "" : n.ToString(CultureInfo.InvariantCulture), 80, negrita: true, color: LevelUiFabrica.TextoBoton, sombra: false);
+            if (n == MenuSeleccionNivel.niveles) f.Icono("boss", boton.Transform, UiIcons.Anubis, LevelUiFabrica.Centro, 110);
+            menu.botonesNivel.Add(boton);
+        }
+        menu.marcoNivel = Marco(f, panel, "MarcoNivel");
+        menu.marcoPj = Marco(f, panel, "MarcoPj");
+    }
+
+    private static GameObject Marco(LevelUiFabrica f, GameObject padre, string nombre)
+    {
+        var go = f.Nodo(nombre, padre.Transform, LevelUiFabrica.Centro, Vector2.Zero);
+        var img = LevelUiFabrica.Pintar(go, null, new Color(1f, 0.85f, 0.35f, 0.35f));
+        img.RaycastTarget = false;
+        go.SetActive(false);
+        return go;
+    }
+}
