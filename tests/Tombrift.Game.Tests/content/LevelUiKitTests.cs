@@ -69,26 +69,9 @@ internal sealed class NivelConKit
 
     public static bool Visible(GameObject? go) => go != null && go.ActiveInHierarchy;
 
-    /// <summary>Where an object is drawn this frame, in window pixels; fails if it is not laid out (hidden).</summary>
-    public Vector2 Punto(GameObject go, float fx = 0.5f, float fy = 0.5f)
-    {
-        world.UI.Layout();
-        var elementos = world.UI.Elements;
-        for (int i = 0; i < elementos.Count; i++)
-            if (elementos[i].Object == go)
-                return elementos[i].Canvas.CanvasToScreen(elementos[i].Rect.PointAt(new Vector2(fx, fy)));
-        throw new Xunit.Sdk.XunitException($"{go.Name} is not on screen");
-    }
+    public Vector2 Punto(GameObject go, float fx = 0.5f, float fy = 0.5f) => UiPointer.Punto(world, go, fx, fy);
 
-    /// <summary>A finger down and up on the widget, as a player would tap it: whatever covers it gets the tap instead.</summary>
-    public void Pulsar(Selectable s, float fx = 0.5f, float fy = 0.5f)
-    {
-        var px = Punto(s.GameObject, fx, fy);
-        world.Input.SetPointer(px, true);
-        world.RunFrames(1, Frame);
-        world.Input.SetPointer(px, false);
-        world.RunFrames(1, Frame);
-    }
+    public void Pulsar(Selectable s, float fx = 0.5f, float fy = 0.5f) => UiPointer.Pulsar(world, s, fx, fy);
 
     public void Pulsar(string boton) => Pulsar(ui.Botones[boton]);
 
