@@ -36,12 +36,14 @@ internal sealed class FrameMeter
         started = Stopwatch.GetTimestamp();
     }
 
-    public void End()
+    /// <param name="steady">False for a frame that is not steady play, such as the one in which the run ends
+    /// and builds its result screen: it is timed but left out of the allocation figure.</param>
+    public void End(bool steady = true)
     {
         long ended = Stopwatch.GetTimestamp();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocationsAtStart;
         if (recorded < frameMs.Length) frameMs[recorded++] = (ended - started) * 1000.0 / Stopwatch.Frequency;
-        if (Frames >= warmupFrames) { steadyBytes += allocated; steadyFrames++; }
+        if (steady && Frames >= warmupFrames) { steadyBytes += allocated; steadyFrames++; }
         Frames++;
     }
 

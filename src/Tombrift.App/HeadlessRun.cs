@@ -18,12 +18,16 @@ internal static class HeadlessRun
         world.LoadSceneNow(scene);
         var meter = new FrameMeter(frames, FrameMeter.WarmupFor(frames));
         long started = Stopwatch.GetTimestamp();
+        int liveFrames = 0;
         while (meter.Frames < frames && !world.Device.QuitRequested)
         {
             meter.Begin();
             world.Tick(FrameSeconds);
-            meter.End();
-            if (Outcome.IsOver(world)) break;
+            bool over = Outcome.IsOver(world);
+            bool live = !over && LivePlay.IsLive(world);
+            liveFrames = live ? liveFrames + 1 : 0;
+            meter.End(steady: liveFrames > LivePlay.SettleFrames);
+            if (over) break;
         }
         double real = Stopwatch.GetElapsedTime(started).TotalSeconds;
         return new RunSummary(world.ActiveSceneName, world.Seed, meter.Frames, world.Time.TimeAsDouble, real,

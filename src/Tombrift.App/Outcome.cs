@@ -19,3 +19,23 @@ internal static class Outcome
 
     public static bool IsOver(World world) => Read(world) != Running;
 }
+
+/// <summary>
+/// Whether the frame just run was live play, as the game publishes it under <see cref="Key"/>: a level is
+/// not live during its start sequence, while paused or once the run is over. Scenes that publish
+/// nothing are always live. Only live frames, after play has settled for a second, count towards the
+/// steady-state allocation figure.
+/// </summary>
+internal static class LivePlay
+{
+    public const string Key = "live";
+    /// <summary>Live frames at the start of play (or after a pause) that still settle first-use caches.</summary>
+    public const int SettleFrames = 60;
+
+    public static bool IsLive(World world)
+    {
+        if (!world.ReportState.TryGetValue(Key, out var get)) return true;
+        try { return get() is not false; }
+        catch (Exception e) { Log.Error($"Reading live play: {e.Message}"); return true; }
+    }
+}

@@ -62,6 +62,7 @@ internal static class WindowRun
         long started = Stopwatch.GetTimestamp();
         long last = started;
         double frameSeconds = 1.0 / 60.0;
+        int liveFrames = 0;
         while (!host.CloseRequested && !world.Device.QuitRequested)
         {
             int frame = meter.Frames + 1;
@@ -75,7 +76,9 @@ internal static class WindowRun
 
             meter.Begin();
             world.Tick(frameSeconds);
-            meter.End();
+            bool live = !Outcome.IsOver(world) && LivePlay.IsLive(world);
+            liveFrames = live ? liveFrames + 1 : 0;
+            meter.End(steady: liveFrames > LivePlay.SettleFrames);
 
             long now = Stopwatch.GetTimestamp();
             if (!fixedStep) frameSeconds = Math.Min(MaxFrameSeconds, (now - last) / (double)Stopwatch.Frequency);

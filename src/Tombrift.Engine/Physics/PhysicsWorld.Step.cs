@@ -31,13 +31,14 @@ public sealed partial class PhysicsWorld
         public GameObject? BodyObject;
     }
 
-    private Dictionary<long, Pair> triggers = new(), triggersNext = new();
-    private Dictionary<long, Pair> contacts = new(), contactsNext = new();
-    private readonly List<PendingEvent> events = new();
-    private readonly List<int> bodySlots = new();
-    private readonly List<int> candidates = new();
-    private readonly List<long> staleKeys = new();
-    private readonly List<Component> receivers = new();
+    // Sized for a busy scene up front, so a new pair in play does not grow a table mid-run.
+    private Dictionary<long, Pair> triggers = new(64), triggersNext = new(64);
+    private Dictionary<long, Pair> contacts = new(64), contactsNext = new(64);
+    private readonly List<PendingEvent> events = new(64);
+    private readonly List<int> bodySlots = new(32);
+    private readonly List<int> candidates = new(256);
+    private readonly List<long> staleKeys = new(64);
+    private readonly List<Component> receivers = new(32);
     private bool dispatching;
 
     internal void Step(float dt)

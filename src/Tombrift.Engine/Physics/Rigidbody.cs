@@ -28,7 +28,7 @@ public sealed class Rigidbody : Component
     /// <summary>Force and acceleration gathered since the last step, applied over the next one.</summary>
     internal Vector3 PendingAcceleration;
     /// <summary>Solid colliders moving with this body, gathered by each step.</summary>
-    internal readonly List<int> SolidSlots = new();
+    internal readonly List<int> SolidSlots = new(32);
 
     public bool UseGravity { get; set; } = true;
     /// <summary>Kilograms; values at or below zero act as a tiny mass.</summary>

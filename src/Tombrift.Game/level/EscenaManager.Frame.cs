@@ -7,6 +7,8 @@ public sealed partial class EscenaManager
 {
     protected override void Update()
     {
+        // The chest's 10-s rest runs on game time like a sequence, without starting one per launch.
+        if (!cofreVoladorLanzable && Time.TimeAsDouble >= cofreLanzableDe) cofreVoladorLanzable = true;
         if (gameManager != null && controlUI != null) controlUI.SetActive(gameManager.controlUI);
 
         if (tutorial)
@@ -64,7 +66,7 @@ public sealed partial class EscenaManager
             if ((int)distanciaOrigenRelativa == 0 && metros != 0 && nivelActual != 1 && !escenaBoss && cofreVoladorLanzable)
             {
                 cofreVoladorLanzable = false;
-                StartCoroutine(CoRutLanzarCofre());
+                LanzarCofre();
             }
         }
 
@@ -101,11 +103,11 @@ public sealed partial class EscenaManager
         }
     }
 
-    private IEnumerator CoRutLanzarCofre()
+    /// <summary>Launches the flying chest one time in two; the next launch point counts after 10 s.</summary>
+    private void LanzarCofre()
     {
         numRandCofreLanzar = World.Random.Next(0, 2);
         if (numRandCofreLanzar == 0) LanzarCofreHud();
-        yield return Wait.Seconds(10f);
-        cofreVoladorLanzable = true;
+        cofreLanzableDe = Time.TimeAsDouble + 10.0;
     }
 }

@@ -7,9 +7,15 @@ public sealed partial class EscenaManager
     {
         World.ReportState["session"] = InformeSesion;
         World.ReportState["outcome"] = InformeDesenlace;
+        World.ReportState["live"] = InformeEnJuego;
     }
 
     private object? InformeDesenlace() => desenlace;
+
+    private static readonly object Si = true, No = false;
+
+    /// <summary>Whether the run is advancing (read every frame by the measuring loop, so it must not allocate).</summary>
+    private object? InformeEnJuego() => pausa || finJuego ? No : Si;
 
     private object? InformeSesion() => new Dictionary<string, object?>
     {

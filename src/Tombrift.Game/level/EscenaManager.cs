@@ -108,6 +108,8 @@ public sealed partial class EscenaManager : Component
     public float distanciaOrigenRelativa;
     public int distanciaMeta;
     public bool cofreVoladorLanzable = true;
+    /// <summary>Game time from which a chest may be launched again.</summary>
+    private double cofreLanzableDe = double.MaxValue;
     public int numRandCofreLanzar;
 
     public float indiceNiebla = 20f;

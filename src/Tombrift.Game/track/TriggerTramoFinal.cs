@@ -8,13 +8,24 @@ public sealed class TriggerTramoFinal : Component
     public GameObject? scene;
     public GameObject? gameM;
 
-    protected override void Start() => StartCoroutine(Buscar());
+    // Most copies first wake when the streamer reaches their segment, long after the scene's objects
+    // exist: those look up at once, so waking a segment starts no sequence.
+    protected override void Start()
+    {
+        if (!Buscar()) StartCoroutine(BuscarLuego());
+    }
 
-    private System.Collections.IEnumerator Buscar()
+    private System.Collections.IEnumerator BuscarLuego()
     {
         yield return null;
+        Buscar();
+    }
+
+    private bool Buscar()
+    {
         gameM = World.FindWithTag("GameManager");
         scene = World.FindWithTag("SceneManager");
+        return gameM != null && scene != null;
     }
 
     protected override void OnTriggerEnter(Collider other)
