@@ -54,4 +54,22 @@ public class GameFlowTests
         Assert.False(menu.botonesNivel[2].Interactable);
         Assert.Same(menu.botonesNivel[1].Transform, menu.marcoNivel!.Transform.Parent);
     }
+
+    [Theory]
+    [InlineData("botonIzquierda", 270f)]
+    [InlineData("botonDerecha", 90f)]
+    public void The_on_screen_arrows_turn_the_track_a_quarter_turn(string boton, float angulo)
+    {
+        var world = NewGame();
+        UiPointer.Pulsar(world, Menu(world).botonesNivel[0]);
+        var em = world.FindWithTag("SceneManager")!.GetComponent<EscenaManager>()!;
+        for (int i = 0; i < 600 && em.pausa; i++) world.Tick(UiPointer.Frame);
+        world.FindWithTag("GameManager")!.GetComponent<GameManager>()!.controlUI = true;
+        world.RunFrames(2);
+
+        UiPointer.Pulsar(world, world.FindByName(boton)!.GetComponent<Button>()!);
+        world.RunSeconds(0.6);
+        var eje = world.FindWithTag("PrefabEje")!.Transform;
+        Assert.Equal(angulo, MathX.ToEuler(eje.Rotation).Z, 1);
+    }
 }
