@@ -76,6 +76,7 @@ public static class LevelScene
         music.Clip = Music.World(mundo);
         music.Loop = true;
         music.Volume = 0.6f;
+        music.PlayOnAwake = true;
         var escena = escenaGo.AddComponent<EscenaManager>();
         escena.pjIndiana = PlayableCharacters.Archaeologist;
         escena.pjSacerdotisa = PlayableCharacters.Priestess;

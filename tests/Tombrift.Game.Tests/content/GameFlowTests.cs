@@ -42,6 +42,7 @@ public class GameFlowTests
         var em = world.FindWithTag("SceneManager")!.GetComponent<EscenaManager>()!;
         for (int i = 0; i < 600 && em.pausa; i++) world.Tick(UiPointer.Frame);
         Assert.False(em.pausa);
+        Assert.True(em.GetComponent<AudioSource>()!.IsPlaying, "the level music plays");
         em.Victoria();
         world.RunSeconds(1.5);
         Assert.True(em.subMenuPuntuacion!.ActiveInHierarchy);
