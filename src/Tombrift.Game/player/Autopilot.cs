@@ -1,29 +1,30 @@
 using System.Numerics;
 using Tombrift.Engine;
+using Tombrift.Game.Content;
 
 namespace Tombrift.Game;
 
 /// <summary>
 /// Test and demo equipment: plays a level through the player's own entry points (turn, jump,
-/// attack). It looks ahead with ray casts on the face underfoot and on the two faces a turn would
-/// bring up: a jumpable hole or low barrier is jumped at the right moment, anything else in the way
-/// is turned away from, targets that a shot removes are shot. Added to the runner only when
-/// <see cref="RunOptions.Autoplay"/> is set.
+/// attack). Each frame it samples the face underfoot and the two faces a turn would bring up, and
+/// plans each one: which holes and low barriers a jump clears, and where the first thing lies that
+/// no jump or shot deals with. A face the runner would turn onto is judged over the whole stretch
+/// the turn covers, when no jump is possible, so a hole there counts as a danger; the runner keeps
+/// to its face while its danger is far, and otherwise turns to the side whose danger is furthest.
+/// Added to the runner only when <see cref="RunOptions.Autoplay"/> is set.
 /// </summary>
-public sealed class Autopilot : Component
+public sealed partial class Autopilot : Component
 {
     /// <summary>Spacing of the ground samples ahead.</summary>
-    public float sampleStep = 0.25f;
+    public float sampleStep = 0.2f;
     /// <summary>Shots are fired at targets up to this far ahead.</summary>
     public float attackRange = 9f;
-    /// <summary>Height above the face of the low obstacle probe (the runner's knee probe).</summary>
-    public float kneeHeight = 0.3f;
-    /// <summary>How high a barrier may be and still be jumped, above the face.</summary>
-    public float barrierClearance = 0.5f;
-    /// <summary>Time left to the rotation to settle after a turn before the next decision.</summary>
+    /// <summary>Time left to the rotation to settle after a turn before the next turn.</summary>
     public float settleSeconds = 0.05f;
-    /// <summary>Fraction of the computed jump length trusted when judging a hole.</summary>
-    public float jumpSafety = 0.8f;
+    /// <summary>Forward acceleration assumed while the runner picks up speed (m/s²).</summary>
+    public float acceleration = 5f;
+    /// <summary>A side must beat the face underfoot by this much to be worth a turn.</summary>
+    public float turnGain = 0.5f;
 
     /// <summary>Turns requested and jumps made, for reports and tests.</summary>
     public int turnsRequested, jumpsMade;
@@ -36,16 +37,13 @@ public sealed class Autopilot : Component
     private int pendingTurn;
     private double pendingSince;
     private double refusedUntilLeft, refusedUntilRight;
+    private readonly FaceSamples here = new(), left = new(), right = new();
 
     private const float None = float.PositiveInfinity;
-
-    /// <summary>What lies ahead on one face, as distances from the runner along the track.</summary>
-    private struct FaceView
-    {
-        public float holeStart, holeEnd;
-        public float block;
-        public bool blockLow, blockShootable;
-    }
+    private const float FaceDistance = TrackGeometry.FaceDistance;
+    private const float RunnerHeight = TrackGeometry.RunnerHeight;
+    /// <summary>A hole as the danger counts this much nearer than a block: a block only stops the runner.</summary>
+    private const float FatalPenalty = 1f;
 
     protected override void Awake()
     {
@@ -75,45 +73,76 @@ public sealed class Autopilot : Component
             else refusedUntilRight = now + 0.25;
             pendingTurn = 0;
         }
-        if (now - turnEndedAt < settleSeconds) return;
 
-        float speed = MathF.Max(runner.velocidadActual, 1f);
-        float lookahead = speed * 1.2f + 4f;
-        var here = Look(Quaternion.Identity, lookahead);
+        // The body's own drift along the track (a knock from a floor edge lingers) adds to the run.
+        float drift = body != null ? Vector3.Dot(body.Velocity, Transform.Forward) : 0f;
+        float speed = MathF.Max(runner.velocidadActual + drift, 0f);
+        var jump = Model(drift);
+        float top = MathF.Max(jump.TopSpeed, speed);
+        float lookahead = MathF.Min(top * 2.4f + 4f, (FaceSamples.Capacity - 4) * sampleStep);
+        Look(Quaternion.Identity, lookahead, here);
 
-        if (here.blockShootable && here.block <= attackRange) runner.Ataque();
+        // In the air (or still coming down while the ground probe already sees the face) no jump is
+        // possible until the feet are back on it, nor before the jump cooldown is over.
+        float landing = LandingIn(jump);
+        float landAt = landing > 0f ? jump.DistanceIn(speed, landing) : 0f;
+        float cooldown = runner.cdSaltoMax - runner.cdSalto + Time.DeltaTime;
+        float readyIn = MathF.Max(cooldown, landing);
+        float ready = readyIn > 0f ? jump.DistanceIn(speed, readyIn) : float.NegativeInfinity;
+
+        var plan = Plan(here, jump, speed, ready, landAt > 0f ? landAt : 0f);
+        float targetAt = FirstTarget(here);
+        if (targetAt <= attackRange) runner.Ataque();
         if (runner.enAire) return;
 
-        float jumpLength = JumpLength(speed) * jumpSafety;
-        bool holeJumpable = here.holeStart < None && here.holeEnd < None
-                            && here.holeEnd + 0.6f - MathF.Max(here.holeStart, 0f) <= jumpLength;
-        float takeoff = 0.3f + speed * 0.05f;
-        if (holeJumpable && here.holeStart <= takeoff) { TryJump(); return; }
-        if (here.blockLow && !here.blockShootable && here.block <= BarrierTakeoff(speed)
-            && (here.holeStart == None || here.holeStart > jumpLength))
+        bool jumpNow = plan.Takeoff <= 0f;
+        float turnSeconds = TurnSeconds() + Time.FixedDeltaTime;
+        // Distance to turn away from a face: the turn itself, a settle and the next turn's request.
+        float escape = jump.DistanceIn(speed, turnSeconds + settleSeconds + 0.05f) + 0.6f;
+        float window = escape + 2.5f;
+        float score = Score(plan);
+        bool urgent = plan.Danger <= window || runner.parado
+                      || (plan.LastLanding > 0f && plan.Danger - plan.LastLanding < escape + 1f);
+        if (urgent && now - turnEndedAt >= settleSeconds)
         {
-            TryJump();
-            return;
+            // The face a turn brings up is judged from where the runner is now: no jump before the
+            // turn is over (and the jump cooldown and any landing), then the usual plan.
+            float sideReady = MathF.Max(jump.DistanceIn(speed, turnSeconds), ready);
+            float l = -1f, r = -1f, lJump = None, rJump = None;
+            if (now >= refusedUntilLeft) l = SideScore(TurnToTrack(1), lookahead, left, jump, speed, sideReady, escape, out lJump);
+            if (now >= refusedUntilRight) r = SideScore(TurnToTrack(2), lookahead, right, jump, speed, sideReady, escape, out rJump);
+            // Furthest danger first; on a tie, the face that needs its first jump later (or none).
+            int choice = l > r || (l == r && lJump >= rJump) ? 1 : 2;
+            float best = MathF.Max(l, r);
+            if (best >= 0f && (best > score + turnGain || (runner.parado && best >= score)))
+            {
+                RequestTurn(choice, now);
+                return;
+            }
         }
+        if (jumpNow) TryJump();
+    }
 
-        bool clears = BarrierTakeoff(speed) > 0f;
-        float danger = DangerDistance(here, jumpLength, clears);
-        float window = speed * 0.55f + 2.5f;
-        if (danger > window && !runner.parado) return;
+    private float SideScore(Quaternion toTrack, float lookahead, FaceSamples samples, in JumpModel jump,
+                            float speed, float ready, float escape, out float takeoff)
+    {
+        Look(toTrack, lookahead, samples);
+        var plan = Plan(samples, jump, speed, ready, samples.First);
+        takeoff = plan.Takeoff;
+        // A hole met before the runner could turn away again is a trap, never a way out.
+        if (plan.Fatal && plan.Danger < ready + escape) return -1f;
+        return Score(plan);
+    }
 
-        // Compare the two faces a turn would bring up.
-        float left = now < refusedUntilLeft ? -1f : DangerDistance(Look(TurnToTrack(1), lookahead), jumpLength, clears);
-        float right = now < refusedUntilRight ? -1f : DangerDistance(Look(TurnToTrack(2), lookahead), jumpLength, clears);
-        int choice = left >= right ? 1 : 2;
-        float best = MathF.Max(left, right);
-        bool stuck = runner.parado || danger < 1.2f;
-        if (best > danger + 0.5f || (stuck && best >= 0f && best >= danger))
-        {
-            turner.EventoGiro(choice);
-            pendingTurn = choice;
-            pendingSince = now;
-            turnsRequested++;
-        }
+    private static float Score(in FacePlan plan) => plan.Fatal ? plan.Danger - FatalPenalty : plan.Danger;
+
+    private void RequestTurn(int side, double now)
+    {
+        // Swapped controls swap the gestures too.
+        turner!.EventoGiro(turner.efectoInversion ? 3 - side : side);
+        pendingTurn = side;
+        pendingSince = now;
+        turnsRequested++;
     }
 
     private void TryJump()
@@ -123,97 +152,54 @@ public sealed class Autopilot : Component
         if (runner.saltoActivado && runner.cdSalto == 0f) jumpsMade++;
     }
 
-    /// <summary>Distance to the first thing on a face that neither a jump nor a shot deals with.</summary>
-    private static float DangerDistance(in FaceView f, float jumpLength, bool barriersJumpable)
+    private static float FirstTarget(FaceSamples f)
     {
-        float d = None;
-        if (f.holeStart < None)
-        {
-            bool jumpable = f.holeEnd < None && f.holeEnd + 0.6f - MathF.Max(f.holeStart, 0f) <= jumpLength;
-            if (!jumpable) d = f.holeStart;
-        }
-        if (f.block < None)
-        {
-            // A shot needs a moment to clear the way; a low barrier is jumped.
-            float blockDanger = f.blockShootable ? f.block - 3f : f.blockLow && barriersJumpable ? None : f.block;
-            d = MathF.Min(d, MathF.Max(blockDanger, 0f));
-        }
-        return d;
+        for (int i = f.IndexFrom(0f); i < f.Count; i++)
+            if (f.Kinds[i] == Ground.Target) return f.At(i);
+        return None;
     }
 
-    /// <summary>
-    /// Rotation that maps the runner's surroundings onto the track as it stands now, for the face a
-    /// turn would bring under the runner (1 left, 2 right).
-    /// </summary>
-    private Quaternion TurnToTrack(int side)
-    {
-        var axisDir = axis!.Transform.Forward;
-        // A left turn rotates the track −90° about its axis; the face it brings up is +90° away now.
-        return Quaternion.CreateFromAxisAngle(axisDir, MathX.Rad(side == 1 ? 90f : -90f));
-    }
-
-    /// <summary>Ground samples and two forward probes along the face that <paramref name="toTrack"/> selects.</summary>
-    private FaceView Look(Quaternion toTrack, float lookahead)
-    {
-        var physics = World.Physics;
-        int mask = runner!.mask;
-        var centre = axis!.Transform.Position;
-        var pivot = centre + Vector3.Transform(Transform.Position - centre, toTrack);
-        var down = Vector3.Transform(-Transform.Up, toTrack);
-        var forward = Transform.Forward;
-
-        var view = new FaceView { holeStart = None, holeEnd = None, block = None };
-        for (float d = sampleStep; d <= lookahead; d += sampleStep)
-        {
-            bool ground = physics.Raycast(pivot + forward * d, down, out _, 1f, mask);
-            if (view.holeStart == None)
-            {
-                if (!ground) view.holeStart = d;
-            }
-            else if (ground)
-            {
-                view.holeEnd = d;
-                break;
-            }
-        }
-
-        var knee = pivot + down * (0.5f - kneeHeight);
-        bool highHit = physics.Raycast(pivot, forward, out var high, lookahead, mask);
-        bool lowHit = physics.Raycast(knee, forward, out var low, lookahead, mask);
-        if (highHit || lowHit)
-        {
-            var hit = highHit && (!lowHit || high.Distance <= low.Distance + 0.05f) ? high : low;
-            view.block = hit.Distance;
-            view.blockLow = !highHit || high.Distance > low.Distance + 1f;
-            var go = hit.GameObject;
-            view.blockShootable = go.CompareTag("Enemigo") || go.CompareTag("Rompible");
-        }
-        return view;
-    }
-
-    /// <summary>Horizontal reach of a jump at this speed, from the impulse, the mass and gravity.</summary>
-    private float JumpLength(float speed)
-    {
-        float v0 = JumpSpeed();
-        float g = MathF.Max(0.1f, -World.Physics.Gravity.Y);
-        return speed * 2f * v0 / g;
-    }
-
-    private float JumpSpeed()
+    /// <summary>The runner's jump from its impulse, its mass and gravity.</summary>
+    private JumpModel Model(float drift)
     {
         float mass = body != null && body.Mass > 0f ? body.Mass : 1f;
         float impulse = runner!.playerEnArena ? runner.fuerzaSalto * 0.5f : runner.fuerzaSalto;
-        return impulse / mass;
+        return new JumpModel
+        {
+            Speed = impulse / mass,
+            Gravity = MathF.Max(0.1f, -World.Physics.Gravity.Y),
+            Acceleration = acceleration,
+            TopSpeed = runner.velocidadMax + drift,
+        };
     }
 
-    /// <summary>How far before a low barrier to leave the ground so the knee probe clears it.</summary>
-    private float BarrierTakeoff(float speed)
+    /// <summary>Seconds until the feet are back on the face (0 when standing on it).</summary>
+    private float LandingIn(in JumpModel jump)
     {
-        float v0 = JumpSpeed();
-        float g = MathF.Max(0.1f, -World.Physics.Gravity.Y);
-        float disc = v0 * v0 - 2f * g * barrierClearance;
-        if (disc <= 0f) return 0f; // too low a jump to clear it: leave it to a turn
-        float rise = (v0 - MathF.Sqrt(disc)) / g;
-        return 0.6f + speed * (rise + 0.05f);
+        if (body == null || axis == null) return 0f;
+        var up = Transform.Up;
+        float standing = Vector3.Dot(axis.Transform.Position, up) + FaceDistance + RunnerHeight;
+        float h = Vector3.Dot(Transform.Position, up) - standing;
+        float vy = Vector3.Dot(body.Velocity, up);
+        if (h < 0.02f && vy <= 0.05f) return 0f;
+        float disc = vy * vy + 2f * jump.Gravity * MathF.Max(h, 0f);
+        return (vy + MathF.Sqrt(disc)) / jump.Gravity;
+    }
+
+    /// <summary>How long the beam takes to come round a quarter at the turner's rate.</summary>
+    private float TurnSeconds()
+    {
+        float dt = Time.FixedDeltaTime;
+        float t = MathF.Min(1f, dt * turner!.velocidadRotacionReal);
+        if (t <= 0f) return 1f;
+        // Normalised lerp between unit quaternions half an angle θ apart: the new half angle.
+        float half = MathX.Rad(45f), margin = MathX.Rad(turner.margenAnguloRotacion * 0.5f);
+        int steps = 0;
+        while (half >= margin && steps < 200)
+        {
+            half = MathF.Atan2((1f - t) * MathF.Sin(half), (1f - t) * MathF.Cos(half) + t);
+            steps++;
+        }
+        return steps * dt;
     }
 }

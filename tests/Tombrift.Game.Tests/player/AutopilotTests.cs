@@ -78,6 +78,76 @@ public class AutopilotTests
     }
 
     [Fact]
+    public void After_landing_a_jump_turns_to_the_side_clear_over_the_whole_turn_not_onto_a_hole()
+    {
+        // Top: a hole to jump, then a block right after the landing. Left: a hole under the stretch
+        // the turn covers (a jump is impossible until the turn is over). Right: clear.
+        var rig = Track(r =>
+        {
+            Beam(r, new[] { (-5f, 20f), (22f, 90f) }, Whole, Whole, new[] { (-5f, 26f), (30f, 90f) });
+            OnFace(r, 0, 31.5f, new Vector3(2f, 1.4f, 1f), RunnerRig.Obstaculo);
+        });
+        var pilot = rig.Runner.GetComponent<Autopilot>()!;
+
+        for (int i = 0; i < 60 * 14 && rig.Runner.Transform.Position.Z < 60f && rig.Runner.Transform.Position.Y > 1f; i++)
+            rig.Frames(1);
+
+        Assert.True(rig.Runner.Transform.Position.Y > 1f, $"fell at z {rig.Runner.Transform.Position.Z}");
+        Assert.True(rig.Runner.Transform.Position.Z >= 60f, $"stuck at z {rig.Runner.Transform.Position.Z}");
+        Assert.True(pilot.jumpsMade >= 1);
+        // One right turn: the axis a quarter the other way round from a left turn.
+        Assert.True(MathX.Angle(Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathX.Rad(90)), rig.Eje.Transform.Rotation) < 1e-3f);
+    }
+
+    /// <summary>
+    /// One face planned at 5.5 m/s: what a jump clears, and the first danger left. Cells: '_' hole,
+    /// '#' block, 'b' barrier over [from, to); a jump is possible from <paramref name="ready"/> on.
+    /// </summary>
+    [Theory]
+    [InlineData("2-m hole, jump ready", '_', 5f, 7f, float.NegativeInfinity, 0f, float.PositiveInfinity, false)]
+    [InlineData("2-m hole met before a jump is possible", '_', 2f, 4f, 3f, 0f, 2f, true)]
+    [InlineData("hole too long to jump", '_', 5f, 11f, float.NegativeInfinity, 0f, 5f, true)]
+    [InlineData("block", '#', 6f, 8f, float.NegativeInfinity, 0f, 6f, false)]
+    [InlineData("low barrier", 'b', 6f, 6.4f, float.NegativeInfinity, 0f, float.PositiveInfinity, false)]
+    [InlineData("hole under a face a turn brings up", '_', -0.6f, 3f, 2.3f, -0.6f, 0f, true)]
+    public void Plans_a_face(string name, char cell, float from, float to, float ready, float scanFrom,
+                             float danger, bool fatal)
+    {
+        var jump = new Autopilot.JumpModel { Speed = 12f / 2.5f, Gravity = 9.81f, Acceleration = 5f, TopSpeed = 5.5f };
+        var face = new Autopilot.FaceSamples();
+        face.Set(-0.6f, 0.2f, 120);
+        face.Mark(from, to, cell switch { '_' => Autopilot.Ground.Hole, '#' => Autopilot.Ground.Block, _ => Autopilot.Ground.Barrier });
+
+        var plan = Autopilot.Plan(face, jump, 5.5f, ready, scanFrom);
+
+        if (float.IsPositiveInfinity(danger))
+        {
+            Assert.True(float.IsPositiveInfinity(plan.Danger), $"{name}: danger at {plan.Danger}");
+            // The take-off is before the thing jumped, and not so early that the jump comes down in it.
+            Assert.InRange(plan.Takeoff, to - 5.5f * jump.AirTime, from - 0.3f);
+        }
+        else Assert.True(MathF.Abs(plan.Danger - danger) <= 0.25f, $"{name}: danger at {plan.Danger}, expected {danger}");
+        Assert.Equal(fatal, plan.Fatal);
+    }
+
+    [Fact]
+    public void A_jump_that_would_come_down_on_a_block_is_put_earlier()
+    {
+        var jump = new Autopilot.JumpModel { Speed = 12f / 2.5f, Gravity = 9.81f, Acceleration = 5f, TopSpeed = 5.5f };
+        var face = new Autopilot.FaceSamples();
+        face.Set(-0.6f, 0.2f, 120);
+        face.Mark(5f, 7f, Autopilot.Ground.Hole);
+        face.Mark(9f, 11f, Autopilot.Ground.Block);
+
+        var plan = Autopilot.Plan(face, jump, 5.5f, float.NegativeInfinity, 0f);
+
+        Assert.False(plan.Fatal);
+        Assert.InRange(plan.Danger, 8.5f, 9f);
+        Assert.True(plan.LastLanding < 9f, $"lands at {plan.LastLanding}");
+        Assert.InRange(plan.Takeoff, 7.3f - 5.5f * jump.AirTime, 4.7f);
+    }
+
+    [Fact]
     public void Shoots_at_a_jar_in_range()
     {
         var rig = Track(r =>

@@ -1,0 +1,148 @@
+namespace Tombrift.Game;
+
+public sealed partial class Autopilot
+{
+    /// <summary>The runner's jump as the autopilot predicts it.</summary>
+    internal struct JumpModel
+    {
+        /// <summary>Upward speed the impulse gives, and gravity.</summary>
+        public float Speed, Gravity;
+        /// <summary>Forward acceleration while the runner picks up speed, and its top speed.</summary>
+        public float Acceleration, TopSpeed;
+
+        public readonly float AirTime => 2f * Speed / Gravity;
+        public readonly float Rise(float t) => t <= 0f ? 0f : Speed * t - 0.5f * Gravity * t * t;
+
+        /// <summary>Forward speed after running <paramref name="distance"/> from <paramref name="speed"/>.</summary>
+        public readonly float SpeedAfter(float speed, float distance)
+        {
+            float v = distance > 0f ? MathF.Sqrt(speed * speed + 2f * Acceleration * distance) : speed;
+            return MathF.Min(v, MathF.Max(TopSpeed, speed));
+        }
+
+        /// <summary>Distance run in <paramref name="seconds"/> from <paramref name="speed"/>.</summary>
+        public readonly float DistanceIn(float speed, float seconds)
+        {
+            float top = MathF.Max(TopSpeed, speed);
+            float toTop = Acceleration > 0f ? (top - speed) / Acceleration : 0f;
+            if (seconds <= toTop) return speed * seconds + 0.5f * Acceleration * seconds * seconds;
+            return speed * toTop + 0.5f * Acceleration * toTop * toTop + top * (seconds - toTop);
+        }
+
+        /// <summary>Time span of the flight during which the feet are at least <paramref name="height"/> up.</summary>
+        public readonly bool Above(float height, out float from, out float to)
+        {
+            float disc = Speed * Speed - 2f * Gravity * height;
+            from = to = 0f;
+            if (disc <= 0f) return false;
+            float r = MathF.Sqrt(disc);
+            from = (Speed - r) / Gravity;
+            to = (Speed + r) / Gravity;
+            return true;
+        }
+    }
+
+    /// <summary>The verdict on one face: its first danger and the next take-off on the way there.</summary>
+    internal struct FacePlan
+    {
+        /// <summary>Distance to the first thing neither a jump nor a shot deals with (infinity: none in sight).</summary>
+        public float Danger;
+        /// <summary>The danger is a hole: running into it ends the run, a block only stops the runner.</summary>
+        public bool Fatal;
+        /// <summary>Where the first jump should leave the ground (0: now; infinity: no jump needed).</summary>
+        public float Takeoff;
+        /// <summary>Where the last jump before the danger comes down (negative infinity: no jump).</summary>
+        public float LastLanding;
+    }
+
+    /// <summary>Clear height the feet keep over a low barrier.</summary>
+    internal const float BarrierClear = 0.65f;
+    /// <summary>A shootable target counts as a danger this much before it: the shot, fired well before, usually clears it.</summary>
+    internal const float ShotLead = 1.5f;
+
+    /// <summary>
+    /// Plans the run along one face: every hole and low barrier in turn is jumped if some take-off
+    /// clears it (not before <paramref name="ready"/>, the first moment a jump is possible, and
+    /// landing on floor clear of the next thing); the first one that cannot be is the danger.
+    /// </summary>
+    /// <param name="from">Things before this distance are no concern (they are passed in the air).</param>
+    internal static FacePlan Plan(FaceSamples f, in JumpModel jump, float speed, float ready, float from)
+    {
+        var plan = new FacePlan { Danger = None, Takeoff = None, LastLanding = float.NegativeInfinity };
+        float earliest = MathF.Max(ready, 0f);
+        float scanFrom = from;
+        while (true)
+        {
+            int k = f.IndexFrom(scanFrom);
+            while (k < f.Count && f.Kinds[k] == Ground.Floor) k++;
+            if (k >= f.Count) return plan;
+            var kind = f.Kinds[k];
+            float d = f.At(k);
+            if (kind == Ground.Block || kind == Ground.Target)
+            {
+                plan.Danger = MathF.Max(kind == Ground.Target ? d - ShotLead : d - f.Step, 0f);
+                return plan;
+            }
+
+            // The latest take-off worth trying, then back from there: the first run of take-offs
+            // that clear, and its middle.
+            float latest = kind == Ground.Hole ? d - f.Step - 0.05f : d - 0.5f;
+            float lowest = MathF.Max(latest - 4.5f, MathF.Max(ready, plan.LastLanding + 0.05f));
+            float hi = None, lo = None;
+            for (float x = latest; x >= lowest; x -= 0.1f)
+            {
+                bool clear = FlightClear(f, jump, jump.SpeedAfter(speed, x), x);
+                if (clear)
+                {
+                    if (hi == None) hi = x;
+                    lo = x;
+                }
+                else if (hi != None) break;
+            }
+            if (hi == None || hi < earliest)
+            {
+                plan.Danger = MathF.Max(d - f.Step, 0f);
+                plan.Fatal = kind == Ground.Hole;
+                return plan;
+            }
+            float takeoff = MathF.Max(0.5f * (hi + lo), earliest);
+            if (plan.Takeoff == None) plan.Takeoff = takeoff;
+            float landing = takeoff + jump.SpeedAfter(speed, takeoff) * jump.AirTime;
+            plan.LastLanding = landing;
+            earliest = landing + 0.05f;
+            scanFrom = landing + 0.3f;
+        }
+    }
+
+    /// <summary>Whether a jump leaving at <paramref name="x"/> at <paramref name="speed"/> takes off from floor, clears what it passes and lands on floor.</summary>
+    internal static bool FlightClear(FaceSamples f, in JumpModel jump, float speed, float x)
+    {
+        if (speed <= 0.01f) return false;
+        float length = speed * jump.AirTime;
+        float landing = x + length;
+        bool barriersOk = jump.Above(BarrierClear, out float upFrom, out float upTo);
+        int i0 = f.IndexFrom(x - 0.3f), i1 = f.IndexFrom(landing + 0.5f);
+        for (int i = i0; i < i1 && i < f.Count; i++)
+        {
+            var kind = f.Kinds[i];
+            if (kind == Ground.Floor) continue;
+            float d = f.At(i);
+            switch (kind)
+            {
+                case Ground.Hole:
+                    // Leave from floor, come down on floor with the feet clear of the edge.
+                    if (d - f.Step < x + 0.05f || d + f.Step > landing - 0.3f) return false;
+                    break;
+                case Ground.Barrier:
+                    // Feet above it from just before it (the knee probe reaches ahead) until past it.
+                    if (!barriersOk) return false;
+                    if ((d - 0.85f - x) / speed < upFrom || (d + 0.5f - x) / speed > upTo) return false;
+                    break;
+                default:
+                    if (d < landing + 0.1f) return false;
+                    break;
+            }
+        }
+        return true;
+    }
+}
