@@ -42,7 +42,9 @@ public static class RunnerTemplate
         var body = runner.AddComponent<Rigidbody>();
         body.Mass = Mass;
         body.UseGravity = false; // the level session switches it on when the run starts
-        body.Constraints = RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezeRotation;
+        // Forward motion is the controller's, never the body's: with z free, an edge met at a seam
+        // while the track turns would leave a backward slide on the frictionless runner for good.
+        body.Constraints = RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotation;
         runner.AddComponent(new CapsuleCollider
         {
             Height = CapsuleHeight, Radius = CapsuleRadius,
