@@ -10,23 +10,23 @@ public static class PlayableCharacters
 
     public static Template Archaeologist { get; } = Characters.Archaeologist(parts =>
     {
-        var pj = parts.Model.AddComponent<PjArqueologo>();
-        pj.fuerzaSalto = FuerzaSalto;
-        pj.vida = 100;
-        pj.raycastDisparo = parts.RaycastDisparo;
+        var pj = Wire(parts.Model.AddComponent<PjArqueologo>(), parts);
         pj.arma = parts.Arma;
         pj.maskInteraccion = Layers.InteractionMask;
         pj.distanciaDisparoArqueologo = 9f;
-        for (int i = 0; i < parts.EfectoManoAtaqueBoss.Length && i < 4; i++) pj.efectoManoAtaqueBoss[i] = parts.EfectoManoAtaqueBoss[i];
     });
 
     public static Template Priestess { get; } = Characters.Priestess(parts =>
+        Wire(parts.Model.AddComponent<PjSacerdotisa>(), parts).efectoLevitar = parts.EfectoLevitar);
+
+    /// <summary>What both characters take from their model: jump, life, the shot origin and the boss-attack glows.</summary>
+    private static T Wire<T>(T pj, CharacterParts parts) where T : Personaje
     {
-        var pj = parts.Model.AddComponent<PjSacerdotisa>();
         pj.fuerzaSalto = FuerzaSalto;
         pj.vida = 100;
         pj.raycastDisparo = parts.RaycastDisparo;
-        pj.efectoLevitar = parts.EfectoLevitar;
-        for (int i = 0; i < parts.EfectoManoAtaqueBoss.Length && i < 4; i++) pj.efectoManoAtaqueBoss[i] = parts.EfectoManoAtaqueBoss[i];
-    });
+        for (int i = 0; i < parts.EfectoManoAtaqueBoss.Length && i < pj.efectoManoAtaqueBoss.Length; i++)
+            pj.efectoManoAtaqueBoss[i] = parts.EfectoManoAtaqueBoss[i];
+        return pj;
+    }
 }
