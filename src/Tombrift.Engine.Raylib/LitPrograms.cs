@@ -75,25 +75,42 @@ internal sealed class LitProgram
 /// <summary>The frame's values every lit program receives.</summary>
 internal readonly record struct FrameLighting(Vector3 Ambient, Vector3 SunDirection, Vector3 SunColor, Vector3 Eye, Vector3 FogColor, Vector3 FogParams);
 
-/// <summary>The lit program variants, compiled on first use.</summary>
+/// <summary>
+/// The lit program variants (see <see cref="ShaderSources.LightVariant"/>), all compiled when the
+/// window opens so that play never waits on, or allocates for, a new one.
+/// </summary>
 internal sealed class LitPrograms
 {
     private readonly LitProgram?[] plain = new LitProgram?[ShaderSources.MaxPointLights + 1];
     private readonly LitProgram?[] instanced = new LitProgram?[ShaderSources.MaxPointLights + 1];
 
+    public LitPrograms()
+    {
+        for (int n = 0; n <= ShaderSources.MaxPointLights; n++)
+        {
+            int v = ShaderSources.LightVariant(n);
+            if (plain[v] != null) continue;
+            plain[v] = new LitProgram(v, false);
+            instanced[v] = new LitProgram(v, true);
+        }
+    }
+
+    /// <summary>All variants compiled.</summary>
+    public bool IsValid
+    {
+        get
+        {
+            for (int i = 0; i < plain.Length; i++)
+                if (plain[i] is { } p && (!p.Program.IsValid || !instanced[i]!.Program.IsValid)) return false;
+            return true;
+        }
+    }
+
     /// <summary>The program for a draw with <paramref name="lights"/> point lights.</summary>
     public LitProgram For(int lights, bool instancedDraw)
     {
-        int v = ShaderSources.LightVariant(lights);
-        var set = instancedDraw ? instanced : plain;
-        var p = set[v];
-        if (p == null)
-        {
-            p = new LitProgram(v, instancedDraw);
-            if (!p.Program.IsValid) Log.Error($"The lit program with {v} lights failed to compile");
-            set[v] = p;
-        }
-        return p;
+        int v = ShaderSources.LightVariant(Math.Min(lights, ShaderSources.MaxPointLights));
+        return (instancedDraw ? instanced : plain)[v]!;
     }
 
     public void Unload()

@@ -61,7 +61,7 @@ internal sealed unsafe class SceneRenderer
     {
         sky = new ShaderProgram(ShaderSources.SkyVertex, ShaderSources.SkyFragment, ShaderSources.SkyUniforms);
         sprite = new ShaderProgram(ShaderSources.SpriteVertex, ShaderSources.SpriteFragment, ShaderSources.SpriteUniforms);
-        if (!lit.For(0, false).Program.IsValid || !sky.IsValid || !sprite.IsValid)
+        if (!lit.IsValid || !sky.IsValid || !sprite.IsValid)
             Log.Error("A renderer shader failed to compile; falling back to raylib's default look");
         skyInvLoc = sky.Loc("invViewRotProj"); skyZenith = sky.Loc("zenith"); skyHorizon = sky.Loc("horizon"); skyGround = sky.Loc("ground");
         skyStars = sky.Loc("stars"); skyRotation = sky.Loc("rotation"); skyFogColor = sky.Loc("fogColor"); skyFogBlend = sky.Loc("fogBlend");
