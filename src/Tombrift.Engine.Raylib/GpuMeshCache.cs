@@ -5,7 +5,9 @@ namespace Tombrift.Engine.Raylib;
 
 /// <summary>
 /// Uploads each engine mesh once and again only when its version changes. Meshes not drawn for a
-/// while are released, so segments that were destroyed do not hold GPU memory.
+/// while are released, so segments that were destroyed do not hold GPU memory. Vertex data is
+/// written straight into raylib's arrays and entries are reused, so the segments that stream in
+/// during play allocate nothing managed.
 /// </summary>
 internal sealed unsafe class GpuMeshCache
 {
@@ -17,8 +19,19 @@ internal sealed unsafe class GpuMeshCache
         public bool Dynamic;
     }
 
-    private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Mesh> stale = new();
+    /// <summary>Entries made up front: more meshes than a level keeps alive at once.</summary>
+    private const int Reserve = 512;
+
+    private readonly Dictionary<Mesh, Entry> entries = new(Reserve, ReferenceEqualityComparer.Instance);
+    private readonly Stack<Entry> spare = new(Reserve);
+    private readonly List<Mesh> stale = new(Reserve);
+
+    public GpuMeshCache()
+    {
+        for (int i = 0; i < Reserve; i++) spare.Push(new Entry());
+        // The first call through the interop stub allocates; make it now rather than at the first sweep in play.
+        Rl.UnloadMesh(default);
+    }
 
     public int Count => entries.Count;
 
@@ -26,14 +39,17 @@ internal sealed unsafe class GpuMeshCache
     {
         if (!entries.TryGetValue(mesh, out var e))
         {
-            e = new Entry { Gpu = Upload(mesh), Version = mesh.Version, Dynamic = mesh.Dynamic };
+            e = spare.Count > 0 ? spare.Pop() : new Entry();
+            e.Gpu = Upload(mesh);
+            e.Version = mesh.Version;
+            e.Dynamic = mesh.Dynamic;
             entries[mesh] = e;
         }
         else if (e.Version != mesh.Version)
         {
-            if (e.Dynamic && mesh.Dynamic && e.Gpu.VertexCount == mesh.VertexCount && e.Gpu.TriangleCount == mesh.TriangleCount
-                && mesh.VertexCount <= ushort.MaxValue + 1 && (mesh.Colors != null) == (e.Gpu.VboId[3] != 0))
-                Refresh(e.Gpu, mesh);
+            if (e.Dynamic && mesh.Dynamic && e.Gpu.VertexCount == MeshData.VerticesOf(mesh) && e.Gpu.TriangleCount == mesh.TriangleCount
+                && (mesh.Colors != null) == (e.Gpu.VboId[3] != 0) && MeshData.IsIndexed(mesh) == (e.Gpu.Indices != null))
+                Refresh(ref e.Gpu, mesh);
             else
             {
                 Rl.UnloadMesh(e.Gpu);
@@ -54,8 +70,11 @@ internal sealed unsafe class GpuMeshCache
             if (frame - kv.Value.LastUsed > idleFrames) stale.Add(kv.Key);
         for (int i = 0; i < stale.Count; i++)
         {
-            Rl.UnloadMesh(entries[stale[i]].Gpu);
+            var e = entries[stale[i]];
+            Rl.UnloadMesh(e.Gpu);
+            e.Gpu = default;
             entries.Remove(stale[i]);
+            spare.Push(e);
         }
         stale.Clear();
     }
@@ -68,24 +87,18 @@ internal sealed unsafe class GpuMeshCache
 
     private static RlMesh Upload(Mesh mesh)
     {
-        var d = MeshData.From(mesh);
-        var m = new RlMesh(d.VertexCount, d.TriangleCount);
+        int n = MeshData.VerticesOf(mesh);
+        bool indexed = MeshData.IsIndexed(mesh);
+        var m = new RlMesh(n, mesh.TriangleCount);
         m.AllocVertices();
         m.AllocNormals();
         m.AllocTexCoords();
-        d.Positions.CopyTo(new Span<float>(m.Vertices, d.Positions.Length));
-        d.Normals.CopyTo(new Span<float>(m.Normals, d.Normals.Length));
-        d.Uvs.CopyTo(new Span<float>(m.TexCoords, d.Uvs.Length));
-        if (d.Colors != null)
-        {
-            m.AllocColors();
-            d.Colors.CopyTo(new Span<byte>(m.Colors, d.Colors.Length));
-        }
-        if (d.Indices != null)
-        {
-            m.AllocIndices();
-            d.Indices.CopyTo(new Span<ushort>(m.Indices, d.Indices.Length));
-        }
+        if (mesh.Colors != null) m.AllocColors();
+        if (indexed) m.AllocIndices();
+        MeshData.Write(mesh,
+            new Span<float>(m.Vertices, n * 3), new Span<float>(m.Normals, n * 3), new Span<float>(m.TexCoords, n * 2),
+            mesh.Colors != null ? new Span<byte>(m.Colors, n * 4) : default,
+            indexed ? new Span<ushort>(m.Indices, mesh.Indices.Length) : default);
         Rl.UploadMesh(ref m, mesh.Dynamic);
         if (!mesh.Dynamic) FreeCpuCopies(ref m);
         return m;
@@ -101,13 +114,21 @@ internal sealed unsafe class GpuMeshCache
         if (m.Colors != null) { Rl.MemFree(m.Colors); m.Colors = null; }
     }
 
-    private static void Refresh(RlMesh gpu, Mesh mesh)
+    // A dynamic mesh keeps raylib's CPU arrays: rewrite them and send them again.
+    private static void Refresh(ref RlMesh gpu, Mesh mesh)
     {
-        var d = MeshData.From(mesh);
-        Rl.UpdateMeshBuffer<float>(gpu, 0, d.Positions, 0);
-        Rl.UpdateMeshBuffer<float>(gpu, 1, d.Uvs, 0);
-        Rl.UpdateMeshBuffer<float>(gpu, 2, d.Normals, 0);
-        if (d.Colors != null) Rl.UpdateMeshBuffer<byte>(gpu, 3, d.Colors, 0);
-        if (d.Indices != null) Rl.UpdateMeshBuffer<ushort>(gpu, 6, d.Indices, 0);
+        int n = gpu.VertexCount;
+        bool colors = mesh.Colors != null;
+        bool indexed = gpu.Indices != null;
+        int indexCount = mesh.Indices.Length;
+        MeshData.Write(mesh,
+            new Span<float>(gpu.Vertices, n * 3), new Span<float>(gpu.Normals, n * 3), new Span<float>(gpu.TexCoords, n * 2),
+            colors ? new Span<byte>(gpu.Colors, n * 4) : default,
+            indexed ? new Span<ushort>(gpu.Indices, indexCount) : default);
+        Rl.UpdateMeshBuffer(gpu, 0, gpu.Vertices, n * 3 * sizeof(float), 0);
+        Rl.UpdateMeshBuffer(gpu, 1, gpu.TexCoords, n * 2 * sizeof(float), 0);
+        Rl.UpdateMeshBuffer(gpu, 2, gpu.Normals, n * 3 * sizeof(float), 0);
+        if (colors) Rl.UpdateMeshBuffer(gpu, 3, gpu.Colors, n * 4, 0);
+        if (indexed) Rl.UpdateMeshBuffer(gpu, 6, gpu.Indices, indexCount * sizeof(ushort), 0);
     }
 }

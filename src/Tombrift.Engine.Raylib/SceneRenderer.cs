@@ -12,25 +12,31 @@ public struct RenderStats
     public int InstancedDraws;
     public int Visible;
     public int Culled;
+    /// <summary>Point lights that reach into the view.</summary>
     public int PointLights;
+    /// <summary>Most lights any one draw evaluated per pixel, and the sum over all lit draws.</summary>
+    public int MaxLightsPerDraw;
+    public int LightsPerDrawSum;
     public int Sprites;
 }
 
 /// <summary>
-/// The 3D pass: sky, solid renderers grouped by material and mesh (repeated props in one
-/// instanced call), blended renderers back to front, then particles and lines in one batch per
-/// blend mode. All per-frame buffers are kept between frames.
+/// The 3D pass: solid renderers nearest first (repeated props in one instanced call, see
+/// <see cref="DrawQueue"/>), each with only the lights that reach it; then the sky behind
+/// them, blended renderers back to front, and particles and lines in one batch per blend mode.
+/// All per-frame buffers are kept between frames.
 /// </summary>
 internal sealed unsafe class SceneRenderer
 {
     private const int MaxSpriteQuads = 8192;
 
-    private readonly ShaderProgram lit, litInstanced, sky, sprite;
-    private readonly LitLocations litLoc, instLoc;
+    private readonly LitPrograms lit = new();
+    private readonly ShaderProgram sky, sprite;
     private readonly int skyInvLoc, skyZenith, skyHorizon, skyGround, skyStars, skyRotation, skyFogColor, skyFogBlend;
     private readonly int spView, spFogColor, spFogParams, spAdditive;
     private readonly GpuMeshCache meshes = new();
-    private readonly LightPicker lights = new(ShaderSources.MaxPointLights);
+    private readonly LightSets lights = new();
+    private readonly DrawQueue opaqueQueue = new();
     private readonly float[] pointPos = new float[ShaderSources.MaxPointLights * 4];
     private readonly float[] pointColor = new float[ShaderSources.MaxPointLights * 4];
     private readonly Mesh skyQuad;
@@ -40,41 +46,23 @@ internal sealed unsafe class SceneRenderer
     private readonly Tombrift.Engine.Texture2D spriteAtlas;
     private readonly Raylib_cs.Texture2D white;
 
-    private long[] opaqueKeys = new long[256];
-    private int[] opaqueItems = new int[256];
     private float[] blendKeys = new float[64];
     private int[] blendItems = new int[64];
+    private ulong[] blendLights = new ulong[64];
     private Matrix4x4[] instanceMatrices = new Matrix4x4[64];
-    private Material? lastLitMaterial, lastInstMaterial;
+    private FrameLighting frameLighting;
     private long frame;
 
     public RenderStats Stats;
     /// <summary>Repeated mesh+material pairs drawn in one instanced call.</summary>
     public bool UseInstancing { get; set; } = true;
 
-    private readonly struct LitLocations
-    {
-        public readonly int Tint, Emission, Surface, UvTransform, Ambient, SunDir, SunColor, PointCount, PointPos, PointColor, ViewPos, FogColor, FogParams;
-
-        public LitLocations(ShaderProgram p)
-        {
-            Tint = p.Loc("tint"); Emission = p.Loc("emission"); Surface = p.Loc("surface"); UvTransform = p.Loc("uvTransform");
-            Ambient = p.Loc("ambient"); SunDir = p.Loc("sunDir"); SunColor = p.Loc("sunColor");
-            PointCount = p.Loc("pointCount"); PointPos = p.Loc("pointPos"); PointColor = p.Loc("pointColor");
-            ViewPos = p.Loc("viewPos"); FogColor = p.Loc("fogColor"); FogParams = p.Loc("fogParams");
-        }
-    }
-
     public SceneRenderer()
     {
-        lit = new ShaderProgram(ShaderSources.LitVertex, ShaderSources.LitFragment, ShaderSources.LitUniforms);
-        litInstanced = new ShaderProgram(ShaderSources.Instanced(ShaderSources.LitVertex), ShaderSources.LitFragment, ShaderSources.LitUniforms, instanced: true);
         sky = new ShaderProgram(ShaderSources.SkyVertex, ShaderSources.SkyFragment, ShaderSources.SkyUniforms);
         sprite = new ShaderProgram(ShaderSources.SpriteVertex, ShaderSources.SpriteFragment, ShaderSources.SpriteUniforms);
-        if (!lit.IsValid || !litInstanced.IsValid || !sky.IsValid || !sprite.IsValid)
+        if (!lit.IsValid || !sky.IsValid || !sprite.IsValid)
             Log.Error("A renderer shader failed to compile; falling back to raylib's default look");
-        litLoc = new LitLocations(lit);
-        instLoc = new LitLocations(litInstanced);
         skyInvLoc = sky.Loc("invViewRotProj"); skyZenith = sky.Loc("zenith"); skyHorizon = sky.Loc("horizon"); skyGround = sky.Loc("ground");
         skyStars = sky.Loc("stars"); skyRotation = sky.Loc("rotation"); skyFogColor = sky.Loc("fogColor"); skyFogBlend = sky.Loc("fogBlend");
         spView = sprite.Loc("viewPos"); spFogColor = sprite.Loc("fogColor"); spFogParams = sprite.Loc("fogParams"); spAdditive = sprite.Loc("additive");
@@ -92,7 +80,7 @@ internal sealed unsafe class SceneRenderer
         meshes.UnloadAll();
         Rl.UnloadMesh(alphaSpriteMesh);
         Rl.UnloadMesh(addSpriteMesh);
-        lit.Unload(); litInstanced.Unload(); sky.Unload(); sprite.Unload();
+        lit.Unload(); sky.Unload(); sprite.Unload();
     }
 
     public void Draw(World world, int width, int height)
@@ -124,19 +112,20 @@ internal sealed unsafe class SceneRenderer
         // Faces that point at the camera run clockwise on screen (see Camera.CreateProjection).
         Rlgl.SetCullFace(0);
 
-        if (drawSky) DrawSky(rs, cam, proj);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
 
-        SetFrameUniforms(lit, litLoc, rs, eye, frustum);
-        SetFrameUniforms(litInstanced, instLoc, rs, eye, frustum);
-        lastLitMaterial = lastInstMaterial = null;
+        lights.Pick(rs.Lights, eye, frustum);
+        Stats.PointLights = lights.Count;
+        frameLighting = FrameLightingOf(rs, eye);
 
-        int opaque = 0, blended = 0;
-        Collect(rs, frustum, eye, ref opaque, ref blended);
-        if (opaque > 1) Array.Sort(opaqueKeys, opaqueItems, 0, opaque);
+        int blended = 0;
+        Collect(rs, frustum, eye, ref blended);
+        opaqueQueue.Build(UseInstancing);
         if (blended > 1) Array.Sort(blendKeys, blendItems, 0, blended);
-        DrawOpaque(rs, opaque);
+        DrawOpaque(rs);
+        // After the solids, so the sky is only shaded where nothing covers it.
+        if (drawSky) DrawSky(rs, cam, proj);
         DrawBlended(rs, blended);
         DrawSprites(rs, cam, eye);
 
@@ -166,44 +155,41 @@ internal sealed unsafe class SceneRenderer
         sky.Set(skyRotation, MathX.Rad(m.GetFloat(Material.RotationProperty)));
         sky.Set(skyFogColor, RaylibMath.Rgb(rs.FogColor));
         sky.Set(skyFogBlend, rs.FogEnabled ? 1f : 0f);
-        Rlgl.DisableDepthTest();
+        // The quad sits at the far end of the depth range: depth-tested, never written.
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rl.DrawMesh(meshes.Get(skyQuad, frame), sky.Material, Matrix4x4.Identity);
         Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
         Stats.DrawCalls++;
     }
 
     // ------------------------------------------------------------------ lights and fog
 
-    private void SetFrameUniforms(ShaderProgram p, in LitLocations l, RenderSettings rs, Vector3 eye, in Frustum frustum)
+    private static FrameLighting FrameLightingOf(RenderSettings rs, Vector3 eye)
     {
-        p.Set(l.Ambient, RaylibMath.Rgb(rs.AmbientColor));
         var sun = rs.Sun;
-        p.Set(l.SunDir, sun != null ? sun.Transform.Forward : -Vector3.UnitY);
-        p.Set(l.SunColor, sun != null ? RaylibMath.Rgb(sun.Color) * sun.Intensity : Vector3.Zero);
-        if (p == lit)
-        {
-            lights.Pick(rs.Lights, eye, frustum);
-            for (int i = 0; i < lights.Count; i++)
-            {
-                var light = lights[i];
-                var pos = light.Transform.Position;
-                pointPos[i * 4] = pos.X; pointPos[i * 4 + 1] = pos.Y; pointPos[i * 4 + 2] = pos.Z;
-                pointPos[i * 4 + 3] = 1f / (light.Range * light.Range);
-                pointColor[i * 4] = light.Color.R * light.Intensity;
-                pointColor[i * 4 + 1] = light.Color.G * light.Intensity;
-                pointColor[i * 4 + 2] = light.Color.B * light.Intensity;
-                pointColor[i * 4 + 3] = 1f;
-            }
-            Stats.PointLights = lights.Count;
-        }
-        p.Set(l.PointCount, lights.Count);
-        p.SetVec4Array(l.PointPos, pointPos, lights.Count);
-        p.SetVec4Array(l.PointColor, pointColor, lights.Count);
-        p.Set(l.ViewPos, eye);
-        p.Set(l.FogColor, RaylibMath.Rgb(rs.FogColor));
-        p.Set(l.FogParams, FogParams(rs));
+        return new FrameLighting(
+            RaylibMath.Rgb(rs.AmbientColor),
+            sun != null ? sun.Transform.Forward : -Vector3.UnitY,
+            sun != null ? RaylibMath.Rgb(sun.Color) * sun.Intensity : Vector3.Zero,
+            eye, RaylibMath.Rgb(rs.FogColor), FogParams(rs));
+    }
+
+    /// <summary>The lit program for a draw needing these lights, ready with the frame's values, the material and the lights.</summary>
+    private LitProgram UseLit(Material mat, ulong reach, bool instanced)
+    {
+        int n = lights.Gather(reach, pointPos, pointColor, ShaderSources.MaxPointLights);
+        var p = lit.For(n, instanced);
+        // Unused slots of the variant stay dark.
+        Array.Clear(pointPos, n * 4, (p.Lights - n) * 4);
+        Array.Clear(pointColor, n * 4, (p.Lights - n) * 4);
+        p.BeginUse(frame, frameLighting);
+        p.SetMaterial(mat, mat.MainTexture != null ? RaylibTextures.Get(mat.MainTexture) : white);
+        p.SetLights(reach, pointPos, pointColor);
+        Stats.LightsPerDrawSum += p.Lights;
+        if (p.Lights > Stats.MaxLightsPerDraw) Stats.MaxLightsPerDraw = p.Lights;
+        return p;
     }
 
     private static Vector3 FogParams(RenderSettings rs)
@@ -214,8 +200,9 @@ internal sealed unsafe class SceneRenderer
 
     // ------------------------------------------------------------------ renderers
 
-    private void Collect(RenderSettings rs, in Frustum frustum, Vector3 eye, ref int opaque, ref int blended)
+    private void Collect(RenderSettings rs, in Frustum frustum, Vector3 eye, ref int blended)
     {
+        opaqueQueue.Clear();
         var list = rs.Renderers;
         for (int i = 0; i < list.Count; i++)
         {
@@ -226,17 +213,20 @@ internal sealed unsafe class SceneRenderer
             if (!frustum.Intersects(bounds)) { Stats.Culled++; continue; }
             Stats.Visible++;
             var mat = r.Material ?? fallbackMaterial;
+            ulong reach = mat.Unlit ? 0UL : lights.MaskFor(bounds);
             if (mat.IsBlended)
             {
                 Grow(ref blendKeys, ref blendItems, blended);
+                if (blendLights.Length < blendKeys.Length) Array.Resize(ref blendLights, blendKeys.Length);
                 blendKeys[blended] = -Vector3.DistanceSquared(bounds.Center, eye);
+                blendLights[blended] = reach;
                 blendItems[blended++] = i;
             }
             else
             {
-                Grow(ref opaqueKeys, ref opaqueItems, opaque);
-                opaqueKeys[opaque] = ((long)mat.Id << 32) | (uint)mesh.Id;
-                opaqueItems[opaque++] = i;
+                // Distance to the box, not its centre: a long floor under the camera is nearest of all.
+                var near = Vector3.Clamp(eye, bounds.Center - bounds.Extents, bounds.Center + bounds.Extents);
+                opaqueQueue.Add(i, ((long)mat.Id << 32) | (uint)mesh.Id, Vector3.DistanceSquared(near, eye), reach);
             }
         }
     }
@@ -248,38 +238,26 @@ internal sealed unsafe class SceneRenderer
         Array.Resize(ref items, items.Length * 2);
     }
 
-    private void DrawOpaque(RenderSettings rs, int count)
+    private void DrawOpaque(RenderSettings rs)
     {
         var list = rs.Renderers;
-        for (int start = 0; start < count;)
+        for (int d = 0; d < opaqueQueue.DrawCount; d++)
         {
-            long key = opaqueKeys[start];
-            int end = start + 1;
-            while (end < count && opaqueKeys[end] == key) end++;
-            var first = list[opaqueItems[start]];
+            var (start, run, reach) = opaqueQueue.Draw(d);
+            var first = list[opaqueQueue.Payload(start)];
             var mat = first.Material ?? fallbackMaterial;
             var gpu = meshes.Get(first.Mesh!, frame);
             SetCulling(mat);
-            int run = end - start;
-            if (UseInstancing && run > 1)
+            var p = UseLit(mat, reach, run > 1);
+            if (run > 1)
             {
-                if (lastInstMaterial != mat) { SetMaterial(litInstanced, instLoc, mat); lastInstMaterial = mat; }
                 if (instanceMatrices.Length < run) Array.Resize(ref instanceMatrices, Math.Max(run, instanceMatrices.Length * 2));
-                for (int k = 0; k < run; k++) instanceMatrices[k] = RaylibMath.ToRaylib(list[opaqueItems[start + k]].Transform.LocalToWorld);
-                Rl.DrawMeshInstanced(gpu, litInstanced.Material, instanceMatrices, run);
-                Stats.DrawCalls++;
+                for (int k = 0; k < run; k++) instanceMatrices[k] = RaylibMath.ToRaylib(list[opaqueQueue.Payload(start + k)].Transform.LocalToWorld);
+                Rl.DrawMeshInstanced(gpu, p.Program.Material, instanceMatrices, run);
                 Stats.InstancedDraws++;
             }
-            else
-            {
-                if (lastLitMaterial != mat) { SetMaterial(lit, litLoc, mat); lastLitMaterial = mat; }
-                for (int k = start; k < end; k++)
-                {
-                    Rl.DrawMesh(gpu, lit.Material, RaylibMath.ToRaylib(list[opaqueItems[k]].Transform.LocalToWorld));
-                    Stats.DrawCalls++;
-                }
-            }
-            start = end;
+            else Rl.DrawMesh(gpu, p.Program.Material, RaylibMath.ToRaylib(first.Transform.LocalToWorld));
+            Stats.DrawCalls++;
         }
         Rlgl.EnableBackfaceCulling();
     }
@@ -295,11 +273,10 @@ internal sealed unsafe class SceneRenderer
             var mat = r.Material ?? fallbackMaterial;
             Rl.BeginBlendMode(mat.Additive ? BlendMode.Additive : BlendMode.Alpha);
             SetCulling(mat);
-            SetMaterial(lit, litLoc, mat);
-            Rl.DrawMesh(meshes.Get(r.Mesh!, frame), lit.Material, RaylibMath.ToRaylib(r.Transform.LocalToWorld));
+            var p = UseLit(mat, blendLights[i], false);
+            Rl.DrawMesh(meshes.Get(r.Mesh!, frame), p.Program.Material, RaylibMath.ToRaylib(r.Transform.LocalToWorld));
             Stats.DrawCalls++;
         }
-        lastLitMaterial = null;
         Rl.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
@@ -308,17 +285,6 @@ internal sealed unsafe class SceneRenderer
     private static void SetCulling(Material mat)
     {
         if (mat.DoubleSided) Rlgl.DisableBackfaceCulling(); else Rlgl.EnableBackfaceCulling();
-    }
-
-    private void SetMaterial(ShaderProgram p, in LitLocations l, Material m)
-    {
-        p.Set(l.Tint, m.Color.ToVector4());
-        p.Set(l.Emission, RaylibMath.Rgb(m.EmissionColor));
-        p.Set(l.Surface, new Vector2(m.Unlit ? 1f : 0f, m.Additive ? 1f : 0f));
-        var s = m.MainTextureScale;
-        var o = m.MainTextureOffset;
-        p.Set(l.UvTransform, new Vector4(s.X, s.Y, o.X, o.Y));
-        p.SetTexture(m.MainTexture != null ? RaylibTextures.Get(m.MainTexture) : white);
     }
 
     // ------------------------------------------------------------------ particles and lines

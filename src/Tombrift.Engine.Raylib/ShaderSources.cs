@@ -11,6 +11,17 @@ internal static class ShaderSources
     /// <summary>The same program drawn many times per call, its model matrix per instance.</summary>
     public static string Instanced(string source) => source.Replace("#version 330\n", "#version 330\n#define INSTANCED\n");
 
+    /// <summary>
+    /// The lit fragment program for exactly <paramref name="pointLights"/> point lights. A fixed count
+    /// unrolls the light loop with constant indices, which a software rasteriser runs several times
+    /// faster than a loop bounded by a uniform.
+    /// </summary>
+    public static string LitFragmentFor(int pointLights) =>
+        LitFragment.Replace($"#define POINT_LIGHTS {MaxPointLights}\n", $"#define POINT_LIGHTS {Math.Clamp(pointLights, 0, MaxPointLights)}\n");
+
+    /// <summary>Light counts that have their own program; a draw uses the smallest that holds its lights.</summary>
+    public static int LightVariant(int lights) => lights <= 8 ? Math.Max(0, lights) : lights <= 12 ? 12 : MaxPointLights;
+
     public const string LitVertex = """
 #version 330
 in vec3 vertexPosition;
@@ -48,7 +59,7 @@ void main()
 
     public const string LitFragment = """
 #version 330
-#define MAX_POINT_LIGHTS 16
+#define POINT_LIGHTS 16
 in vec3 fragPos;
 in vec3 fragNormal;
 in vec2 fragUv;
@@ -60,9 +71,10 @@ uniform vec2 surface;
 uniform vec3 ambient;
 uniform vec3 sunDir;
 uniform vec3 sunColor;
-uniform int pointCount;
-uniform vec4 pointPos[MAX_POINT_LIGHTS];
-uniform vec4 pointColor[MAX_POINT_LIGHTS];
+#if POINT_LIGHTS > 0
+uniform vec4 pointPos[POINT_LIGHTS];
+uniform vec4 pointColor[POINT_LIGHTS];
+#endif
 uniform vec3 viewPos;
 uniform vec3 fogColor;
 uniform vec3 fogParams;
@@ -73,7 +85,8 @@ void main()
     // Our front faces are wound clockwise on screen, which GL calls back faces.
     vec3 n = normalize(gl_FrontFacing ? -fragNormal : fragNormal);
     vec3 light = ambient + sunColor * max(dot(n, -sunDir), 0.0);
-    for (int i = 0; i < pointCount; i++)
+#if POINT_LIGHTS > 0
+    for (int i = 0; i < POINT_LIGHTS; i++)
     {
         vec3 d = pointPos[i].xyz - fragPos;
         float d2 = dot(d, d);
@@ -87,6 +100,7 @@ void main()
             light += pointColor[i].rgb * (att * lambert);
         }
     }
+#endif
     vec3 color = mix(albedo.rgb * light, albedo.rgb, surface.x) + emission;
     float fog = clamp((length(fragPos - viewPos) - fogParams.x) * fogParams.y, 0.0, 1.0) * fogParams.z;
     // Additive surfaces fade to nothing in the fog; others take the fog colour.
@@ -104,7 +118,8 @@ void main()
 {
     vec4 far = invViewRotProj * vec4(vertexPosition.xy, 1.0, 1.0);
     viewDir = far.xyz / far.w;
-    gl_Position = vec4(vertexPosition.xy, 0.0, 1.0);
+    // Just inside the far end of the depth range: behind every solid, in front of the cleared depth.
+    gl_Position = vec4(vertexPosition.xy, 0.99999, 1.0);
 }
 """;
 
@@ -187,7 +202,7 @@ void main()
 
     /// <summary>Uniform names the renderer looks up in each program; a test checks they exist in the sources.</summary>
     public static readonly string[] LitUniforms =
-        { "tint", "emission", "surface", "uvTransform", "ambient", "sunDir", "sunColor", "pointCount", "pointPos", "pointColor", "viewPos", "fogColor", "fogParams" };
+        { "tint", "emission", "surface", "uvTransform", "ambient", "sunDir", "sunColor", "pointPos", "pointColor", "viewPos", "fogColor", "fogParams" };
     public static readonly string[] SkyUniforms = { "invViewRotProj", "zenith", "horizon", "ground", "stars", "rotation", "fogColor", "fogBlend" };
     public static readonly string[] SpriteUniforms = { "viewPos", "fogColor", "fogParams", "additive" };
 }

@@ -23,7 +23,8 @@ internal static unsafe class UiTextures
 
     private const int ReleaseAfterFrames = 600;
     private static readonly Dictionary<Texture2D, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private static readonly List<Texture2D> stale = new();
+    // Sized up front: the release runs during play.
+    private static readonly List<Texture2D> stale = new(64);
     private static int frame;
 
     public static RlTexture Get(Texture2D picture)

@@ -9,6 +9,7 @@ public class ShaderSourceTests
     {
         { ShaderSources.LitVertex, ShaderSources.LitFragment, ShaderSources.LitUniforms },
         { ShaderSources.Instanced(ShaderSources.LitVertex), ShaderSources.LitFragment, ShaderSources.LitUniforms },
+        { ShaderSources.LitVertex, ShaderSources.LitFragmentFor(3), ShaderSources.LitUniforms },
         { ShaderSources.SkyVertex, ShaderSources.SkyFragment, ShaderSources.SkyUniforms },
         { ShaderSources.SpriteVertex, ShaderSources.SpriteFragment, ShaderSources.SpriteUniforms },
     };
@@ -41,12 +42,40 @@ public class ShaderSourceTests
     }
 
     [Fact]
-    public void The_light_arrays_match_the_renderers_capacity_and_instancing_is_switched_on_once()
+    public void Instancing_is_switched_on_once()
     {
-        Assert.Contains($"#define MAX_POINT_LIGHTS {ShaderSources.MaxPointLights}\n", ShaderSources.LitFragment);
         var inst = ShaderSources.Instanced(ShaderSources.LitVertex);
         Assert.Single(Regex.Matches(inst, "#define INSTANCED"));
         Assert.StartsWith("#version 330\n#define INSTANCED\n", inst);
         Assert.DoesNotContain("#define INSTANCED", ShaderSources.LitVertex);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    [InlineData(16)]
+    public void Each_light_variant_fixes_its_count_once_and_sizes_the_arrays_by_it(int lights)
+    {
+        var src = ShaderSources.LitFragmentFor(lights);
+        Assert.Single(Regex.Matches(src, @"#define POINT_LIGHTS \d+"));
+        Assert.Contains($"#define POINT_LIGHTS {lights}\n", src);
+        Assert.Matches(@"uniform vec4 pointPos\[POINT_LIGHTS\];", src);
+        // A zero-length array does not compile: the arrays and the loop are left out then.
+        Assert.Matches(@"#if POINT_LIGHTS > 0\s+uniform vec4 pointPos", src);
+        Assert.Matches(@"#if POINT_LIGHTS > 0\s+for \(int i = 0; i < POINT_LIGHTS; i\+\+\)", src);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(8, 8)]
+    [InlineData(9, 12)]
+    [InlineData(12, 12)]
+    [InlineData(13, 16)]
+    [InlineData(16, 16)]
+    public void A_draw_takes_the_smallest_variant_that_holds_its_lights(int lights, int variant)
+    {
+        Assert.Equal(variant, ShaderSources.LightVariant(lights));
+        Assert.Contains($"#define POINT_LIGHTS {ShaderSources.MaxPointLights}\n", ShaderSources.LitFragment);
     }
 }

@@ -12,6 +12,12 @@ namespace Tombrift.Game.Content;
 public static class LevelScene
 {
     public const string Prefix = "Nivel";
+    /// <summary>
+    /// Metres the camera sees past the fog's end. Depth along the view is never more than the
+    /// distance the fog goes by, so the far plane at the fog's end would already cut only what is
+    /// wholly fog; the margin is for safety.
+    /// </summary>
+    public const float FarClipBeyondFog = 6f;
 
     /// <summary>Registers a scene "NivelN" for every level text shipped with the game.</summary>
     public static void RegisterAll(World world)
@@ -66,7 +72,8 @@ public static class LevelScene
         camGo.Transform.Rotation = MathX.Euler(15f, 0f, 0f);
         var cam = camGo.AddComponent<Camera>();
         cam.FieldOfView = 60f;
-        cam.FarClipPlane = 120f;
+        // Past the fog's end everything is fog colour: drawing it only costs time.
+        cam.FarClipPlane = LevelScenery.FogEnd + FarClipBeyondFog;
         camGo.AddComponent<CameraFollow>().speed = 0.12f;
         w.Audio.Listener = camGo.Transform;
 
