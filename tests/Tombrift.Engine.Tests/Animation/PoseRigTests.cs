@@ -145,9 +145,7 @@ public class PoseRigTests
             }
         }
         Frames(); // first pass sizes every list and table
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames();
-        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        long used = AllocationProbe.Steady(Frames);
         Assert.True(used == 0, $"{used} bytes in 120 frames");
     }
 }

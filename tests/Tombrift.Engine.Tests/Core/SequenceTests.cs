@@ -215,10 +215,7 @@ public class SequenceTests
             loopers.Add(l);
         }
         world.RunFrames(120);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        world.RunFrames(300);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, AllocationProbe.Steady(() => world.RunFrames(300)));
         Assert.All(loopers, l => Assert.True(l.Laps > 10));
     }
 }
