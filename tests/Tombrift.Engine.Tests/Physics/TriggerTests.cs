@@ -170,9 +170,7 @@ public class TriggerTests
         Run(400);
         f.RunnerLog.Calls.Capacity = 10_000;   // the log's own growth is not the step's
         f.CoinLog.Calls.Capacity = 10_000;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Run(600);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = AllocationProbe.Steady(() => Run(600));
         Assert.True(f.RunnerLog.Calls.Count > 20);
         f.RunnerLog.Calls.Clear();
         Assert.Equal(0, allocated);
