@@ -62,12 +62,12 @@ public class CryptoTests
         string head = frame[..32];
         Assert.All(head, c => Assert.Contains(c, HeadAlphabet));
         string rest = frame[32..];
-        Assert.StartsWith(Marker + "{", rest);
+        Assert.StartsWith(Marker + "{", rest, StringComparison.Ordinal);
         int close = rest.IndexOf('}');
         int tailLength = int.Parse(rest[(Marker.Length + 1)..close]);
         string afterLength = rest[(close + 1)..];
         Assert.Equal("hola".Length + tailLength, afterLength.Length);
-        Assert.StartsWith("hola", afterLength);
+        Assert.StartsWith("hola", afterLength, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -79,8 +79,8 @@ public class CryptoTests
 
         Assert.False(crypto.TryDecrypt(cipher, out var text));
         Assert.Equal(text, crypto.Decrypt(cipher));
-        Assert.StartsWith("OTHERotherOTHERotherOTHE{", text);
-        Assert.Contains("{\"a\":1}", text);
+        Assert.StartsWith("OTHERotherOTHERotherOTHE{", text, StringComparison.Ordinal);
+        Assert.Contains("{\"a\":1}", text, StringComparison.Ordinal);
         Assert.Contains(Crypto.ErrorLine, log.Lines);
     }
 
@@ -102,7 +102,7 @@ public class CryptoTests
         string cipher = new Crypto("vutsrqponmlkjihgfedcba9876543210", Marker).Encrypt("secret 150");
         using var log = Log.Capture();
         Assert.False(crypto.TryDecrypt(cipher, out var text));
-        Assert.DoesNotContain("secret 150", text);
+        Assert.DoesNotContain("secret 150", text, StringComparison.Ordinal);
         Assert.Contains(Crypto.ErrorLine, log.Lines);
     }
 
