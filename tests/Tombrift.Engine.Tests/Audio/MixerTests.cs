@@ -104,8 +104,6 @@ public class MixerTests
         world.Audio.SetFloat("volumenLow", 800f);
         var buf = new float[2048 * 2];
         world.Audio.Mix(buf, 48000);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++) world.Audio.Mix(buf, 48000);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, AllocationProbe.Steady(() => { for (int i = 0; i < 50; i++) world.Audio.Mix(buf, 48000); }));
     }
 }

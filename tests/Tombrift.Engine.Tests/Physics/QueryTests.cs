@@ -322,9 +322,7 @@ public class QueryTests
             }
         }
         Run(200);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Run(2000);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationProbe.Steady(() => Run(2000)));
     }
 
     private static bool SlabEntry(Vector3 o, Vector3 d, Vector3 min, Vector3 max, out float t)

@@ -140,8 +140,6 @@ public class ParticleSystemTests
         var (w, ps) = Make(p => { p.EmissionRate = 200; p.StartLifetime = 0.3f; p.GravityModifier = 0.5f; });
         var l = w.CreateObject("line").AddComponent<LineRenderer>();
         w.RunSeconds(1.0);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        w.RunFrames(120);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, AllocationProbe.Steady(() => w.RunFrames(120)));
     }
 }

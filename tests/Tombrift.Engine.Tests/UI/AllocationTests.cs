@@ -32,9 +32,7 @@ public class AllocationTests
         }
 
         for (int i = 0; i < 5; i++) Cycle(); // warm up lists and caches
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++) Cycle();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = AllocationProbe.Steady(() => { for (int i = 0; i < 20; i++) Cycle(); }, tries: 1);
 
         Assert.Equal(25, clicks);
         Assert.Equal(0, allocated);
