@@ -18,12 +18,15 @@ internal sealed class DrawQueue
     private float[] sortKeys = new float[256];
     private long[] groupSort = new long[256];
 
-    private int[] drawStart = new int[64], drawLength = new int[64], drawOrder = new int[64];
-    private ulong[] drawMask = new ulong[64];
-    private float[] drawKeys = new float[64];
+    private int[] drawStart = new int[256], drawLength = new int[256], drawOrder = new int[256];
+    private ulong[] drawMask = new ulong[256];
+    private float[] drawKeys = new float[256];
 
-    /// <summary>A draw of several renderers may use this many lights; a single one takes what it needs.</summary>
-    public int LightBudget { get; set; } = 6;
+    /// <summary>
+    /// A draw of several renderers may use this many lights; a single one takes what it needs.
+    /// Kept low: on a software rasteriser a light more on a wall costs far more than a draw call more.
+    /// </summary>
+    public int LightBudget { get; set; } = 3;
 
     public int Count { get; private set; }
     public int DrawCount { get; private set; }
