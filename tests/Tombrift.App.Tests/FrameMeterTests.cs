@@ -11,14 +11,15 @@ public class FrameMeterTests
     public void Percentile_InterpolatesBetweenRanks(double[] sorted, double p, double expected)
         => Assert.Equal(expected, FrameMeter.Percentile(sorted, p), 9);
 
+    private static byte[]? Sink;
+
     [Fact]
     public void Allocations_AreCountedOnlyAfterTheWarmup()
     {
         var meter = new FrameMeter(capacity: 10, warmupFrames: 2);
-        byte[]? keep = null;
-        for (int i = 0; i < 2; i++) { meter.Begin(); keep = new byte[100_000]; meter.End(); }
-        for (int i = 0; i < 4; i++) { meter.Begin(); keep = new byte[1000]; meter.End(); }
-        GC.KeepAlive(keep);
+        // Stored in a static so the compiler cannot keep the arrays off the heap.
+        for (int i = 0; i < 2; i++) { meter.Begin(); Sink = new byte[100_000]; meter.End(); }
+        for (int i = 0; i < 4; i++) { meter.Begin(); Sink = new byte[1000]; meter.End(); }
         Assert.Equal(6, meter.Frames);
         Assert.InRange(meter.AllocatedBytesPerFrame, 1000, 1100);
     }
