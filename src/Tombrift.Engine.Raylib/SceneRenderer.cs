@@ -37,6 +37,8 @@ internal sealed unsafe class SceneRenderer
     private readonly GpuMeshCache meshes = new();
     private readonly LightSets lights = new();
     private readonly DrawQueue opaqueQueue = new();
+    // Blended renderers: one draw each, farthest first (their keys are negated distances).
+    private readonly DrawQueue blendQueue = new();
     private readonly float[] pointPos = new float[ShaderSources.MaxPointLights * 4];
     private readonly float[] pointColor = new float[ShaderSources.MaxPointLights * 4];
     private readonly Mesh skyQuad;
@@ -46,9 +48,6 @@ internal sealed unsafe class SceneRenderer
     private readonly Tombrift.Engine.Texture2D spriteAtlas;
     private readonly Raylib_cs.Texture2D white;
 
-    private float[] blendKeys = new float[64];
-    private int[] blendItems = new int[64];
-    private ulong[] blendLights = new ulong[64];
     private Matrix4x4[] instanceMatrices = new Matrix4x4[64];
     private FrameLighting frameLighting;
     private long frame;
@@ -119,14 +118,13 @@ internal sealed unsafe class SceneRenderer
         Stats.PointLights = lights.Count;
         frameLighting = FrameLightingOf(rs, eye);
 
-        int blended = 0;
-        Collect(rs, frustum, eye, ref blended);
+        Collect(rs, frustum, eye);
         opaqueQueue.Build(UseInstancing);
-        if (blended > 1) Array.Sort(blendKeys, blendItems, 0, blended);
+        blendQueue.Build(share: false);
         DrawOpaque(rs);
         // After the solids, so the sky is only shaded where nothing covers it.
         if (drawSky) DrawSky(rs, cam, proj);
-        DrawBlended(rs, blended);
+        DrawBlended(rs);
         DrawSprites(rs, cam, eye);
 
         Rl.EndBlendMode();
@@ -200,9 +198,10 @@ internal sealed unsafe class SceneRenderer
 
     // ------------------------------------------------------------------ renderers
 
-    private void Collect(RenderSettings rs, in Frustum frustum, Vector3 eye, ref int blended)
+    private void Collect(RenderSettings rs, in Frustum frustum, Vector3 eye)
     {
         opaqueQueue.Clear();
+        blendQueue.Clear();
         var list = rs.Renderers;
         for (int i = 0; i < list.Count; i++)
         {
@@ -216,11 +215,7 @@ internal sealed unsafe class SceneRenderer
             ulong reach = mat.Unlit ? 0UL : lights.MaskFor(bounds);
             if (mat.IsBlended)
             {
-                Grow(ref blendKeys, ref blendItems, blended);
-                if (blendLights.Length < blendKeys.Length) Array.Resize(ref blendLights, blendKeys.Length);
-                blendKeys[blended] = -Vector3.DistanceSquared(bounds.Center, eye);
-                blendLights[blended] = reach;
-                blendItems[blended++] = i;
+                blendQueue.Add(i, 0, -Vector3.DistanceSquared(bounds.Center, eye), reach);
             }
             else
             {
@@ -229,13 +224,6 @@ internal sealed unsafe class SceneRenderer
                 opaqueQueue.Add(i, ((long)mat.Id << 32) | (uint)mesh.Id, Vector3.DistanceSquared(near, eye), reach);
             }
         }
-    }
-
-    private static void Grow<TK>(ref TK[] keys, ref int[] items, int count)
-    {
-        if (count < keys.Length) return;
-        Array.Resize(ref keys, keys.Length * 2);
-        Array.Resize(ref items, items.Length * 2);
     }
 
     private void DrawOpaque(RenderSettings rs)
@@ -262,18 +250,20 @@ internal sealed unsafe class SceneRenderer
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawBlended(RenderSettings rs, int count)
+    private void DrawBlended(RenderSettings rs)
     {
+        int count = blendQueue.DrawCount;
         if (count == 0) return;
         var list = rs.Renderers;
         Rlgl.DisableDepthMask();
         for (int i = 0; i < count; i++)
         {
-            var r = list[blendItems[i]];
+            var (start, _, reach) = blendQueue.Draw(i);
+            var r = list[blendQueue.Payload(start)];
             var mat = r.Material ?? fallbackMaterial;
             Rl.BeginBlendMode(mat.Additive ? BlendMode.Additive : BlendMode.Alpha);
             SetCulling(mat);
-            var p = UseLit(mat, blendLights[i], false);
+            var p = UseLit(mat, reach, false);
             Rl.DrawMesh(meshes.Get(r.Mesh!, frame), p.Program.Material, RaylibMath.ToRaylib(r.Transform.LocalToWorld));
             Stats.DrawCalls++;
         }

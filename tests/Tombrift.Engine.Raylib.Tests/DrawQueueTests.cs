@@ -54,11 +54,18 @@ public class DrawQueueTests
         for (int round = 0; round < 2; round++)
         {
             q.Clear();
-            for (int i = 0; i < 300; i++) q.Add(i, i % 3, 300 - i, 0); // grows past its first buffers
+            for (int i = 0; i < 300; i++) q.Add(i, i % 3, 300 - i, 1UL << (i % 64)); // grows past its first buffers
             q.Build(share: false);
             Assert.Equal(300, q.DrawCount);
             Assert.Equal(299, q.Payload(q.Draw(0).Start));
             Assert.Equal(0, q.Payload(q.Draw(299).Start));
+            // Each renderer's lights travel with it through the sorting.
+            for (int d = 0; d < q.DrawCount; d++)
+            {
+                var (start, length, lights) = q.Draw(d);
+                Assert.Equal(1, length);
+                Assert.Equal(1UL << (q.Payload(start) % 64), lights);
+            }
         }
         q.Clear();
         q.Build(share: true);
