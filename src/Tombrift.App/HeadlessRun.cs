@@ -23,11 +23,8 @@ internal static class HeadlessRun
         {
             meter.Begin();
             world.Tick(FrameSeconds);
-            bool over = Outcome.IsOver(world);
-            bool live = !over && LivePlay.IsLive(world);
-            liveFrames = live ? liveFrames + 1 : 0;
-            meter.End(steady: liveFrames > LivePlay.SettleFrames);
-            if (over) break;
+            meter.End(steady: LivePlay.Steady(world, ref liveFrames));
+            if (Outcome.IsOver(world)) break;
         }
         double real = Stopwatch.GetElapsedTime(started).TotalSeconds;
         return new RunSummary(world.ActiveSceneName, world.Seed, meter.Frames, world.Time.TimeAsDouble, real,

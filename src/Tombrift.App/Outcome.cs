@@ -32,6 +32,16 @@ internal static class LivePlay
     /// <summary>Live frames at the start of play (or after a pause) that still settle first-use caches.</summary>
     public const int SettleFrames = 60;
 
+    /// <summary>
+    /// Whether the frame just run counts as steady play: the run is not over and has been live for
+    /// longer than <see cref="SettleFrames"/>. <paramref name="liveFrames"/> carries the streak between frames.
+    /// </summary>
+    public static bool Steady(World world, ref int liveFrames)
+    {
+        liveFrames = !Outcome.IsOver(world) && IsLive(world) ? liveFrames + 1 : 0;
+        return liveFrames > SettleFrames;
+    }
+
     public static bool IsLive(World world)
     {
         if (!world.ReportState.TryGetValue(Key, out var get)) return true;

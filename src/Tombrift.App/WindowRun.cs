@@ -76,9 +76,7 @@ internal static class WindowRun
 
             meter.Begin();
             world.Tick(frameSeconds);
-            bool live = !Outcome.IsOver(world) && LivePlay.IsLive(world);
-            liveFrames = live ? liveFrames + 1 : 0;
-            meter.End(steady: liveFrames > LivePlay.SettleFrames);
+            meter.End(steady: LivePlay.Steady(world, ref liveFrames));
 
             long now = Stopwatch.GetTimestamp();
             if (!fixedStep) frameSeconds = Math.Min(MaxFrameSeconds, (now - last) / (double)Stopwatch.Frequency);

@@ -33,7 +33,7 @@ public static class LevelScene
 
     public static void Build(World w, int nivel, LevelFile file)
     {
-        var session = PrepareSession(w, nivel);
+        PrepareSession(w, nivel);
         int numero = file.GetInt("numeroTramos", 10);
         float size = file.GetFloat("sizeTramo", 24f);
         int mundo = file.GetInt("mundo", 1);
@@ -110,7 +110,6 @@ public static class LevelScene
         var sonidos = w.CreateObject("SonidosObjetos");
         sonidos.AddComponent<AudioSource>();
         control.interfazGO = sonidos;
-        _ = session;
     }
 
 
@@ -125,7 +124,7 @@ public static class LevelScene
     }
 
     /// <summary>The game manager kept from an earlier scene, or a new one, set to this level.</summary>
-    private static GameObject PrepareSession(World w, int nivel)
+    private static void PrepareSession(World w, int nivel)
     {
         var go = GameManagerTemplate.BuscarOCrear(w);
         var gm = go.GetComponent<GameManager>()!;
@@ -134,6 +133,5 @@ public static class LevelScene
         gm.SetNivel(nivel);
         datos.GetSetNivelActual = nivel;
         datos.GetSetPjActual = gm.GetIdPj();
-        return go;
     }
 }
