@@ -1,5 +1,7 @@
 using Tombrift.Engine;
-using Tombrift.Game;
+
+using Tombrift.Game.Session;
+using Tombrift.Game.Content;
 
 namespace Tombrift.App;
 
@@ -23,7 +25,10 @@ public static class Program
         // Headless runs replay exactly unless told otherwise; play differs from run to run.
         int seed = options.Seed ?? (options.Headless ? 0 : Environment.TickCount & int.MaxValue);
         var world = new World(seed, device: device);
-        GameScenes.RegisterAll(world);
+        GameSettings settings;
+        try { settings = GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName)); }
+        catch (InvalidDataException e) { err.WriteLine("tombrift: " + e.Message.ReplaceLineEndings(" ")); return 2; }
+        GameScenes.RegisterAll(world, new GameOptions { Settings = settings, Autoplay = options.Autoplay, Character = options.Character });
         var scene = SceneChoice.Resolve(world, options.Scene, out var error);
         if (scene == null) { err.WriteLine("tombrift: " + error); return 2; }
 
@@ -50,8 +55,6 @@ public static class Program
 
     private static int Start(AppOptions options, World world, string scene, TextWriter err)
     {
-        RunOptions.Autoplay = options.Autoplay;
-        RunOptions.Character = options.Character;
         if (scene != options.Scene) Log.Info($"No scene {options.Scene}; starting in {scene}");
         Log.Info($"Tombrift {(options.Headless ? "headless" : "window")} run: scene {scene}, seed {world.Seed}, data in {world.Device.DataDirectory}");
 

@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Tombrift.Engine;
+
 using Tombrift.Game;
+using Tombrift.Game.Content;
 
 namespace Tombrift.App.Tests;
 
@@ -50,23 +52,16 @@ public sealed class HeadlessRunTests : IDisposable
     [Fact]
     public void DefaultScene_IsTheMenu_OrTheDemoWhileThereIsNoMenu()
     {
-        var probe = new World();
-        GameScenes.RegisterAll(probe);
         var r = RunAndRead("--frames", "3");
-        Assert.Equal(probe.Scenes.Contains("Menu") ? "Menu" : "Demo", r.GetProperty("scene").GetString());
+        Assert.Equal(MenuScene.Name, r.GetProperty("scene").GetString());
     }
 
     [Fact]
     public void LogAndFlags_ReachTheDataFolderAndTheGame()
     {
-        RunAndRead("--scene", "Demo", "--frames", "3", "--autoplay", "--character", "1");
-        Assert.True(RunOptions.Autoplay);
-        Assert.Equal(1, RunOptions.Character);
-        Assert.Contains("Scene Demo loaded", File.ReadAllText(Path.Combine(dir, "tombrift.log")));
-
-        RunAndRead("--scene", "Demo", "--frames", "3");
-        Assert.False(RunOptions.Autoplay);
-        Assert.Null(RunOptions.Character);
+        var r = RunAndRead("--scene", "Nivel1", "--frames", "30", "--character", "1");
+        Assert.Equal(1, r.GetProperty("state").GetProperty("session").GetProperty("pjId").GetInt32());
+        Assert.Contains("Scene Nivel1 loaded", File.ReadAllText(Path.Combine(dir, "tombrift.log")));
     }
 
     [Fact]

@@ -1,10 +1,11 @@
 using System.Text.Json;
+
 using Tombrift.Game;
+using Tombrift.Game.Session;
 
 namespace Tombrift.App.Tests;
 
 /// <summary>Whole campaign runs through the executable's entry point, checked by their report and save file.</summary>
-[Collection(nameof(RunOptionsCollection))]
 public class LevelRunTests
 {
     private static (int code, JsonElement report) Run(string dataDir, params string[] extra)
@@ -12,9 +13,7 @@ public class LevelRunTests
         string report = Path.Combine(dataDir, $"r{Guid.NewGuid():N}.json");
         var args = new List<string> { "--headless", "--scene", "Nivel1", "--seconds", "300", "--report", report, "--data-dir", dataDir };
         args.AddRange(extra);
-        int code;
-        try { code = Program.Run(args.ToArray(), TextWriter.Null); }
-        finally { RunOptions.Autoplay = false; RunOptions.Character = null; }
+        int code = Program.Run(args.ToArray(), TextWriter.Null);
         return (code, JsonDocument.Parse(File.ReadAllText(report)).RootElement);
     }
 
@@ -81,5 +80,4 @@ public class LevelRunTests
     }
 }
 
-[CollectionDefinition(nameof(RunOptionsCollection), DisableParallelization = true)]
-public sealed class RunOptionsCollection;
+

@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Tombrift.Engine.Raylib;
 
 namespace Tombrift.Engine.Raylib.Tests;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tombrift.Engine.Raylib;
 
 namespace Tombrift.Engine.Raylib.Tests;
 

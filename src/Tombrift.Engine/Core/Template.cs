@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tombrift.Engine;
 
 /// <summary>A named recipe for an object hierarchy. <see cref="Build"/> fills the root object it is handed.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tombrift.Engine;
 
 /// <summary>Collider slots, their cached world shapes and the tree over them.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tombrift.Engine;
-
 namespace Tombrift.Game.Content;
 
 /// <summary>Called by the death animation when the character cries out (the death-sound component implements it).</summary>

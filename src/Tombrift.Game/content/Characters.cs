@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tombrift.Engine;
-
 namespace Tombrift.Game.Content;
 
 /// <summary>The parts of a character model that its character component is wired to.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tombrift.Engine;
-
 namespace Tombrift.Game.Content;
 
 /// <summary>
@@ -28,7 +27,7 @@ public static class DemoScene
         var ml = moon.AddComponent<Light>();
         ml.Type = LightType.Directional; ml.Color = new Color(0.35f, 0.4f, 0.6f); ml.Intensity = 0.35f;
 
-        var sand = TextureFactory.Sandstone(256, 4, 3);
+        var sand = ContentTextures.Sandstone(256, 4, 3);
         var stone = new Material("Arenisca") { MainTexture = sand };
         var wallMat = new Material("Muro", new Color(0.8f, 0.75f, 0.7f)) { MainTexture = sand };
         var gold = new Material("Oro", new Color(0.95f, 0.72f, 0.25f)) { EmissionColor = new Color(0.12f, 0.08f, 0.02f) };

@@ -1,7 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Tombrift.Engine;
-
+using Tombrift.Game.Autoplay;
+using Tombrift.Game.Level;
+using Tombrift.Game.LevelUi;
+using Tombrift.Game.Player;
+using Tombrift.Game.Session;
+using Tombrift.Game.Track;
 namespace Tombrift.Game.Content;
 
 /// <summary>
@@ -20,20 +25,20 @@ public static class LevelScene
     public const float FarClipBeyondFog = 6f;
 
     /// <summary>Registers a scene "NivelN" for every level text shipped with the game.</summary>
-    public static void RegisterAll(World world)
+    public static void RegisterAll(World world, GameOptions options)
     {
         foreach (var name in LevelLibrary.Names)
         {
             if (!name.StartsWith(Prefix, StringComparison.Ordinal)
                 || !int.TryParse(name.AsSpan(Prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int nivel)) continue;
             string levelName = name;
-            world.Scenes.Register(name, w => Build(w, nivel, LevelLibrary.Get(levelName)));
+            world.Scenes.Register(name, w => Build(w, nivel, LevelLibrary.Get(levelName), options));
         }
     }
 
-    public static void Build(World w, int nivel, LevelFile file)
+    public static void Build(World w, int nivel, LevelFile file, GameOptions options)
     {
-        PrepareSession(w, nivel);
+        PrepareSession(w, nivel, options);
         int numero = file.GetInt("numeroTramos", 10);
         float size = file.GetFloat("sizeTramo", 24f);
         int mundo = file.GetInt("mundo", 1);
@@ -66,6 +71,7 @@ public static class LevelScene
         var runner = RunnerTemplate.Build(w, new RunnerTemplate.Settings(
             file.GetFloat("velocidadMax", 6f), Sounds.HitMale, Sounds.HitFemale,
             DistTrasera: Math.Max(32f, size + 8f), DistDelante: Math.Max(40f, size + 16f)));
+        if (options.Autoplay) runner.AddComponent<Autopilot>();
 
         var camGo = w.CreateObject("Main Camera");
         camGo.Transform.Position = RunnerTemplate.Start + new Vector3(0, 2f, -4f);
@@ -124,12 +130,12 @@ public static class LevelScene
     }
 
     /// <summary>The game manager kept from an earlier scene, or a new one, set to this level.</summary>
-    private static void PrepareSession(World w, int nivel)
+    private static void PrepareSession(World w, int nivel, GameOptions options)
     {
-        var go = GameManagerTemplate.BuscarOCrear(w);
+        var go = GameManagerTemplate.BuscarOCrear(w, options.Settings);
         var gm = go.GetComponent<GameManager>()!;
         var datos = go.GetComponent<DataManager>()!;
-        if (RunOptions.Character is int pj) gm.SeleccionarPj(pj);
+        if (options.Character is int pj) gm.SeleccionarPj(pj);
         gm.SetNivel(nivel);
         datos.GetSetNivelActual = nivel;
         datos.GetSetPjActual = gm.GetIdPj();

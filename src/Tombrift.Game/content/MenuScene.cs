@@ -1,7 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Tombrift.Engine;
-
+using Tombrift.Game.Content.Icons;
+using Tombrift.Game.LevelUi;
+using Tombrift.Game.Menus;
+using Tombrift.Game.Session;
+using Tombrift.Game.Track;
 namespace Tombrift.Game.Content;
 
 /// <summary>
@@ -12,9 +16,9 @@ public static class MenuScene
 {
     public const string Name = TablaNiveles.escenaMenu;
 
-    public static void Build(World w)
+    public static void Build(World w, GameOptions options)
     {
-        w.CreateObject("Cargador").AddComponent<Loader>();
+        w.CreateObject("Cargador").AddComponent(new Loader { gameManager = GameManagerTemplate.Con(options.Settings) });
         LevelScenery.Build(w, 1);
         var camGo = w.CreateObject("Main Camera");
         camGo.Transform.Position = new Vector3(0, 2.6f, -3.5f);

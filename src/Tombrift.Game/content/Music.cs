@@ -1,5 +1,4 @@
 using Tombrift.Engine;
-
 namespace Tombrift.Game.Content;
 
 /// <summary>

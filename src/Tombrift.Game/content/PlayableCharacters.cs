@@ -1,5 +1,5 @@
 using Tombrift.Engine;
-
+using Tombrift.Game.Player;
 namespace Tombrift.Game.Content;
 
 /// <summary>The two character models with their character components wired, as the level session spawns them.</summary>

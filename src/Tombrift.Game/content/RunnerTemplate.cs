@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tombrift.Engine;
-
+using Tombrift.Game.Player;
+using Tombrift.Game.Track;
 namespace Tombrift.Game.Content;
 
 /// <summary>

@@ -1,14 +1,13 @@
 using Tombrift.Engine;
-
-namespace Tombrift.Game;
+namespace Tombrift.Game.Content;
 
 /// <summary>Every scene of the game, registered by name.</summary>
 public static class GameScenes
 {
-    public static void RegisterAll(World world)
+    public static void RegisterAll(World world, GameOptions options)
     {
-        world.Scenes.Register(Content.DemoScene.Name, Content.DemoScene.Build);
-        world.Scenes.Register(Content.MenuScene.Name, Content.MenuScene.Build);
-        Content.LevelScene.RegisterAll(world);
+        world.Scenes.Register(DemoScene.Name, DemoScene.Build);
+        world.Scenes.Register(MenuScene.Name, w => MenuScene.Build(w, options));
+        LevelScene.RegisterAll(world, options);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tombrift.Engine;
-
+using Tombrift.Game.Track;
+using Tombrift.Game.Traps;
 namespace Tombrift.Game.Content;
 
 /// <summary>Places what a cell symbol stands for on a face (jars, coins, enemies, traps…).</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tombrift.Engine;
-
+using Tombrift.Game.Track;
 namespace Tombrift.Game.Content;
 
 /// <summary>

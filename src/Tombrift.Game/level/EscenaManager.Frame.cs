@@ -1,7 +1,5 @@
-using System.Collections;
 using Tombrift.Engine;
-
-namespace Tombrift.Game;
+namespace Tombrift.Game.Level;
 
 public sealed partial class EscenaManager
 {
@@ -88,7 +86,7 @@ public sealed partial class EscenaManager
     private void ComprobarVelocidad(bool drenarSiempre)
     {
         if (controlPlayer == null) return;
-        velocidadPersonaje = controlPlayer.velocidadActual;
+        velocidadPersonaje = controlPlayer.VelocidadActual;
         if (acelercionInicial)
         {
             if (velocidadPersonaje == velocidadPersonajeMax) acelercionInicial = false;

@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Tombrift.Engine;
-
-namespace Tombrift.Game;
+namespace Tombrift.Game.Level;
 
 public sealed partial class EscenaManager
 {
@@ -77,11 +76,7 @@ public sealed partial class EscenaManager
         yield return Wait.Seconds(tiempoInmunidad);
         inmunidadActivada = false;
         PonerMusica(musicaInicial);
-        if (controlPlayer != null)
-        {
-            controlPlayer.inmunidad = false;
-            controlPlayer.enUsoBuff8 = false;
-        }
+        controlPlayer?.TerminarInmunidad();
         // The speed check leaves the drain disarmed while immune.
         semaforoBarraAlcance = true;
     }

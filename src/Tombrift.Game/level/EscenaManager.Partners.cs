@@ -1,6 +1,6 @@
 using Tombrift.Engine;
-
-namespace Tombrift.Game;
+using Tombrift.Game.Track;
+namespace Tombrift.Game.Level;
 
 /// <summary>
 /// Every call from the session into the track builders, the HUD, the boss, texts, sharing and
@@ -8,7 +8,7 @@ namespace Tombrift.Game;
 /// </summary>
 public sealed partial class EscenaManager
 {
-    private void GenerarPistaCampana() => genTramos?.GetComponent<GeneradorTramos>()?.GeneradorHuecos();
+    private void GenerarPistaCampana() => genTramos?.GetComponent<ICampaignTrack>()?.GeneradorHuecos();
 
     private void GenerarPistaInfinita() => genTramos?.GetComponent<IGeneradorInfinito>()?.GeneracionInicial();
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using Tombrift.Engine;
-
-namespace Tombrift.Game;
+namespace Tombrift.Game.Level;
 
 public sealed partial class EscenaManager
 {

@@ -1,4 +1,4 @@
-namespace Tombrift.Game;
+namespace Tombrift.Game.Level;
 
 public sealed partial class EscenaManager
 {

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Tombrift.Engine;
-
-namespace Tombrift.Game;
+namespace Tombrift.Game.Level;
 
 public sealed partial class EscenaManager
 {

@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using Tombrift.Engine;
-
-namespace Tombrift.Game;
+using Tombrift.Game.Session;
+namespace Tombrift.Game.Level;
 
 public sealed partial class EscenaManager
 {

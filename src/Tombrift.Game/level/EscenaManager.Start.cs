@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Tombrift.Engine;
-
-namespace Tombrift.Game;
+using Tombrift.Game.Player;
+using Tombrift.Game.Session;
+namespace Tombrift.Game.Level;
 
 public sealed partial class EscenaManager
 {
@@ -31,8 +32,8 @@ public sealed partial class EscenaManager
             yield return null;
         }
 
-        controlPlayer = personaje.GetComponent<ControlPlayer>();
-        typeCharacter = personaje.GetComponent<TypeCharacter>();
+        controlPlayer = personaje.GetComponent<IRunnerControl>();
+        typeCharacter = personaje.GetComponent<IRunnerAnimation>();
         cuerpoPersonaje = personaje.GetComponent<Rigidbody>();
         gameManager = gameM.GetComponent<GameManager>();
         dataManager = gameM.GetComponent<DataManager>();
@@ -62,7 +63,7 @@ public sealed partial class EscenaManager
         indiceNiebla = indiceNieblaMax;
         panelUIDamage?.SetActive(false);
 
-        if (controlPlayer != null) velocidadPersonajeMax = controlPlayer.velocidadMax;
+        if (controlPlayer != null) velocidadPersonajeMax = controlPlayer.VelocidadMax;
         if (cuerpoPersonaje != null) cuerpoPersonaje.UseGravity = false;
 
         bool controlesEnPantalla = gameManager != null && gameManager.controlUI;

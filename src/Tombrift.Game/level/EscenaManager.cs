@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tombrift.Engine;
-
-namespace Tombrift.Game;
+using Tombrift.Game.Player;
+using Tombrift.Game.Session;
+namespace Tombrift.Game.Level;
 
 /// <summary>
 /// The level session: owns one run from the start panel to the result screen. Every in-level
@@ -121,8 +122,8 @@ public sealed partial class EscenaManager : Component
     public bool sumarTiempo;
 
     // ---- partners found at start ----
-    private ControlPlayer? controlPlayer;
-    private TypeCharacter? typeCharacter;
+    private IRunnerControl? controlPlayer;
+    private IRunnerAnimation? typeCharacter;
     private Rigidbody? cuerpoPersonaje;
     private GameManager? gameManager;
     private DataManager? dataManager;
@@ -181,7 +182,7 @@ public sealed partial class EscenaManager : Component
 
     public void SetTutorialPararVelocidad(bool valor)
     {
-        if (controlPlayer != null) controlPlayer.tutorialPararMov = valor;
+        if (controlPlayer != null) controlPlayer.TutorialPararMov = valor;
     }
 
     public void ResetearNiebla() => indiceNiebla = indiceNieblaMax;

@@ -1,9 +1,37 @@
 using Tombrift.Engine;
-
-namespace Tombrift.Game;
+namespace Tombrift.Game.Level;
 
 // What the level session needs of partners that live in other subsystems. Each partner implements
 // its interface; the session finds it by kind and skips the call when it is missing.
+
+/// <summary>The campaign's track builder.</summary>
+public interface ICampaignTrack
+{
+    /// <summary>Lays the level's segments, holes included.</summary>
+    void GeneradorHuecos();
+}
+
+/// <summary>The runner, as the session drives it.</summary>
+public interface IRunnerControl
+{
+    float VelocidadMax { get; }
+    float VelocidadActual { get; }
+    /// <summary>Ends the immunity item's effect on the runner.</summary>
+    void TerminarInmunidad();
+    bool TutorialPararMov { set; }
+    void CancelarPanelInversion();
+    void EfectoRegen(bool valor);
+    void PausaPararAnim();
+    void PausaReanudarAnim();
+    void PararAnimacion();
+    void ParaVelocidadPj();
+}
+
+/// <summary>The runner's animation bridge.</summary>
+public interface IRunnerAnimation
+{
+    void RunAnim(string tipo);
+}
 
 /// <summary>The endless-mode track generator.</summary>
 public interface IGeneradorInfinito

@@ -1,7 +1,7 @@
 using System.Collections;
 using Tombrift.Engine;
-
-namespace Tombrift.Game;
+using Tombrift.Game.Session;
+namespace Tombrift.Game.Menus;
 
 /// <summary>
 /// The level list of the main menu: one button per campaign level (open ones only, and only

@@ -1,6 +1,5 @@
 using Tombrift.Engine;
-
-namespace Tombrift.Game;
+namespace Tombrift.Game.Player;
 
 /// <summary>The on-screen control buttons; each button calls <see cref="AccionarControl"/> with its own value.</summary>
 public sealed class BotonesControl : Component

@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Tombrift.Engine;
-
-namespace Tombrift.Game;
+namespace Tombrift.Game.Player;
 
 /// <summary>
 /// Development camera: keeps an offset from the runner, orbits with Q/E, F switches following on

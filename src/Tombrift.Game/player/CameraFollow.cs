@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tombrift.Engine;
-
-namespace Tombrift.Game;
+namespace Tombrift.Game.Player;
 
 /// <summary>
 /// The level camera: trails the runner's camera marker on a critically damped spring, and holds at

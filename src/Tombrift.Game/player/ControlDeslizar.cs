@@ -1,6 +1,5 @@
 using Tombrift.Engine;
-
-namespace Tombrift.Game;
+namespace Tombrift.Game.Player;
 
 /// <summary>Finished swipes: sideways turns, upwards jumps.</summary>
 public sealed class ControlDeslizar : Component

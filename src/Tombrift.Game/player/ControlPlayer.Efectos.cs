@@ -1,7 +1,6 @@
 using System.Collections;
 using Tombrift.Engine;
-
-namespace Tombrift.Game;
+namespace Tombrift.Game.Player;
 
 /// <summary>
 /// Entry points through which enemies, traps and the session hurt, slow, blind, invert or trap the

@@ -1,4 +1,6 @@
-namespace Tombrift.Game;
+using Tombrift.Game.Session;
+
+namespace Tombrift.Game.Player;
 
 /// <summary>
 /// Item operations of the runner. The stock is read once per level by the start sequence and the

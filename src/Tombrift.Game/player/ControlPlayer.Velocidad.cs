@@ -1,6 +1,5 @@
 using Tombrift.Engine;
-
-namespace Tombrift.Game;
+namespace Tombrift.Game.Player;
 
 /// <summary>
 /// The speed and stop steps. A step does its change at once and reopens its gate after a short

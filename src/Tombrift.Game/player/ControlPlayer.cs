@@ -2,14 +2,16 @@ using System.Collections;
 using System.Numerics;
 using Tombrift.Engine;
 
-namespace Tombrift.Game;
+using Tombrift.Game.Level;
+using Tombrift.Game.Session;
+namespace Tombrift.Game.Player;
 
 /// <summary>
 /// The runner: forward motion along its own forward axis, the speed model, the jump, the ground and
 /// obstacle probes and the fall. Enemies, traps and the level session reach the runner through the
 /// entry points in ControlPlayer.Efectos.cs; the item operations live in ControlPlayer.Items.cs.
 /// </summary>
-public sealed partial class ControlPlayer : Component
+public sealed partial class ControlPlayer : Component, IRunnerControl
 {
     public const string tagEscena = "SceneManager";
     public const string tagGameM = "GameManager";
@@ -91,7 +93,6 @@ public sealed partial class ControlPlayer : Component
         puente = GetComponent<TypeCharacter>();
         cuerpo = GetComponent<Rigidbody>();
         audioFuente = GetComponent<AudioSource>();
-        if (RunOptions.Autoplay && GetComponent<Autopilot>() == null) GameObject.AddComponent<Autopilot>();
         informeFn = Informe;
         World.ReportState["runner"] = informeFn;
     }
@@ -271,6 +272,11 @@ public sealed partial class ControlPlayer : Component
     }
 
     public void SetFuerzaSalto(float valor) => fuerzaSalto = valor;
+    float IRunnerControl.VelocidadMax => velocidadMax;
+    float IRunnerControl.VelocidadActual => velocidadActual;
+    bool IRunnerControl.TutorialPararMov { set => tutorialPararMov = value; }
+    void IRunnerControl.TerminarInmunidad() { inmunidad = false; enUsoBuff8 = false; }
+
     public float GetVelocidadMax() => velocidadMax;
     public float GetVelocidad() => velocidadActual;
     public bool GetEnAire() => enAire;

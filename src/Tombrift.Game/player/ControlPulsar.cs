@@ -1,6 +1,5 @@
 using Tombrift.Engine;
-
-namespace Tombrift.Game;
+namespace Tombrift.Game.Player;
 
 /// <summary>Attack on every finger-down (including the start of a swipe); no pause check.</summary>
 public sealed class ControlPulsar : Component

@@ -1,6 +1,6 @@
 using Tombrift.Engine;
-
-namespace Tombrift.Game;
+using Tombrift.Game.Level;
+namespace Tombrift.Game.Player;
 
 /// <summary>Taps attack, with filters on widgets and tap counts.</summary>
 public sealed class ControlToque : Component

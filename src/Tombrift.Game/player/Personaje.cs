@@ -1,7 +1,6 @@
 using System.Collections;
 using Tombrift.Engine;
-
-namespace Tombrift.Game;
+namespace Tombrift.Game.Player;
 
 /// <summary>
 /// What both playable characters share: the start hand-over of jump impulse and life, the

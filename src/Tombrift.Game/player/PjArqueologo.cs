@@ -1,6 +1,5 @@
 using Tombrift.Engine;
-
-namespace Tombrift.Game;
+namespace Tombrift.Game.Player;
 
 /// <summary>The archaeologist (character 0): a pistol shot along the running direction.</summary>
 public sealed partial class PjArqueologo : Personaje

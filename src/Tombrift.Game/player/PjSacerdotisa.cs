@@ -1,7 +1,6 @@
 using System.Collections;
 using Tombrift.Engine;
-
-namespace Tombrift.Game;
+namespace Tombrift.Game.Player;
 
 /// <summary>The priestess (character 1): a magic projectile; her jumps and turns levitate.</summary>
 public sealed partial class PjSacerdotisa : Personaje

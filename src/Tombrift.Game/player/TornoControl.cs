@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Tombrift.Engine;
-
-namespace Tombrift.Game;
+using Tombrift.Game.Level;
+using Tombrift.Game.Session;
+namespace Tombrift.Game.Player;
 
 /// <summary>
 /// Turning: the runner never steers, the whole track axis turns a quarter about its own long axis

@@ -1,14 +1,15 @@
 using System.Collections;
 using Tombrift.Engine;
-
-namespace Tombrift.Game;
+using Tombrift.Game.Level;
+using Tombrift.Game.Session;
+namespace Tombrift.Game.Player;
 
 /// <summary>
 /// The only way the rest of the game talks to the character model: named requests are turned into
 /// calls on whichever character component is active, and the items chosen in the shop are switched
 /// on once the model exists.
 /// </summary>
-public sealed class TypeCharacter : Component
+public sealed class TypeCharacter : Component, IRunnerAnimation
 {
     public const string gameMTag = "GameManager";
     public const string sceneMTag = "SceneManager";

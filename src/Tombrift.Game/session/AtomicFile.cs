@@ -1,6 +1,5 @@
 using System.Text;
-
-namespace Tombrift.Game;
+namespace Tombrift.Game.Session;
 
 /// <summary>
 /// Replaces a whole file so that a crash or a full disk mid-write never leaves half of it: the text

@@ -2,8 +2,7 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using Tombrift.Engine;
-
-namespace Tombrift.Game;
+namespace Tombrift.Game.Session;
 
 /// <summary>
 /// Turns any text into printable cipher text and back: AES-256, ECB, PKCS#7 over the UTF-8 of
@@ -20,9 +19,6 @@ public sealed class Crypto : Component
 
     private readonly Aes aes;
     private readonly string saltIndiatior;
-
-    /// <summary>Uses <see cref="GameSettings.Current"/>.</summary>
-    public Crypto() : this(GameSettings.Current) { }
 
     public Crypto(GameSettings settings) : this(settings.SaveKey, settings.SaveMarker) { }
 

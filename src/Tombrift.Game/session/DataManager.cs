@@ -1,7 +1,6 @@
 using System.Globalization;
 using Tombrift.Engine;
-
-namespace Tombrift.Game;
+namespace Tombrift.Game.Session;
 
 /// <summary>
 /// The save store on the game-manager object: keeps the player's record in memory, reads it once
@@ -38,7 +37,7 @@ public sealed class DataManager : Component
     // The record is loaded as soon as the object exists, so no partner can ever see the store empty.
     protected override void Awake()
     {
-        crypt = GetComponent<Crypto>() ?? GameObject.AddComponent(new Crypto());
+        crypt = GetComponent<Crypto>() ?? throw new InvalidOperationException("the save store needs a cipher on its object (built by GameManagerTemplate)");
         if (!DetectarDataJSON()) CrearDatosIniciales();
         CargarDatos();
         onjetosAUsar = new List<int>();

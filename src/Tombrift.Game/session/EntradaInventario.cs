@@ -1,6 +1,5 @@
 using System.Globalization;
-
-namespace Tombrift.Game;
+namespace Tombrift.Game.Session;
 
 /// <summary>
 /// The plain text of one inventory entry: the item id, the letter "x" and the count ("105x3" is

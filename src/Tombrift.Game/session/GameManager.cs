@@ -1,7 +1,6 @@
 using System.Collections;
 using Tombrift.Engine;
-
-namespace Tombrift.Game;
+namespace Tombrift.Game.Session;
 
 /// <summary>
 /// The session that lives across scenes: chosen level, chosen character, text language and the

@@ -1,19 +1,13 @@
 using Tombrift.Engine;
-
-namespace Tombrift.Game;
+namespace Tombrift.Game.Session;
 
 /// <summary>The game-manager object: session, save store and cipher on one object tagged "GameManager".</summary>
 public static class GameManagerTemplate
 {
     public const string Nombre = "GameManager";
 
-    /// <summary>Built with the settings in force (<see cref="GameSettings.Current"/>).</summary>
-    public static Template Template { get; } = new(Nombre, Construir);
-
-    /// <summary>The same object with a cipher under the given settings.</summary>
+    /// <summary>The object with a cipher under the given settings.</summary>
     public static Template Con(GameSettings settings) => new(Nombre, go => Construir(go, settings));
-
-    public static void Construir(GameObject go) => Construir(go, GameSettings.Current);
 
     public static void Construir(GameObject go, GameSettings settings)
     {
@@ -21,12 +15,13 @@ public static class GameManagerTemplate
         var gm = go.AddComponent<GameManager>();
         // A new game starts with the archaeologist: the priestess is locked in a fresh save.
         gm.playerModelID = 0;
-        go.AddComponent<DataManager>();
+        // The store opens the save as it wakes, so the cipher goes on first.
         go.AddComponent(new Crypto(settings));
+        go.AddComponent<DataManager>();
         // The leaderboard client joins this object when the online services are in.
     }
 
     /// <summary>The object kept from an earlier scene, or a new one.</summary>
-    public static GameObject BuscarOCrear(World world)
-        => world.FindWithTag(GameManager.gameMTag) ?? world.Instantiate(Template);
+    public static GameObject BuscarOCrear(World world, GameSettings settings)
+        => world.FindWithTag(GameManager.gameMTag) ?? world.Instantiate(Con(settings));
 }

@@ -1,4 +1,4 @@
-namespace Tombrift.Game;
+namespace Tombrift.Game.Session;
 
 /// <summary>
 /// What the game manager needs of the main menu after a level: a way to open the level-selection

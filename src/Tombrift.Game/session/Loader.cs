@@ -1,6 +1,5 @@
 using Tombrift.Engine;
-
-namespace Tombrift.Game;
+namespace Tombrift.Game.Session;
 
 /// <summary>
 /// Lets any scene be started on its own: creates the game-manager object from its template unless
@@ -8,7 +7,8 @@ namespace Tombrift.Game;
 /// </summary>
 public sealed class Loader : Component
 {
-    public Template gameManager = GameManagerTemplate.Template;
+    /// <summary>Set by the scene: the game-manager template under the settings in force.</summary>
+    public Template? gameManager;
 
     protected override void Awake()
     {

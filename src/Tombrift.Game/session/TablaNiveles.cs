@@ -1,6 +1,5 @@
 using System.Globalization;
-
-namespace Tombrift.Game;
+namespace Tombrift.Game.Session;
 
 /// <summary>
 /// Level numbers and scene names. 0 is the campaign chosen without a level, 1-9 the campaign

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Tombrift.Engine;
-
-namespace Tombrift.Game;
+using Tombrift.Game.Level;
+namespace Tombrift.Game.Track;
 
 /// <summary>
 /// Lays out a campaign level once at start: opening segment(s), randomly drawn and turned middle
 /// segments (switched off until the streamer wakes them), the final segment, and the side walls.
 /// </summary>
-public sealed class GeneradorTramos : Component
+public sealed class GeneradorTramos : Component, ICampaignTrack
 {
     public bool nivelAgua;
     public bool tutorial;

@@ -1,6 +1,6 @@
 using Tombrift.Engine;
-
-namespace Tombrift.Game;
+using Tombrift.Game.Level;
+namespace Tombrift.Game.Track;
 
 /// <summary>Keeps only the stretch of track around the runner live: segments ahead wake, segments behind sleep.</summary>
 public sealed class TramosRuntimeManager : Component

@@ -1,6 +1,6 @@
 using Tombrift.Engine;
-
-namespace Tombrift.Game;
+using Tombrift.Game.Level;
+namespace Tombrift.Game.Track;
 
 /// <summary>
 /// A volume that tells the level session when the runner enters it (the goal, the pits). It finds

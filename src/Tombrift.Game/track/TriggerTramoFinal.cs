@@ -1,4 +1,6 @@
-namespace Tombrift.Game;
+using Tombrift.Game.Level;
+
+namespace Tombrift.Game.Track;
 
 /// <summary>The goal volume on the final segment: the runner entering it wins the level.</summary>
 public sealed class TriggerTramoFinal : TriggerSesion

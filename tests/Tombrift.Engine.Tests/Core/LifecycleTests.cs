@@ -1,6 +1,4 @@
-using System.Collections;
 using System.Numerics;
-using Tombrift.Engine;
 
 namespace Tombrift.Engine.Tests.Core;
 

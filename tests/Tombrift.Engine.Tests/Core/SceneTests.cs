@@ -1,5 +1,4 @@
 using System.Collections;
-using Tombrift.Engine;
 
 namespace Tombrift.Engine.Tests.Core;
 

@@ -5,19 +5,6 @@ public class TextureFactoryTests
     private static float Luma(Color32 c) => (c.R + c.G + c.B) / 765f;
 
     [Fact]
-    public void Sandstone_is_repeatable_and_has_dark_joints_between_blocks()
-    {
-        var a = TextureFactory.Sandstone(128, 4, 5);
-        var b = TextureFactory.Sandstone(128, 4, 5);
-        Assert.Equal(a.Pixels, b.Pixels);
-        Assert.NotEqual(a.Pixels, TextureFactory.Sandstone(128, 4, 6).Pixels);
-        // Course joints lie on rows 0 and every 32; mid-block rows are brighter.
-        float joint = 0, block = 0;
-        for (int x = 0; x < 128; x++) { joint += Luma(a[x, 32]); block += Luma(a[x, 16]); }
-        Assert.True(joint < block * 0.7f, $"joint {joint} block {block}");
-    }
-
-    [Fact]
     public void Periodic_noise_repeats_so_textures_tile()
     {
         for (float x = 0; x < 8; x += 0.37f)

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Tombrift.Engine;
-
 namespace Tombrift.Engine.Tests.UI;
 
 public class AllocationTests

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tombrift.Engine;
 
 namespace Tombrift.Engine.Tests.UI;
 

@@ -1,10 +1,10 @@
 using Tombrift.Engine;
-using Tombrift.Game;
+using Tombrift.Game.Content;
+using Tombrift.Game.Tests.Session;
 
 namespace Tombrift.Game.Tests.Content;
 
 /// <summary>The real campaign levels, played headless by the autopilot from start to goal.</summary>
-[Collection("RunOptions")]
 public class CampaignAutoplayTests
 {
     [Theory]
@@ -17,16 +17,12 @@ public class CampaignAutoplayTests
     public void The_autopilot_finishes_the_level(string scene, int seed, int character)
     {
         var data = Directory.CreateTempSubdirectory("tombrift-autoplay-");
-        bool autoplay = RunOptions.Autoplay;
-        int? chosen = RunOptions.Character;
         try
         {
-            RunOptions.Autoplay = true;
-            RunOptions.Character = character;
             Log.ToStandardError = false;
             var world = new World(seed);
             world.Device.DataDirectory = data.FullName;
-            GameScenes.RegisterAll(world);
+            GameScenes.RegisterAll(world, TestOptions.Game(autoplay: true, character: character));
             world.LoadSceneNow(scene);
 
             string outcome = "running";
@@ -41,8 +37,6 @@ public class CampaignAutoplayTests
         }
         finally
         {
-            RunOptions.Autoplay = autoplay;
-            RunOptions.Character = chosen;
             data.Delete(recursive: true);
         }
     }

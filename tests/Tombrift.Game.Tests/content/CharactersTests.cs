@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tombrift.Engine;
-using Tombrift.Game.Content;
 using static Tombrift.Game.Tests.Content.ContentKit;
+using Tombrift.Game.Content;
 
 namespace Tombrift.Game.Tests.Content;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tombrift.Engine;
 using Tombrift.Game.Content;
+using Tombrift.Game.Tests.Session;
 
 namespace Tombrift.Game.Tests.Content;
 
@@ -10,7 +11,7 @@ public class DemoSceneTests
     public void RightTurnsTheBeamAQuarterTurnAndLeftTurnsItBack()
     {
         var world = new World();
-        GameScenes.RegisterAll(world);
+        GameScenes.RegisterAll(world, TestOptions.Game());
         world.LoadSceneNow(DemoScene.Name);
         var axis = world.FindByName("Eje")!;
         Assert.True(world.Render.FogEnabled);

@@ -1,5 +1,9 @@
 using Tombrift.Engine;
 using Tombrift.Game.Content;
+using Tombrift.Game.Tests.Session;
+using Tombrift.Game.Level;
+using Tombrift.Game.Menus;
+using Tombrift.Game.Session;
 
 namespace Tombrift.Game.Tests.Content;
 
@@ -11,7 +15,7 @@ public class GameFlowTests
         Log.ToStandardError = false;
         var world = new World(seed: 3);
         world.Device.DataDirectory = Directory.CreateTempSubdirectory("tombrift-flow-").FullName;
-        GameScenes.RegisterAll(world);
+        GameScenes.RegisterAll(world, TestOptions.Game());
         world.LoadSceneNow(MenuScene.Name);
         world.RunFrames(3);
         return world;

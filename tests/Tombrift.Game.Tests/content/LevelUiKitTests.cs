@@ -2,6 +2,12 @@ using System.Numerics;
 using System.Reflection;
 using System.Text.RegularExpressions;
 using Tombrift.Engine;
+using Tombrift.Game.Content.Icons;
+using Tombrift.Game.Content;
+using Tombrift.Game.Level;
+using Tombrift.Game.LevelUi;
+using Tombrift.Game.Session;
+using Tombrift.Game.Texts;
 
 namespace Tombrift.Game.Tests.Content;
 
@@ -18,7 +24,7 @@ internal sealed class NivelConKit
     public readonly List<int> controles = new();
     public EscenaManager em = null!;
     public GameManager gm = null!;
-    public LevelUi ui = null!;
+    public LevelUiWiring ui = null!;
 
     public NivelConKit(string tipo = "campana", int nivel = 3)
     {

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tombrift.Engine;
-using Tombrift.Game.Content;
 using static Tombrift.Game.Tests.Content.ContentKit;
+using Tombrift.Game.Content;
+using Tombrift.Game.Track;
 
 namespace Tombrift.Game.Tests.Content;
 

@@ -1,4 +1,5 @@
 using Tombrift.Engine;
+using Tombrift.Game.Level;
 
 namespace Tombrift.Game.Tests.Level;
 

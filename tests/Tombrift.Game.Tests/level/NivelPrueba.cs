@@ -1,5 +1,9 @@
 using System.Numerics;
 using Tombrift.Engine;
+using Tombrift.Game.Level;
+using Tombrift.Game.Player;
+using Tombrift.Game.Session;
+using Tombrift.Game.Track;
 
 namespace Tombrift.Game.Tests.Level;
 
@@ -95,7 +99,7 @@ public sealed class NivelPrueba
     public void CrearGameManager(int nivel, int pj)
     {
         var go = world.CreateObject("GameManager");
-        GameManagerTemplate.Construir(go);
+        GameManagerTemplate.Construir(go, Tests.Session.SessionFixture.Settings);
         gm = go.GetComponent<GameManager>()!;
         gm.level = nivel;
         gm.playerModelID = pj;

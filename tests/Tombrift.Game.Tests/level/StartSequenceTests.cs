@@ -1,5 +1,3 @@
-using Tombrift.Engine;
-
 namespace Tombrift.Game.Tests.Level;
 
 public class StartSequenceTests

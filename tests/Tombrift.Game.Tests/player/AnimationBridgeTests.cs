@@ -1,6 +1,3 @@
-using Tombrift.Engine;
-using Tombrift.Game;
-
 namespace Tombrift.Game.Tests.Player;
 
 public class AnimationBridgeTests

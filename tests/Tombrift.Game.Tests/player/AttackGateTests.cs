@@ -1,5 +1,5 @@
 using Tombrift.Engine;
-using Tombrift.Game;
+using Tombrift.Game.Player;
 
 namespace Tombrift.Game.Tests.Player;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tombrift.Engine;
-using Tombrift.Game;
+using Tombrift.Game.Autoplay;
+using Tombrift.Game.Content;
+using Tombrift.Game.Tests.Session;
 
 namespace Tombrift.Game.Tests.Player;
 
@@ -166,22 +168,19 @@ public class AutopilotTests
     }
 }
 
-[CollectionDefinition("RunOptions", DisableParallelization = true)]
-public class RunOptionsCollection { }
-
-[Collection("RunOptions")]
 public class AutopilotSwitchTests
 {
-    [Fact]
-    public void The_runner_carries_the_autopilot_only_when_autoplay_is_asked_for()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_level_scene_gives_the_runner_the_autopilot_only_when_asked_for(bool autoplay)
     {
-        try
-        {
-            RunOptions.Autoplay = false;
-            Assert.Null(new RunnerRig().Runner.GetComponent<Autopilot>());
-            RunOptions.Autoplay = true;
-            Assert.NotNull(new RunnerRig().Runner.GetComponent<Autopilot>());
-        }
-        finally { RunOptions.Autoplay = false; }
+        Log.ToStandardError = false;
+        var world = new World(seed: 1);
+        world.Device.DataDirectory = Directory.CreateTempSubdirectory("tombrift-switch-").FullName;
+        GameScenes.RegisterAll(world, TestOptions.Game(autoplay: autoplay));
+        world.LoadSceneNow("Nivel1");
+        var runner = world.FindWithTag("Player")!;
+        Assert.Equal(autoplay, runner.GetComponent<Autopilot>() != null);
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tombrift.Engine;
-using Tombrift.Game;
+using Tombrift.Game.Player;
 
 namespace Tombrift.Game.Tests.Player;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tombrift.Engine;
-using Tombrift.Game;
+using Tombrift.Game.Level;
+using Tombrift.Game.Player;
+using Tombrift.Game.Session;
 
 namespace Tombrift.Game.Tests.Player;
 

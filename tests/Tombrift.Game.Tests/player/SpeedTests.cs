@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tombrift.Engine;
-using Tombrift.Game;
 
 namespace Tombrift.Game.Tests.Player;
 

@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using Tombrift.Engine;
-using Tombrift.Game;
+using Tombrift.Game.Session;
 
 namespace Tombrift.Game.Tests.Session;
 

@@ -1,5 +1,5 @@
 using Tombrift.Engine;
-using Tombrift.Game;
+using Tombrift.Game.Session;
 
 namespace Tombrift.Game.Tests.Session;
 
@@ -81,10 +81,10 @@ public class GameManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_default_loader_builds_the_object_with_the_settings_in_force()
+    public void A_loader_builds_the_object_from_the_template_its_scene_gives_it()
     {
         var world = fx.NewWorld();
-        world.Scenes.Register("S", w => w.CreateObject("loader").AddComponent<Loader>());
+        world.Scenes.Register("S", w => w.CreateObject("loader").AddComponent(new Loader { gameManager = gmTemplate }));
         world.LoadSceneNow("S");
         var go = world.FindWithTag(GameManager.gameMTag)!;
         Assert.True(go.GetComponent<DataManager>()!.GetEstadoCarga());
@@ -110,7 +110,7 @@ public class GameManagerTests : IDisposable
     {
         var world = fx.NewWorld();
         var made = world.Instantiate(gmTemplate);
-        Assert.Same(made, GameManagerTemplate.BuscarOCrear(world));
+        Assert.Same(made, GameManagerTemplate.BuscarOCrear(world, SessionFixture.Settings));
         Assert.Single(world.FindObjectsOfType<GameManager>());
     }
 

@@ -1,4 +1,4 @@
-using Tombrift.Game;
+using Tombrift.Game.Session;
 
 namespace Tombrift.Game.Tests.Session;
 

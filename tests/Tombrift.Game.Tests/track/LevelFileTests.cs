@@ -1,4 +1,4 @@
-using Tombrift.Game.Content;
+using Tombrift.Game.Track;
 
 namespace Tombrift.Game.Tests.Track;
 

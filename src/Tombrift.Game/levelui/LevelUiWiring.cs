@@ -1,6 +1,6 @@
 using Tombrift.Engine;
-
-namespace Tombrift.Game;
+using Tombrift.Game.Level;
+namespace Tombrift.Game.LevelUi;
 
 /// <summary>What the level scene builder passes to <see cref="LevelUiKit.Build"/>.</summary>
 public sealed record LevelUiOptions
@@ -21,7 +21,7 @@ public readonly record struct LevelUiTexto(Label Label, string Seccion, string C
 /// The level UI once built. The session's own UI fields are assigned on the <see cref="EscenaManager"/>;
 /// these are the parts other components bind to later (the HUD component, the catalogue loader).
 /// </summary>
-public sealed record LevelUi
+public sealed record LevelUiWiring
 {
     public required Canvas Canvas { get; init; }
     public required GameObject MenuInterfaz { get; init; }

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Tombrift.Engine;
-
-namespace Tombrift.Game.Content;
+namespace Tombrift.Engine;
 
 /// <summary>
 /// One mesh builder per material, so a whole piece of scenery merges into one draw call per

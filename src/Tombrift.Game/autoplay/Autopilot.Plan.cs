@@ -1,4 +1,4 @@
-namespace Tombrift.Game;
+namespace Tombrift.Game.Autoplay;
 
 public sealed partial class Autopilot
 {

@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Tombrift.Engine;
-using static Tombrift.Game.LevelUiFabrica;
-
-namespace Tombrift.Game;
+using Tombrift.Game.Content.Icons;
+using static Tombrift.Game.LevelUi.LevelUiFabrica;
+using Tombrift.Game.Content;
+using Tombrift.Game.Level;
+namespace Tombrift.Game.LevelUi;
 
 /// <summary>
 /// The start panel's contents: the level's number (or the endless mode's name) under the emblem of

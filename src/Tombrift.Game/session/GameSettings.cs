@@ -1,7 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-
-namespace Tombrift.Game;
+namespace Tombrift.Game.Session;
 
 /// <summary>
 /// Everything the build leaves to the installation: service addresses, store links and the save
@@ -31,18 +30,6 @@ public sealed record GameSettings
     public string AdvertisingGameId { get; init; } = "";
     public string SaveKey { get; init; } = "";
     public string SaveMarker { get; init; } = "";
-
-    private static GameSettings? current;
-
-    /// <summary>
-    /// The settings in force. The App sets it at start-up; if nobody has, the file shipped next to
-    /// the executable is loaded on first use. Tests set their own.
-    /// </summary>
-    public static GameSettings Current
-    {
-        get => Volatile.Read(ref current) ?? (Current = Load(Path.Combine(AppContext.BaseDirectory, FileName)));
-        set => Volatile.Write(ref current, value ?? throw new ArgumentNullException(nameof(value)));
-    }
 
     /// <summary>Reads the file (a missing file counts as empty), applies the environment and validates.</summary>
     /// <exception cref="InvalidDataException">The file is not valid JSON or a save setting is malformed.</exception>

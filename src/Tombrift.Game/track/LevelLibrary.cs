@@ -1,4 +1,4 @@
-namespace Tombrift.Game.Content;
+namespace Tombrift.Game.Track;
 
 /// <summary>The level texts shipped inside the game assembly (content/levels/*.txt).</summary>
 public static class LevelLibrary

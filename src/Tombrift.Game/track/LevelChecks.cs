@@ -1,4 +1,4 @@
-namespace Tombrift.Game.Content;
+namespace Tombrift.Game.Track;
 
 /// <summary>Design rules every segment must keep so a level can always be finished.</summary>
 public static class LevelChecks

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tombrift.Engine;
-
-namespace Tombrift.Game;
+namespace Tombrift.Game.LevelUi;
 
 /// <summary>
 /// A short show each time its object is shown: it drops in and fades up (or pops from small), holds,

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tombrift.Engine;
-using Tombrift.Game.Content;
-
-namespace Tombrift.Game;
+using Tombrift.Game.Player;
+using Tombrift.Game.Track;
+namespace Tombrift.Game.Autoplay;
 
 /// <summary>
 /// Test and demo equipment: plays a level through the player's own entry points (turn, jump,
@@ -11,7 +11,7 @@ namespace Tombrift.Game;
 /// no jump or shot deals with. A face the runner would turn onto is judged over the whole stretch
 /// the turn covers, when no jump is possible, so a hole there counts as a danger; the runner keeps
 /// to its face while its danger is far, and otherwise turns to the side whose danger is furthest.
-/// Added to the runner only when <see cref="RunOptions.Autoplay"/> is set.
+/// Added to the runner only when the game is started with the autopilot.
 /// </summary>
 public sealed partial class Autopilot : Component
 {

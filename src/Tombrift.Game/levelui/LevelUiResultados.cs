@@ -1,8 +1,10 @@
 using System.Numerics;
 using Tombrift.Engine;
-using static Tombrift.Game.LevelUiFabrica;
-
-namespace Tombrift.Game;
+using Tombrift.Game.Content.Icons;
+using static Tombrift.Game.LevelUi.LevelUiFabrica;
+using Tombrift.Game.Content;
+using Tombrift.Game.Level;
+namespace Tombrift.Game.LevelUi;
 
 /// <summary>
 /// The screens a run ends on (campaign, endless and boss results, the two defeat screens) and the

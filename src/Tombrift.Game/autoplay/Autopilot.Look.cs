@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tombrift.Engine;
-
-namespace Tombrift.Game;
+namespace Tombrift.Game.Autoplay;
 
 public sealed partial class Autopilot
 {

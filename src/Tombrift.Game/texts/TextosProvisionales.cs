@@ -1,4 +1,4 @@
-namespace Tombrift.Game;
+namespace Tombrift.Game.Texts;
 
 /// <summary>
 /// English words for the level UI until the text catalogue exists, under the catalogue's own section

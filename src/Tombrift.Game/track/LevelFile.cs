@@ -1,6 +1,5 @@
 using System.Globalization;
-
-namespace Tombrift.Game.Content;
+namespace Tombrift.Game.Track;
 
 /// <summary>
 /// A level as a designer writes it: a few settings, then segments drawn face by face in 2-m cells.

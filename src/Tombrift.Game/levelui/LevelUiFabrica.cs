@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tombrift.Engine;
-
-namespace Tombrift.Game;
+using Tombrift.Game.Content.Icons;
+using Tombrift.Game.Content;
+using Tombrift.Game.Texts;
+namespace Tombrift.Game.LevelUi;
 
 /// <summary>
 /// The pieces every level UI screen is made of (plain rects, pictures, labels, buttons, panels,

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tombrift.Engine;
-
-namespace Tombrift.Game;
+namespace Tombrift.Game.Content.Icons;
 
 /// <summary>
 /// Every UI picture of the game, drawn in code from signed-distance shapes: icons in a 128-texel
@@ -33,9 +32,9 @@ public static class UiIcons
         }
     }
 
-    private static Texture2D Icon(string key, Action<Lienzo> draw) => Cached(key, () =>
+    private static Texture2D Icon(string key, Action<PictureCanvas> draw) => Cached(key, () =>
     {
-        var l = new Lienzo(IconSize, IconSize, icon: true);
+        var l = new PictureCanvas(IconSize, IconSize, icon: true, outline: Sombra);
         draw(l);
         return l.ToTexture(key);
     });
@@ -338,7 +337,7 @@ public static class UiIcons
     /// <summary>A panel face for a panel of <paramref name="w"/> x <paramref name="h"/> canvas units: dark translucent sandstone in a gold frame.</summary>
     public static Texture2D Panel(int w, int h) => Cached($"panel:{w}x{h}", () =>
     {
-        var l = new Lienzo(Math.Max(8, w / 2), Math.Max(8, h / 2), icon: false);
+        var l = new PictureCanvas(Math.Max(8, w / 2), Math.Max(8, h / 2), icon: false, outline: Sombra);
         var c = new Vector2(l.W * 0.5f, l.H * 0.5f);
         var half = c;
         l.Fill(p => Sdf.Box(p, c, half - new Vector2(1f), 14f), p =>
@@ -355,7 +354,7 @@ public static class UiIcons
     /// <summary>A sandstone button face (gold when <paramref name="principal"/>) for a button of that many canvas units.</summary>
     public static Texture2D Boton(int w, int h, bool principal) => Cached($"boton:{w}x{h}:{principal}", () =>
     {
-        var l = new Lienzo(Math.Max(8, w / 2), Math.Max(8, h / 2), icon: false);
+        var l = new PictureCanvas(Math.Max(8, w / 2), Math.Max(8, h / 2), icon: false, outline: Sombra);
         var c = new Vector2(l.W * 0.5f, l.H * 0.5f);
         float r = Math.Min(16f, l.H * 0.35f);
         Color top = principal ? new Color(1f, 0.88f, 0.42f) : new Color(0.95f, 0.84f, 0.6f);
@@ -369,7 +368,7 @@ public static class UiIcons
     /// <summary>A white bar with rounded ends and a soft top light, tinted by the image colour.</summary>
     public static Texture2D Barra(int w, int h) => Cached($"barra:{w}x{h}", () =>
     {
-        var l = new Lienzo(Math.Max(8, w / 2), Math.Max(4, h / 2), icon: false);
+        var l = new PictureCanvas(Math.Max(8, w / 2), Math.Max(4, h / 2), icon: false, outline: Sombra);
         var c = new Vector2(l.W * 0.5f, l.H * 0.5f);
         l.Fill(p => Sdf.Box(p, c, c - new Vector2(0.5f), l.H * 0.5f - 0.5f), p => Color.Lerp(new Color(0.7f, 0.7f, 0.7f), Color.White, p.Y / l.H));
         l.Fill(p => Sdf.Box(p, c + new Vector2(0, l.H * 0.2f), new Vector2(c.X - l.H * 0.5f, l.H * 0.1f), l.H * 0.1f), new Color(1, 1, 1, 0.5f));
@@ -377,139 +376,9 @@ public static class UiIcons
     });
 
     /// <summary>Icon glyphs: cream on a dark rim, readable on any background.</summary>
-    private static void Glyph(Lienzo l, Func<Vector2, float> shape)
+    private static void Glyph(PictureCanvas l, Func<Vector2, float> shape)
     {
         l.Outline(shape);
         l.Fill(shape, p => Color.Lerp(new Color(1f, 0.97f, 0.86f), new Color(0.92f, 0.8f, 0.56f), 0.5f - p.Y * 0.5f));
     }
-}
-
-/// <summary>A picture being drawn: shapes are composited over each other with smooth edges.</summary>
-internal sealed class Lienzo
-{
-    private readonly float[] r, g, b, a; // premultiplied
-    private readonly bool icon;
-    private readonly float pixel;
-    private const float OutlineWidth = 0.1f;
-
-    public readonly int W, H;
-
-    /// <param name="icon">Icon coordinates are -1..1 on both axes; otherwise texels. Y is up either way.</param>
-    public Lienzo(int w, int h, bool icon)
-    {
-        W = w; H = h; this.icon = icon;
-        pixel = icon ? 2f / w : 1f;
-        r = new float[w * h]; g = new float[w * h]; b = new float[w * h]; a = new float[w * h];
-    }
-
-    private Vector2 At(int x, int y) => icon
-        ? new Vector2((x + 0.5f) / W * 2f - 1f, 1f - (y + 0.5f) / H * 2f)
-        : new Vector2(x + 0.5f, H - (y + 0.5f));
-
-    public void Fill(Func<Vector2, float> sdf, Color c) => Fill(sdf, _ => c);
-
-    public void Fill(Func<Vector2, float> sdf, Func<Vector2, Color> color)
-    {
-        for (int y = 0; y < H; y++)
-            for (int x = 0; x < W; x++)
-            {
-                var p = At(x, y);
-                float cover = Math.Clamp(0.5f - sdf(p) / pixel, 0f, 1f);
-                if (cover <= 0f) continue;
-                var c = color(p);
-                float k = cover * Math.Clamp(c.A, 0f, 1f);
-                int i = y * W + x;
-                r[i] = c.R * k + r[i] * (1 - k);
-                g[i] = c.G * k + g[i] * (1 - k);
-                b[i] = c.B * k + b[i] * (1 - k);
-                a[i] = k + a[i] * (1 - k);
-            }
-    }
-
-    /// <summary>A dark rim around a shape, drawn before the shape itself.</summary>
-    public void Outline(Func<Vector2, float> sdf) => Fill(p => sdf(p) - OutlineWidth, UiIcons.Sombra);
-
-    public Texture2D ToTexture(string name)
-    {
-        var t = new Texture2D(W, H, name) { Repeat = false };
-        for (int i = 0; i < t.Pixels.Length; i++)
-        {
-            float al = a[i];
-            t.Pixels[i] = al <= 0f ? default : new Color(r[i] / al, g[i] / al, b[i] / al, al).ToColor32();
-        }
-        t.Apply();
-        return t;
-    }
-}
-
-/// <summary>Signed distances (negative inside) of the shapes the pictures are made of.</summary>
-internal static class Sdf
-{
-    public static float Circle(Vector2 p, Vector2 c, float radius) => Vector2.Distance(p, c) - radius;
-
-    public static float Ring(Vector2 p, Vector2 c, float radius, float halfWidth) => MathF.Abs(Vector2.Distance(p, c) - radius) - halfWidth;
-
-    /// <summary>An approximate ellipse distance, good enough for edges a pixel or two wide.</summary>
-    public static float Ellipse(Vector2 p, Vector2 c, Vector2 radii)
-    {
-        var q = (p - c) / radii;
-        float len = q.Length();
-        return (len - 1f) * MathF.Min(radii.X, radii.Y);
-    }
-
-    /// <summary>A rounded box centred at <paramref name="c"/>, turned by <paramref name="angle"/> radians.</summary>
-    public static float Box(Vector2 p, Vector2 c, Vector2 half, float radius, float angle = 0f)
-    {
-        var q = p - c;
-        if (angle != 0f)
-        {
-            float cs = MathF.Cos(angle), sn = MathF.Sin(angle);
-            q = new Vector2(q.X * cs + q.Y * sn, -q.X * sn + q.Y * cs);
-        }
-        var d = Vector2.Abs(q) - half + new Vector2(radius);
-        return Vector2.Max(d, Vector2.Zero).Length() + MathF.Min(MathF.Max(d.X, d.Y), 0f) - radius;
-    }
-
-    public static float Segment(Vector2 p, Vector2 from, Vector2 to, float halfWidth)
-    {
-        var pa = p - from; var ba = to - from;
-        float h = Math.Clamp(Vector2.Dot(pa, ba) / Vector2.Dot(ba, ba), 0f, 1f);
-        return (pa - ba * h).Length() - halfWidth;
-    }
-
-    /// <summary>Any simple polygon: distance to the nearest edge, negative inside (even-odd rule).</summary>
-    public static float Polygon(Vector2 p, params Vector2[] v)
-    {
-        float d = Vector2.DistanceSquared(p, v[0]);
-        float s = 1f;
-        for (int i = 0, j = v.Length - 1; i < v.Length; j = i, i++)
-        {
-            var e = v[j] - v[i]; var w = p - v[i];
-            var bq = w - e * Math.Clamp(Vector2.Dot(w, e) / Vector2.Dot(e, e), 0f, 1f);
-            d = MathF.Min(d, bq.LengthSquared());
-            bool c1 = p.Y >= v[i].Y, c2 = p.Y < v[j].Y, c3 = e.X * w.Y > e.Y * w.X;
-            if ((c1 && c2 && c3) || (!c1 && !c2 && !c3)) s = -s;
-        }
-        return s * MathF.Sqrt(d);
-    }
-
-    /// <summary>A star with <paramref name="points"/> tips between radii <paramref name="outer"/> and <paramref name="inner"/>.</summary>
-    public static float Star(Vector2 p, Vector2 c, float outer, float inner, int points)
-    {
-        var v = new Vector2[points * 2];
-        for (int i = 0; i < v.Length; i++)
-        {
-            float ang = MathF.PI / 2f + i * MathF.PI / points;
-            float rad = i % 2 == 0 ? outer : inner;
-            v[i] = c + new Vector2(MathF.Cos(ang), MathF.Sin(ang)) * rad;
-        }
-        return Polygon(p, v);
-    }
-
-    public static float Union(float a, float b) => MathF.Min(a, b);
-    public static float Union(float a, float b, float c) => MathF.Min(a, MathF.Min(b, c));
-    public static float Union(float a, float b, float c, float d) => MathF.Min(MathF.Min(a, b), MathF.Min(c, d));
-    public static float Union(float a) => a;
-    public static float Subtract(float a, float cut) => MathF.Max(a, -cut);
-    public static float Intersect(float a, float b) => MathF.Max(a, b);
 }

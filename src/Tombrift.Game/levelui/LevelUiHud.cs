@@ -1,8 +1,10 @@
 using System.Numerics;
 using Tombrift.Engine;
-using static Tombrift.Game.LevelUiFabrica;
-
-namespace Tombrift.Game;
+using Tombrift.Game.Content.Icons;
+using static Tombrift.Game.LevelUi.LevelUiFabrica;
+using Tombrift.Game.Content;
+using Tombrift.Game.Level;
+namespace Tombrift.Game.LevelUi;
 
 /// <summary>
 /// The in-play HUD and the on-screen controls. Everything sits in the top corners, the bomb button

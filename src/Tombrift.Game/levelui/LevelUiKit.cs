@@ -1,6 +1,6 @@
 using Tombrift.Engine;
-
-namespace Tombrift.Game;
+using Tombrift.Game.Level;
+namespace Tombrift.Game.LevelUi;
 
 /// <summary>
 /// The UI kit every level scene shares: one canvas holding the HUD, the on-screen controls, the
@@ -9,17 +9,17 @@ namespace Tombrift.Game;
 /// </summary>
 public static class LevelUiKit
 {
-    public static LevelUi Build(World world, EscenaManager escena, LevelUiOptions options)
+    public static LevelUiWiring Build(World world, EscenaManager escena, LevelUiOptions options)
     {
-        LevelUi? ui = null;
+        LevelUiWiring? ui = null;
         world.Build(() => ui = Construir(world, escena, options));
         return ui!;
     }
 
-    private static LevelUi Construir(World world, EscenaManager em, LevelUiOptions options)
+    private static LevelUiWiring Construir(World world, EscenaManager em, LevelUiOptions options)
     {
         var f = new LevelUiFabrica(world);
-        var raiz = world.CreateObject("LevelUi");
+        var raiz = world.CreateObject("LevelUiWiring");
         raiz.AddComponent<RectTransform>();
         var canvas = raiz.AddComponent<Canvas>();
         canvas.SortOrder = options.SortOrder;
@@ -58,7 +58,7 @@ public static class LevelUiKit
         em.submenuOpcionesEscenaInfinita = pausaInf.Opciones;
         em.submenuSonidoScrollEscenaInfinita = pausaInf.Volumen;
 
-        return new LevelUi
+        return new LevelUiWiring
         {
             Canvas = canvas,
             MenuInterfaz = hud.Raiz,

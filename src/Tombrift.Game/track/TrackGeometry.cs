@@ -1,6 +1,5 @@
 using System.Numerics;
-
-namespace Tombrift.Game.Content;
+namespace Tombrift.Game.Track;
 
 /// <summary>
 /// The numbers of the track's cross-section. The beam is square: four faces 3 m wide, each 1.5 m

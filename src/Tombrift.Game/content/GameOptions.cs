@@ -1,0 +1,18 @@
+using Tombrift.Game.Session;
+namespace Tombrift.Game.Content;
+
+/// <summary>
+/// How the game was started, handed to every scene builder when the scenes are registered. Nothing
+/// else carries run options: two worlds built with different options never see each other's.
+/// </summary>
+public sealed record GameOptions
+{
+    /// <summary>Settings in force (save key and marker, service addresses).</summary>
+    public required GameSettings Settings { get; init; }
+
+    /// <summary>The level scenes give the runner the scripted autopilot.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Character chosen on the command line (0 or 1); null keeps the saved choice.</summary>
+    public int? Character { get; init; }
+}
