@@ -1,5 +1,4 @@
 using Tombrift.Engine;
-using Tombrift.Game.Track;
 namespace Tombrift.Game.Level;
 
 /// <summary>

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Tombrift.Engine;
-using Tombrift.Game.Player;
 using Tombrift.Game.Session;
 namespace Tombrift.Game.Level;
 

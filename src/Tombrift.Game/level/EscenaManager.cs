@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tombrift.Engine;
-using Tombrift.Game.Player;
 using Tombrift.Game.Session;
 namespace Tombrift.Game.Level;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tombrift.Engine;
 using Tombrift.Game.Content.Icons;
-using Tombrift.Game.Content;
 using Tombrift.Game.Texts;
 namespace Tombrift.Game.LevelUi;
 

@@ -3,7 +3,6 @@ using System.Numerics;
 using Tombrift.Engine;
 using Tombrift.Game.Content.Icons;
 using static Tombrift.Game.LevelUi.LevelUiFabrica;
-using Tombrift.Game.Content;
 using Tombrift.Game.Level;
 namespace Tombrift.Game.LevelUi;
 
