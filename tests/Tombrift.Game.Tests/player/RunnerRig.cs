@@ -55,6 +55,7 @@ internal sealed class RunnerRig
             Gm = gmGo.AddComponent<GameManager>();
             Gm.Enabled = false;
             Gm.playerModelID = pj ?? 0;
+            gmGo.AddComponent(new Crypto(Tests.Session.SessionFixture.Settings));
             Datos = gmGo.AddComponent<DataManager>();
             Datos.Enabled = false;
             Datos.pjActual = pj ?? 0;
