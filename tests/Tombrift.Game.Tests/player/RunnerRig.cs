@@ -31,7 +31,7 @@ internal sealed class RunnerRig
     public GameObject? Model;
     public Animator? Anim;
     public GameObject PanelCeguera = null!, PanelInversion = null!;
-    public readonly AudioClip HitMale = new("hitMale", new float[441]), HitFemale = new("hitFemale", new float[441]);
+    public readonly AudioClip HitMale = new("hitMale", new float[44100]), HitFemale = new("hitFemale", new float[44100]);
 
     public static readonly Vector3 Inicio = new(0, 2f, 3f);
 

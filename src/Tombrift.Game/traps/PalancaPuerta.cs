@@ -1,0 +1,40 @@
+using System.Numerics;
+using Tombrift.Engine;
+
+namespace Tombrift.Game.Traps;
+
+/// <summary>A lever: reaching it opens its door and sets an Anubis head spinning for good.</summary>
+public sealed class PalancaPuerta : Component
+{
+    public const string tagPlayer = TrapContact.tagPlayer;
+    /// <summary>The door animation's bool that holds it open.</summary>
+    public const string boolAbrir = "abrir";
+    /// <summary>The door's child shown once it is open.</summary>
+    public const int hijoAbierta = 2;
+
+    public GameObject? puerta;
+    public GameObject? cabezaAnubis;
+    public float speed = 120f;
+    public bool rotOk;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Tag != tagPlayer) return;
+        rotOk = true;
+        AbrirPuerta();
+    }
+
+    public void AbrirPuerta()
+    {
+        if (puerta == null) return;
+        puerta.GetComponent<AudioSource>()?.Play();
+        puerta.GetComponent<Animator>()?.SetBool(boolAbrir, true);
+        if (puerta.Transform.ChildCount > hijoAbierta) puerta.Transform.GetChild(hijoAbierta).GameObject.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        if (!rotOk || cabezaAnubis == null) return;
+        cabezaAnubis.Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, speed * Time.DeltaTime * MathF.PI / 180f);
+    }
+}

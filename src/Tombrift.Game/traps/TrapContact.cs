@@ -1,0 +1,36 @@
+using Tombrift.Engine;
+using Tombrift.Game.Player;
+
+namespace Tombrift.Game.Traps;
+
+/// <summary>
+/// A trigger volume that acts on the runner once and then switches itself off. The runner's object
+/// is looked up the frame after the volume is made, as the track's other volumes do.
+/// </summary>
+public abstract class TrapContact : Component
+{
+    public const string tagPlayer = "Player";
+
+    public GameObject? player;
+
+    protected override void Start() => StartCoroutine(BuscarJugador());
+
+    private System.Collections.IEnumerator BuscarJugador()
+    {
+        do yield return Wait.Frame;
+        while ((player = World.FindWithTag(tagPlayer)) == null);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        // A switched-off trap lets everything through.
+        if (!Enabled || other.Tag != tagPlayer) return;
+        var control = other.GameObject.GetComponent<ControlPlayer>() ?? player?.GetComponent<ControlPlayer>();
+        if (control == null) return;
+        Golpear(control);
+        Enabled = false;
+    }
+
+    /// <summary>What the trap does to the runner, once.</summary>
+    protected abstract void Golpear(ControlPlayer control);
+}
