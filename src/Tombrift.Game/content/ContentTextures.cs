@@ -12,12 +12,15 @@ public static class ContentTextures
     private static readonly Lazy<Texture2D> darkStone = new(() => Masonry(128, 2, 2, true, new Color(0.32f, 0.26f, 0.20f), new Color(0.10f, 0.08f, 0.06f), 31, glyphChance: 0f));
     private static readonly Lazy<Texture2D> gold = new(() => TextureFactory.Noise(64, new Color(0.78f, 0.55f, 0.16f), new Color(1f, 0.86f, 0.42f), 6, 5));
     private static readonly Lazy<Texture2D> water = new(() => Ripples(128, 41));
+    private static readonly Lazy<Texture2D> sand = new(() => TextureFactory.Noise(64, new Color(0.82f, 0.66f, 0.40f), new Color(1f, 0.90f, 0.64f), 10, 47));
 
     public static Texture2D Floor => floor.Value;
     public static Texture2D Wall => wall.Value;
     public static Texture2D DarkStone => darkStone.Value;
     public static Texture2D Gold => gold.Value;
     public static Texture2D Water => water.Value;
+    /// <summary>Loose sand, for the slow zones.</summary>
+    public static Texture2D Sand => sand.Value;
 
     /// <summary>
     /// Sandstone masonry: courses of blocks with staggered joints, each block a little different in

@@ -47,7 +47,7 @@ public static class LevelScene
 
         LevelScenery.Build(w, mundo, size * numero);
 
-        var segments = SegmentBuilder.ForLevel(file, Prefix + nivel);
+        var segments = SegmentBuilder.ForLevel(file, Prefix + nivel, TrapProps.Place);
         var axis = w.CreateObject("PrefabEje");
         axis.Tag = "PrefabEje";
         var gen = axis.AddComponent<GeneradorTramos>();

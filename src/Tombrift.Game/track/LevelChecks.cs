@@ -6,6 +6,9 @@ public static class LevelChecks
     /// <summary>Longest run of holes a runner can jump at the game's speeds (cells of 2 m).</summary>
     public const int MaxJumpableHoleCells = 2;
 
+    /// <summary>Cells from a lever to the door it opens, on the same face.</summary>
+    public const int LeverDoorLead = 3;
+
     /// <summary>Problems found in a segment, empty when it is fine.</summary>
     public static List<string> Problems(SegmentDefinition s)
     {
@@ -25,6 +28,10 @@ public static class LevelChecks
                 holes = s.At(f, c).Kind == CellKind.Hole ? holes + 1 : 0;
                 if (holes > MaxJumpableHoleCells) problems.Add($"{s.Name}: hole on F{f} at cell {c} is too long to jump");
             }
+            // A lever opens the door a few cells further on its face: the door must stand in this segment.
+            for (int c = 0; c < n; c++)
+                if (s.At(f, c).Kind == CellKind.LeverDoor && c + LeverDoorLead >= n)
+                    problems.Add($"{s.Name}: lever on F{f} at cell {c} has no room for its door");
             // A blocker needs two clear cells before it on its face, so the player has time to turn away.
             for (int c = 0; c < n; c++)
             {

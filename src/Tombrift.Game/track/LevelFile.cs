@@ -96,14 +96,22 @@ public sealed class SegmentDefinition
     }
 
     /// <summary>Whether a runner can pass this cell on this face without jumping or turning.</summary>
-    public bool Passable(int face, int cell) => At(face, cell).Kind is CellKind.Floor or CellKind.Coin or CellKind.Scarab or CellKind.Heart or CellKind.Clock or CellKind.Sand or CellKind.Spikes;
+    public bool Passable(int face, int cell) => At(face, cell).Kind is CellKind.Floor or CellKind.Coin or CellKind.Scarab or CellKind.Heart or CellKind.Clock
+        or CellKind.Sand or CellKind.Spikes or CellKind.Bridge or CellKind.Curtain or CellKind.LeverDoor or CellKind.SwingDoor or CellKind.Lamp or CellKind.Snare;
 }
 
-public enum CellKind { Floor, Hole, Block, Barrier, Jar, Breakable, Spikes, Saw, Sand, Coin, Scarab, Heart, Clock, Mummy, Ritualist, Spectre }
+public enum CellKind
+{
+    Floor, Hole, Block, Barrier, Jar, Breakable, Spikes, Saw, Sand, Coin, Scarab, Heart, Clock, Mummy, Ritualist, Spectre,
+    Bridge, Curtain, LeverDoor, SwingDoor, Lamp, Snare,
+}
 
 /// <summary>One 2-m cell of a face. Enemies carry a difficulty digit (0 easy, 1 medium, 2 hard).</summary>
 public readonly record struct Cell(CellKind Kind, int Difficulty = 0)
 {
+    /// <summary>Nothing solid under the cell: a hole, or a bridge that gives way into its pit.</summary>
+    public bool OpenBelow => Kind is CellKind.Hole or CellKind.Bridge;
+
     public static Cell? Parse(string token)
     {
         if (token.Length == 1)
@@ -113,7 +121,8 @@ public readonly record struct Cell(CellKind Kind, int Difficulty = 0)
                 '.' => CellKind.Floor, '_' => CellKind.Hole, '#' => CellKind.Block, 'b' => CellKind.Barrier,
                 'J' => CellKind.Jar, 'B' => CellKind.Breakable, '^' => CellKind.Spikes, 'S' => CellKind.Saw,
                 '~' => CellKind.Sand, 'c' => CellKind.Coin, 'k' => CellKind.Scarab, 'h' => CellKind.Heart,
-                't' => CellKind.Clock, _ => null,
+                't' => CellKind.Clock, 'P' => CellKind.Bridge, 'T' => CellKind.Curtain, 'L' => CellKind.LeverDoor,
+                'D' => CellKind.SwingDoor, 'l' => CellKind.Lamp, 'n' => CellKind.Snare, _ => null,
             };
             return k == null ? null : new Cell(k.Value);
         }

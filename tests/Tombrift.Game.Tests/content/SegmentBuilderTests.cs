@@ -41,7 +41,7 @@ public class SegmentBuilderTests
                 float z = TrackGeometry.CellCentreZ(c);
                 int floorHits = floors.Count(b => Span(b).z0 < z && z < Span(b).z1);
                 int pitHits = pits.Count(b => Span(b).z0 < z && z < Span(b).z1);
-                bool hole = def.At(f, c).Kind == CellKind.Hole;
+                bool hole = def.At(f, c).OpenBelow;
                 Assert.Equal(hole ? 0 : 1, floorHits);
                 Assert.Equal(hole ? 1 : 0, pitHits);
             }
