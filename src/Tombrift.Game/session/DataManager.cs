@@ -30,6 +30,18 @@ public sealed class DataManager : Component
     public int pjActual;
     public bool cargaCompleta;
 
+    /// <summary>File access; tests put a failing one in before the object wakes.</summary>
+    public SaveFiles archivos = new();
+    /// <summary>What the player should be told about the save, once (see <see cref="ProblemaGuardado"/>).</summary>
+    public ProblemaGuardado problema;
+    /// <summary>Set by whoever showed <see cref="problema"/> on screen, so it is shown once per run.</summary>
+    public bool problemaAvisado;
+    /// <summary>
+    /// The file on disk holds progress this build could not read (an I/O error, a newer format):
+    /// nothing is written over it for the rest of the run.
+    /// </summary>
+    public bool soloEnMemoria;
+
     /// <summary>The last fresh record written, kept in case the file cannot be read back.</summary>
     private datosUsuario? ultimoFresco;
 
@@ -66,31 +78,80 @@ public sealed class DataManager : Component
         }
     }
 
-    /// <summary>Reads, checks and loads the file; anything foreign, old or unreadable is replaced by fresh data.</summary>
+    /// <summary>
+    /// Reads, checks and loads the file. Only a file that was read and found damaged, foreign or of an
+    /// older format is replaced, and it is kept beside the new one first. A file that cannot be read,
+    /// or one of a newer format, is left as it is and the run plays on in memory.
+    /// </summary>
     public void CargarDatos() => CargarDatos(reintento: false);
 
     private void CargarDatos(bool reintento)
     {
-        var leido = Leer();
-        if (leido != null && leido.numSerie == World.Device.DeviceId && leido.datosUsuarioVersion == datosUsuarioVersionOficial
-            && ContenidoCifradoValido(leido))
+        var leido = archivos.Read(RutaArchivo);
+        SaveCheck.Result juicio = leido.Status switch
         {
-            udat = leido;
+            SaveFiles.ReadStatus.Read => Juzgar(leido.Text),
+            SaveFiles.ReadStatus.TooLarge => new(SaveCheck.Verdict.Rejected, null, $"larger than any save ({leido.Detail})"),
+            SaveFiles.ReadStatus.Missing => new(SaveCheck.Verdict.Rejected, null, "missing"),
+            _ => default,
+        };
+        if (leido.Status == SaveFiles.ReadStatus.Failed)
+        {
+            JugarEnMemoria(ProblemaGuardado.NoLeido, $"{nombreD} could not be read ({leido.Detail})");
+            return;
+        }
+        if (juicio.Verdict == SaveCheck.Verdict.Sound)
+        {
+            udat = juicio.Record!;
             cargaCompleta = true;
             return;
         }
-        if (reintento)
+        if (juicio.Verdict == SaveCheck.Verdict.Newer)
+        {
+            JugarEnMemoria(ProblemaGuardado.VersionNueva, $"{nombreD} is of a newer format ({juicio.Problem})");
+            return;
+        }
+        if (reintento || leido.Status == SaveFiles.ReadStatus.Missing)
         {
             // The fresh file could not be written or read back (disk full, no permission): play on
             // from memory rather than looping; the next save tries the file again.
-            Log.Error($"{nombreD} could not be read back; playing on with fresh data in memory");
+            Log.Error($"{nombreD} could not be read back ({juicio.Problem}); playing on with fresh data in memory");
             udat = ultimoFresco ?? NuevoRegistro();
             cargaCompleta = true;
             return;
         }
+        string guardada;
+        try { guardada = archivos.KeepAside(RutaArchivo); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Replacing it without a copy would lose it for good.
+            JugarEnMemoria(ProblemaGuardado.NoEscrito, $"{nombreD} rejected ({juicio.Problem}) but could not be set aside ({SaveFiles.OneLine(e.Message)})");
+            return;
+        }
+        Log.Error($"{nombreD} rejected: {juicio.Problem}; kept as {guardada}");
         CrearDatosIniciales();
         CargarDatos(reintento: true);
         Log.Info(LogReiniciando);
+    }
+
+    private SaveCheck.Result Juzgar(string texto)
+    {
+        if (!crypt.TryDecrypt(texto.Trim(), out var json)) return new(SaveCheck.Verdict.Rejected, null, "cannot be decrypted with this build's key and marker");
+        return SaveCheck.Check(json, World.Device.DeviceId, datosUsuarioVersionOficial, crypt);
+    }
+
+    private void JugarEnMemoria(ProblemaGuardado motivo, string porque)
+    {
+        Log.Error($"{porque}; playing on with fresh data in memory, nothing is written over it");
+        soloEnMemoria = true;
+        Avisar(motivo);
+        udat = NuevoRegistro();
+        cargaCompleta = true;
+    }
+
+    private void Avisar(ProblemaGuardado motivo)
+    {
+        if (problema == ProblemaGuardado.Ninguno) problema = motivo;
     }
 
     /// <summary>Writes the whole record now.</summary>
@@ -104,35 +165,22 @@ public sealed class DataManager : Component
 
     private bool Escribir(datosUsuario registro)
     {
+        if (soloEnMemoria)
+        {
+            Log.Error($"{nombreD} not written: the file on disk is kept as it is for this run");
+            return false;
+        }
         try
         {
-            AtomicFile.WriteAllText(RutaArchivo, crypt.Encrypt(registro.ToJson()));
+            archivos.Write(RutaArchivo, crypt.Encrypt(registro.ToJson()));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"{nombreD} not written: {e.Message}");
+            Log.Error($"{nombreD} not written: {SaveFiles.OneLine(e.Message)}");
+            Avisar(ProblemaGuardado.NoEscrito);
             return false;
         }
-    }
-
-    private datosUsuario? Leer()
-    {
-        string texto;
-        try { texto = File.ReadAllText(RutaArchivo); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
-        if (!crypt.TryDecrypt(texto.Trim(), out var json)) return null;
-        var d = datosUsuario.FromJson(json);
-        return d != null && d.TieneFormaValida() ? d : null;
-    }
-
-    /// <summary>The balances and every inventory entry must themselves decrypt to numbers.</summary>
-    private bool ContenidoCifradoValido(datosUsuario d)
-    {
-        if (!TryLeerSaldo(d.monedasTotales, out _) || !TryLeerSaldo(d.monedasEspeciales, out _)) return false;
-        foreach (var cifrada in d.inventario)
-            if (!crypt.TryDecrypt(cifrada, out var plano) || !EntradaInventario.TryParse(plano, out _, out _)) return false;
-        return true;
     }
 
     private datosUsuario NuevoRegistro()
@@ -174,9 +222,11 @@ public sealed class DataManager : Component
 
     public int GetDatoPuntosNivel(int slot) => Dentro(slot, maxNivelPuntos) ? udat.puntosNiveles[slot] : 0;
     public void SetDatoPuntosNivel(int slot, int points) { if (Dentro(slot, maxNivelPuntos)) udat.puntosNiveles[slot] = points; }
-    public bool GetDatoNivelBloqueado(int level) => Dentro(level, maxNivel) && udat.nivelesBloqueados[level];
+    /// <summary>Level 1 (and the campaign entry 0) are always open, whatever a file says.</summary>
+    public bool GetDatoNivelBloqueado(int level) => (uint)level <= 1 || Dentro(level, maxNivel) && udat.nivelesBloqueados[level];
     public void SetDatoNivelBloqueado(int level, bool value) { if (Dentro(level, maxNivel)) udat.nivelesBloqueados[level] = value; }
-    public bool GetDatoPjBloqueado(int id) => Dentro(id, maxPjs) && udat.pjsBloqueados[id];
+    /// <summary>The first character is always open, whatever a file says.</summary>
+    public bool GetDatoPjBloqueado(int id) => id == 0 || Dentro(id, maxPjs) && udat.pjsBloqueados[id];
     public void SetDatoPjBloqueado(int id, bool value) { if (Dentro(id, maxPjs)) udat.pjsBloqueados[id] = value; }
     public bool GetDatoModoBloqueado(int mode) => Dentro(mode, maxModos) && udat.modoJuegoBloqueado[mode];
     public void SetDatoModoBloqueado(int mode, bool value) { if (Dentro(mode, maxModos)) udat.modoJuegoBloqueado[mode] = value; }

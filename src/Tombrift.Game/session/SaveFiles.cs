@@ -1,0 +1,63 @@
+using System.Text;
+
+namespace Tombrift.Game;
+
+/// <summary>
+/// The save store's access to its file: read it (never more than <see cref="MaxSaveBytes"/>),
+/// replace it whole, and set a rejected one aside. Tests replace it to simulate a failing disk.
+/// </summary>
+public class SaveFiles
+{
+    /// <summary>Far above any real save (a full record is a few kilobytes): a bigger file is damaged and is not read.</summary>
+    public const long MaxSaveBytes = 1 << 20;
+    /// <summary>Rejected saves are kept as "uData.json.bad", "uData.json.bad.1", … up to this many.</summary>
+    public const int KeptCopies = 3;
+    public const string KeptSuffix = ".bad";
+
+    public enum ReadStatus { Missing, Read, TooLarge, Failed }
+
+    /// <param name="Detail">Why the read failed (no file contents).</param>
+    public readonly record struct ReadResult(ReadStatus Status, string Text = "", string Detail = "");
+
+    public virtual ReadResult Read(string path)
+    {
+        try
+        {
+            using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (fs.Length > MaxSaveBytes) return new ReadResult(ReadStatus.TooLarge, Detail: $"{fs.Length} bytes");
+            // The length is checked again while reading: the file may grow under us.
+            var buffer = new byte[Math.Min(fs.Length, MaxSaveBytes) + 1];
+            int total = 0, n;
+            while (total < buffer.Length && (n = fs.Read(buffer, total, buffer.Length - total)) > 0) total += n;
+            if (total > MaxSaveBytes) return new ReadResult(ReadStatus.TooLarge, Detail: $"more than {MaxSaveBytes} bytes");
+            return new ReadResult(ReadStatus.Read, Encoding.UTF8.GetString(buffer, 0, total));
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return new ReadResult(ReadStatus.Missing);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new ReadResult(ReadStatus.Failed, Detail: OneLine(e.Message));
+        }
+    }
+
+    /// <exception cref="IOException">or <see cref="UnauthorizedAccessException"/>: the old file is left as it was.</exception>
+    public virtual void Write(string path, string text) => AtomicFile.WriteAllText(path, text);
+
+    /// <summary>
+    /// Renames the file to the newest kept copy, shifting older copies along and dropping the oldest.
+    /// A rename, so even a huge file is set aside at once. Returns the kept copy's file name.
+    /// </summary>
+    /// <exception cref="IOException">or <see cref="UnauthorizedAccessException"/>: the file is where it was.</exception>
+    public virtual string KeepAside(string path)
+    {
+        string Copy(int k) => path + KeptSuffix + (k == 0 ? "" : "." + k);
+        for (int k = KeptCopies - 1; k > 0; k--)
+            if (File.Exists(Copy(k - 1))) File.Move(Copy(k - 1), Copy(k), overwrite: true);
+        File.Move(path, Copy(0), overwrite: true);
+        return Path.GetFileName(Copy(0));
+    }
+
+    internal static string OneLine(string message) => message.ReplaceLineEndings(" ").Trim();
+}
