@@ -81,8 +81,8 @@ public static class SaveCheck
                 case "auxiliar1": d.auxiliar1 = Int(p.Name, e); break;
                 case "auxiliar2": d.auxiliar2 = Int(p.Name, e); break;
                 case "auxiliar3": d.auxiliar3 = Int(p.Name, e); break;
-                // Reserved: its size is not fixed, only its kind.
-                case "auxiliar4": d.auxiliar4 = Ints(p.Name, e, -1); break;
+                // Reserved, but every build writes it at this size.
+                case "auxiliar4": d.auxiliar4 = Ints(p.Name, e, datosUsuario.maxNivel); break;
                 case "auxiliar5": d.auxiliar5 = Flag(p.Name, e); break;
                 case "auxiliar6": d.auxiliar6 = Text(p.Name, e); break;
                 case "auxiliar7": d.auxiliar7 = Text(p.Name, e); break;

@@ -56,6 +56,7 @@ public class SaveDamageTests : IDisposable
         { "score too big", "field puntosNiveles holds a number, not a whole number" },
         { "short level array", "field nivelesBloqueados has 2 entries, not 11" },
         { "long character array", "field pjsBloqueados has 3 entries, not 2" },
+        { "short reserved array", "field auxiliar4 has 0 entries, not 11" },
         { "field twice", "field user appears twice" },
         { "unknown field", "holds a field this game does not write" },
         { "plain balance", "field monedasTotales is not a balance" },
@@ -94,6 +95,7 @@ public class SaveDamageTests : IDisposable
             "score too big" => c.Encrypt(Field(json, "puntosNiveles", "[0,0,0,0,0,0,0,0,0,0,3000000000,0,0,0]")),
             "short level array" => c.Encrypt(Field(json, "nivelesBloqueados", "[true,true]")),
             "long character array" => c.Encrypt(Field(json, "pjsBloqueados", "[true,false,true]")),
+            "short reserved array" => c.Encrypt(Field(json, "auxiliar4", "[]")),
             "field twice" => c.Encrypt(json.Replace("{\"user\":\"\",", "{\"user\":\"\",\"user\":\"\",")),
             "unknown field" => c.Encrypt(json.Replace("{\"user\"", "{\"cheat\":1,\"user\"")),
             "plain balance" => c.Encrypt(Field(json, "monedasTotales", "\"500\"")),
@@ -125,11 +127,10 @@ public class SaveDamageTests : IDisposable
     {
         var (_, json) = SaveWithProgress();
         var c = fx.Crypto;
-        // An overdrawn balance, an entry left at 0 by an older build beside the live one, any size of reserved list.
+        // An overdrawn balance, and an entry left at 0 by an older build beside the live one.
         string inventory = Regex.Match(json, "\"inventario\":\\[([^\\]]*)\\]").Groups[1].Value;
         string edited = Field(json, "monedasTotales", $"\"{c.Encrypt("-40")}\"");
         edited = Field(edited, "inventario", $"[{inventory},\"{c.Encrypt("105x0")}\"]");
-        edited = Field(edited, "auxiliar4", "[]");
         File.WriteAllText(fx.SavePath, c.Encrypt(edited));
 
         var (_, _, store) = fx.Start();
