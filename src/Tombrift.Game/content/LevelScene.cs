@@ -27,8 +27,25 @@ public static class LevelScene
             if (!name.StartsWith(Prefix, StringComparison.Ordinal)
                 || !int.TryParse(name.AsSpan(Prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int nivel)) continue;
             string levelName = name;
-            world.Scenes.Register(name, w => Build(w, nivel, LevelLibrary.Get(levelName)));
+            world.Scenes.Register(name, w => Enter(w, nivel, () => LevelLibrary.Get(levelName)));
         }
+    }
+
+    /// <summary>
+    /// Builds the level from the text <paramref name="load"/> reads; a text with a mistake builds
+    /// nothing, logs the mistake and goes back to the menu, so a bad level never closes the game.
+    /// </summary>
+    public static void Enter(World w, int nivel, Func<LevelFile> load)
+    {
+        LevelFile file;
+        try { file = load(); }
+        catch (FormatException e)
+        {
+            Log.Error($"Level {Prefix}{nivel} not loaded: {e.Message}");
+            w.LoadScene(MenuScene.Name);
+            return;
+        }
+        Build(w, nivel, file);
     }
 
     public static void Build(World w, int nivel, LevelFile file)
