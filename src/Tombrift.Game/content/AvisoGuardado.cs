@@ -34,11 +34,11 @@ public sealed class AvisoGuardado : Component
         var go = w.CreateObject(nameof(AvisoGuardado));
         go.AddComponent<RectTransform>().Stretch(0);
         go.AddComponent<Canvas>().SortOrder = Orden;
-        var panel = f.Panel("Panel", go.Transform, LevelUiFabrica.Abajo, 1500, 170, new Vector2(0, 150));
-        var zona = f.Lleno("Texto", panel.Transform, 30);
+        var panel = f.Panel("Panel", go.Transform, LevelUiFabrica.Abajo, 1500, 110, new Vector2(0, 20));
+        var zona = f.Lleno("Texto", panel.Transform, 20);
         var aviso = go.AddComponent<AvisoGuardado>();
         aviso.panel = panel;
-        aviso.texto = f.Texto(zona, "", 44);
+        aviso.texto = f.Texto(zona, "", 38);
         panel.SetActive(false);
         return aviso;
     }
