@@ -51,6 +51,7 @@ public sealed class DataManager : Component
     protected override void Awake()
     {
         crypt = GetComponent<Crypto>() ?? GameObject.AddComponent(new Crypto());
+        archivos.RemoveStaleTemporaries(RutaArchivo);
         if (!DetectarDataJSON()) CrearDatosIniciales();
         CargarDatos();
         onjetosAUsar = new List<int>();

@@ -59,5 +59,32 @@ public class SaveFiles
         return Path.GetFileName(Copy(0));
     }
 
+    /// <summary>
+    /// Deletes temporary files that games killed mid-save left beside <paramref name="path"/>: each
+    /// carries its writer's process id, and only those of processes no longer running are removed,
+    /// so a second game's save in progress is never touched.
+    /// </summary>
+    public virtual void RemoveStaleTemporaries(string path)
+    {
+        try
+        {
+            string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+            string prefix = Path.GetFileName(path) + ".";
+            foreach (var temp in Directory.EnumerateFiles(folder, prefix + "*" + AtomicFile.TempSuffix))
+            {
+                var parts = Path.GetFileName(temp)[prefix.Length..].Split('.');
+                if (parts.Length != 3 || !int.TryParse(parts[0], out int pid) || IsRunning(pid)) continue;
+                File.Delete(temp);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        try { using var p = System.Diagnostics.Process.GetProcessById(pid); return !p.HasExited; }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException) { return false; }
+    }
+
     internal static string OneLine(string message) => message.ReplaceLineEndings(" ").Trim();
 }

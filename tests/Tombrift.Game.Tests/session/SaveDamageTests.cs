@@ -257,4 +257,16 @@ public class SaveDamageTests : IDisposable
         Assert.Equal(0, failures);
         Assert.Single(Directory.GetFiles(fx.DataDir));
     }
+
+    [Fact]
+    public void Temporary_files_of_games_killed_mid_save_are_cleared_but_a_running_one_is_kept()
+    {
+        string dead = fx.SavePath + ".999999999.0A0B0C0D" + AtomicFile.TempSuffix;
+        string live = AtomicFile.TempPrefix(fx.SavePath) + "0A0B0C0D" + AtomicFile.TempSuffix;
+        File.WriteAllText(dead, "half");
+        File.WriteAllText(live, "half");
+        fx.Start();
+        Assert.False(File.Exists(dead));
+        Assert.True(File.Exists(live));
+    }
 }
