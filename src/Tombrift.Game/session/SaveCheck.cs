@@ -131,30 +131,22 @@ public static class SaveCheck
     private static int Int(string name, JsonElement e)
         => e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int v) ? v : throw WrongKind(name, "a whole number", e);
 
-    private static bool[] Flags(string name, JsonElement e, int size)
-    {
-        Size(name, e, size);
-        var a = new bool[e.GetArrayLength()];
-        int k = 0;
-        foreach (var x in e.EnumerateArray()) a[k++] = Flag(name, x);
-        return a;
-    }
+    private static bool[] Flags(string name, JsonElement e, int size) => Items(name, e, size, Flag);
 
-    private static int[] Ints(string name, JsonElement e, int size)
+    private static int[] Ints(string name, JsonElement e, int size) => Items(name, e, size, Int);
+
+    private static T[] Items<T>(string name, JsonElement e, int size, Func<string, JsonElement, T> read)
     {
         Size(name, e, size);
-        var a = new int[e.GetArrayLength()];
+        var a = new T[e.GetArrayLength()];
         int k = 0;
-        foreach (var x in e.EnumerateArray()) a[k++] = Int(name, x);
+        foreach (var x in e.EnumerateArray()) a[k++] = read(name, x);
         return a;
     }
 
     private static List<string> Texts(string name, JsonElement e)
     {
-        Size(name, e, -1);
-        var list = new List<string>(e.GetArrayLength());
-        foreach (var x in e.EnumerateArray()) list.Add(Text(name, x));
-        return list;
+        return new List<string>(Items(name, e, -1, Text));
     }
 
     private static void Size(string name, JsonElement e, int size)
