@@ -29,6 +29,11 @@ public class SaveFuzzTests(ITestOutputHelper output) : IDisposable
         string json = fx.ReadSaveJson();
         string original = store.udat.ToJson();
 
+        // For the figures only: the cost of a start with a sound save, to set beside the damaged ones.
+        var sound = Stopwatch.StartNew();
+        for (int k = 0; k < 200; k++) Assert.Equal(original, fx.Start().store.udat.ToJson());
+        double soundMs = sound.Elapsed.TotalMilliseconds / 200;
+
         var rng = new Random(20261223);
         bool quiet = Log.ToStandardError;
         Log.ToStandardError = false;
@@ -63,7 +68,7 @@ public class SaveFuzzTests(ITestOutputHelper output) : IDisposable
         }
         finally { Log.ToStandardError = quiet; }
         output.WriteLine($"{Cases} damaged saves: {whole} loaded whole, {replaced} replaced and kept, {inMemory} left untouched; " +
-                         $"{clock.Elapsed.TotalMilliseconds / Cases:0.00} ms per start");
+                         $"{clock.Elapsed.TotalMilliseconds / Cases:0.00} ms per start (a sound save: {soundMs:0.00} ms)");
         Assert.Equal(Cases, whole + replaced + inMemory);
         Assert.True(replaced > Cases / 2);
     }

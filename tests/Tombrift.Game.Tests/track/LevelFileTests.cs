@@ -22,7 +22,7 @@ public class LevelFileTests
             foreach (var s in level.Segments)
             {
                 Assert.Equal(level.GetFloat("sizeTramo", 24), s.Length);
-                Assert.Empty(LevelChecks.Problems(s));
+                Assert.Equal(Array.Empty<string>(), LevelChecks.Problems(s).Select(p => $"{name}:{s.Line}: {p}"));
             }
             // holes and blocks on several faces
             Assert.True(middle.SelectMany(m => Enumerable.Range(0, 4).Where(f => m.Faces[f]!.Any(c => c.Kind == CellKind.Hole))).Distinct().Count() >= 3);
