@@ -9,6 +9,15 @@ internal static class CommandLine
 {
     internal enum Outcome { Run, Handled, Error }
 
+    /// <summary>Longest run that can be asked for: a day.</summary>
+    public const double MaxSeconds = 24 * 60 * 60;
+    /// <summary>A day of frames at 60 per second.</summary>
+    public const int MaxFrames = (int)(MaxSeconds * 60);
+
+    // No POSIX bundling: "-headless" would otherwise read as "-h -e -a …" and show the help.
+    // No response files: an argument starting with "@" is a value, never a file to read arguments from.
+    private static readonly ParserConfiguration Parsing = new() { EnablePosixBundling = false, ResponseFileTokenReplacer = null };
+
     internal readonly record struct Result(Outcome Kind, AppOptions? Options, string? Error);
 
     public static Result Parse(string[] args, TextWriter? output = null)
@@ -30,7 +39,7 @@ internal static class CommandLine
         {
             Description = "Length of the run in frames; wins over --seconds.",
             HelpName = "N",
-            CustomParser = r => ParseInt(r, 1, int.MaxValue),
+            CustomParser = r => ParseInt(r, 1, MaxFrames),
         };
         var report = new Option<string?>("--report") { Description = "Write a JSON report of the run to FILE.", HelpName = "FILE" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame (frame N with --frames N) as a PNG and exit.", HelpName = "FILE" };
@@ -55,12 +64,16 @@ internal static class CommandLine
             headless, scene, seconds, frames, report, screenshot, dataDir, seed, autoplay, character, noVsync,
         };
 
-        var parsed = root.Parse(args);
+        var parsed = root.Parse(args, Parsing);
         if (parsed.Errors.Count > 0) return new Result(Outcome.Error, null, OneLine(parsed.Errors[0].Message));
 
-        // --help and --version carry their own action.
+        // --help and --version carry their own action, and the parser drops every other error when
+        // they are given: the rest of the line is checked on its own so a bad flag is still refused.
         if (parsed.Action != null)
         {
+            var own = root.Options.Where(o => o is System.CommandLine.Help.HelpOption or VersionOption).SelectMany(o => o.Aliases.Append(o.Name)).ToHashSet(StringComparer.Ordinal);
+            var rest = root.Parse(args.Where(a => !own.Contains(a)).ToArray(), Parsing);
+            if (rest.Errors.Count > 0) return new Result(Outcome.Error, null, OneLine(rest.Errors[0].Message));
             var config = new InvocationConfiguration { Output = output ?? Console.Out };
             parsed.Invoke(config);
             return new Result(Outcome.Handled, null, null);
@@ -88,9 +101,53 @@ internal static class CommandLine
     {
         if (o.Headless && o.ScreenshotPath != null) return "--screenshot needs a window; leave out --headless";
         if (string.IsNullOrWhiteSpace(o.Scene)) return "--scene needs a scene name";
-        foreach (var (name, value) in new[] { ("--report", o.ReportPath), ("--screenshot", o.ScreenshotPath), ("--data-dir", o.DataDir) })
-            if (value != null && string.IsNullOrWhiteSpace(value)) return $"{name} needs a path";
+        foreach (var (name, value) in new[] { ("--report", o.ReportPath), ("--screenshot", o.ScreenshotPath), ("--data-dir", o.DataDir), ("--scene", o.Scene) })
+        {
+            if (value == null) continue;
+            if (string.IsNullOrWhiteSpace(value)) return $"{name} needs a {(name == "--scene" ? "scene name" : "path")}";
+            // Bytes that are not UTF-8 arrive as U+FFFD: using the rewritten name would write somewhere else.
+            if (!IsValidText(value)) return $"{name} is not valid text";
+        }
+        if (o.ReportPath != null && ReportFileProblem(o.ReportPath) is string problem) return $"--report {problem}";
         return null;
+    }
+
+    private static bool IsValidText(string s)
+    {
+        for (int i = 0; i < s.Length; i++)
+        {
+            char c = s[i];
+            if (c == '\uFFFD' || char.IsControl(c)) return false;
+            if (char.IsHighSurrogate(c) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1])) { i++; continue; }
+            if (char.IsSurrogate(c)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Why the report could not be written there, found out before the run rather than after it.</summary>
+    private static string? ReportFileProblem(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (Directory.Exists(full)) return "names a folder";
+            string? folder = Path.GetDirectoryName(full);
+            if (folder != null && !Directory.Exists(folder))
+            {
+                // The run creates the missing folders; nothing is created before it starts.
+                for (string? up = folder; up != null && !Directory.Exists(up); up = Path.GetDirectoryName(up))
+                    if (File.Exists(up)) return $"cannot be written: {up} is a file";
+                return null;
+            }
+            if (File.Exists(full)) { using (new FileStream(full, FileMode.Open, FileAccess.Write)) { } return null; }
+            using (new FileStream(full, FileMode.CreateNew, FileAccess.Write)) { }
+            File.Delete(full);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return "cannot be written: " + OneLine(e.Message);
+        }
     }
 
     private static int? ParseInt(ArgumentResult r, int min, int max)
@@ -111,9 +168,9 @@ internal static class CommandLine
     private static double? ParsePositiveSeconds(ArgumentResult r)
     {
         string token = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
-        if (double.TryParse(token, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && v > 0 && double.IsFinite(v))
+        if (double.TryParse(token, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && v > 0 && v <= MaxSeconds)
             return v;
-        r.AddError($"{OptionName(r)} expects a positive number of seconds, got '{token}'");
+        r.AddError($"{OptionName(r)} expects a positive number of seconds up to {MaxSeconds}, got '{token}'");
         return null;
     }
 

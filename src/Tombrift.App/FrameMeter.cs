@@ -4,11 +4,16 @@ namespace Tombrift.App;
 
 /// <summary>
 /// Times each frame step and counts what it allocates. Storage is reserved up front so measuring
-/// adds nothing to the allocation figure it reports.
+/// adds nothing to the allocation figure it reports, and it is bounded: past <see cref="MaxSamples"/>
+/// frames the timing figures come from an even sample of all frames, however long the run.
 /// </summary>
 internal sealed class FrameMeter
 {
+    /// <summary>Most frame times kept (half a megabyte): a run of any length reserves no more.</summary>
+    public const int MaxSamples = 1 << 16;
+
     private readonly double[] frameMs;
+    private uint sampler = 2463534242;
     private readonly int warmupFrames;
     private int recorded;
     private long started;
@@ -16,11 +21,11 @@ internal sealed class FrameMeter
     private long steadyBytes;
     private int steadyFrames;
 
-    /// <param name="capacity">Frames kept for the timing figures; later frames still count for allocations.</param>
+    /// <param name="capacity">Frames kept for the timing figures, at most <see cref="MaxSamples"/>; later frames are sampled and still count for allocations.</param>
     /// <param name="warmupFrames">Frames left out of the allocation figure (start-up, first-use caches).</param>
     public FrameMeter(int capacity, int warmupFrames)
     {
-        frameMs = new double[Math.Max(1, capacity)];
+        frameMs = new double[Math.Clamp(capacity, 1, MaxSamples)];
         this.warmupFrames = warmupFrames;
     }
 
@@ -42,9 +47,20 @@ internal sealed class FrameMeter
     {
         long ended = Stopwatch.GetTimestamp();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocationsAtStart;
-        if (recorded < frameMs.Length) frameMs[recorded++] = (ended - started) * 1000.0 / Stopwatch.Frequency;
+        double ms = (ended - started) * 1000.0 / Stopwatch.Frequency;
+        if (recorded < frameMs.Length) frameMs[recorded++] = ms;
+        else if (NextSample() % (uint)(Frames + 1) is var k && k < (uint)frameMs.Length) frameMs[k] = ms; // keeps each frame with equal chance
         if (steady && Frames >= warmupFrames) { steadyBytes += allocated; steadyFrames++; }
         Frames++;
+    }
+
+    // A fixed xorshift: the sample is the same from run to run and draws nothing from the world's random source.
+    private uint NextSample()
+    {
+        sampler ^= sampler << 13;
+        sampler ^= sampler >> 17;
+        sampler ^= sampler << 5;
+        return sampler;
     }
 
     /// <summary>Mean bytes allocated per frame after the warm-up.</summary>

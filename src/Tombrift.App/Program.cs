@@ -14,20 +14,25 @@ public static class Program
     /// <paramref name="err"/>).
     /// </summary>
     public static int Run(string[] args, TextWriter err, TextWriter? output = null)
+        => Run(args, err, output, Path.Combine(AppContext.BaseDirectory, GameSettings.FileName), Environment.GetEnvironmentVariable);
+
+    internal static int Run(string[] args, TextWriter err, TextWriter? output, string settingsPath, Func<string, string?> environment)
     {
         var parsed = CommandLine.Parse(args, output);
         if (parsed.Kind == CommandLine.Outcome.Error) { err.WriteLine("tombrift: " + parsed.Error); return 2; }
         if (parsed.Kind == CommandLine.Outcome.Handled) return 0;
         var options = parsed.Options!;
 
+        // Settings are checked before any scene exists: a bad one stops the game here, not in a dead menu.
+        GameSettings settings;
+        try { settings = GameSettings.Load(settingsPath, environment); }
+        catch (InvalidDataException e) { err.WriteLine("tombrift: " + e.Message); return 2; }
+
         // Scenes are checked first so a usage error leaves the data folder untouched.
         var device = new Device();
         // Headless runs replay exactly unless told otherwise; play differs from run to run.
         int seed = options.Seed ?? (options.Headless ? 0 : Environment.TickCount & int.MaxValue);
         var world = new World(seed, device: device);
-        GameSettings settings;
-        try { settings = GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName)); }
-        catch (InvalidDataException e) { err.WriteLine("tombrift: " + e.Message.ReplaceLineEndings(" ")); return 2; }
         GameScenes.RegisterAll(world, new GameOptions { Settings = settings, Autoplay = options.Autoplay, Character = options.Character });
         var scene = SceneChoice.Resolve(world, options.Scene, out var error);
         if (scene == null) { err.WriteLine("tombrift: " + error); return 2; }
@@ -35,23 +40,32 @@ public static class Program
         try
         {
             device.DataDirectory = options.DataDir ?? Device.DefaultDataDirectory();
-            Log.OpenFile(device.DataPath("tombrift.log"));
+            _ = device.DataDirectory; // created here, so a bad path is refused before the run
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            err.WriteLine($"tombrift: cannot use the data folder: {OneLine(e.Message)}");
+            return 1;
+        }
+        // A folder that cannot be written still plays: the game says so on screen, and the log goes to standard error only.
+        try { Log.OpenFile(device.DataPath("tombrift.log")); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            err.WriteLine($"tombrift: cannot use the data folder: {e.Message.ReplaceLineEndings(" ")}");
-            return 1;
+            Log.Error($"No log file in the data folder: {OneLine(e.Message)}");
         }
 
         try { return Start(options, world, scene, err); }
         catch (Exception e)
         {
-            Log.Error($"Run failed: {e}");
-            err.WriteLine($"tombrift: {e.Message.ReplaceLineEndings(" ")}");
+            // One line for the player; the trace is for the log file.
+            Log.FileOnly($"Run failed: {e}");
+            err.WriteLine($"tombrift: {OneLine(e.Message)}");
             return 1;
         }
         finally { Log.Close(); }
     }
+
+    private static string OneLine(string message) => message.ReplaceLineEndings(" ").Trim();
 
     private static int Start(AppOptions options, World world, string scene, TextWriter err)
     {

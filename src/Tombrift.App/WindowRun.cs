@@ -13,8 +13,6 @@ internal static class WindowRun
     public const int DefaultScreenshotFrame = 60;
     /// <summary>Frames to wait beyond the asked one for the backend to write the picture.</summary>
     private const int ScreenshotGraceFrames = 5;
-    /// <summary>Frames kept for the report's timing figures in an open-ended run (about an hour).</summary>
-    private const int OpenEndedCapacity = 60 * 60 * 60;
 
     public static int Execute(AppOptions options, World world, string scene, TextWriter err)
     {
@@ -57,7 +55,7 @@ internal static class WindowRun
         if (shot != null) { Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(shot))!); File.Delete(shot); }
 
         world.LoadSceneNow(scene);
-        int planned = frameLimit ?? OpenEndedCapacity;
+        int planned = frameLimit ?? FrameMeter.MaxSamples;
         var meter = new FrameMeter(planned, FrameMeter.WarmupFor(planned));
         long started = Stopwatch.GetTimestamp();
         long last = started;

@@ -43,4 +43,16 @@ public class FrameMeterTests
         var s = meter.Summarise();
         Assert.True(s.Median <= s.P99 && s.P99 <= s.Max);
     }
+
+    [Fact]
+    public void A_run_of_any_length_reserves_a_bounded_sample()
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var meter = new FrameMeter(capacity: int.MaxValue, warmupFrames: 0);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1 << 20);
+        for (int i = 0; i < FrameMeter.MaxSamples * 2; i++) { meter.Begin(); meter.End(); }
+        Assert.Equal(FrameMeter.MaxSamples * 2, meter.Frames);
+        var s = meter.Summarise();
+        Assert.True(s.Median <= s.P99 && s.P99 <= s.Max);
+    }
 }

@@ -13,6 +13,7 @@ public class Device
     private readonly Dictionary<string, Func<string>> textResources = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<Action> mainThread = new();
     private string? dataDir;
+    private string? runOnlyId;
 
     /// <summary>Folder where the save file and the log live; created on first use.</summary>
     public string DataDirectory
@@ -89,9 +90,17 @@ public class Device
                 if (File.Exists(p)) { seed = File.ReadAllText(p).Trim(); break; }
             if (string.IsNullOrEmpty(seed))
             {
-                var path = DataPath("device-id");
-                if (!File.Exists(path)) File.WriteAllText(path, Convert.ToHexString(RandomNumberGenerator.GetBytes(16)));
-                seed = File.ReadAllText(path).Trim();
+                try
+                {
+                    var path = DataPath("device-id");
+                    if (!File.Exists(path)) File.WriteAllText(path, Convert.ToHexString(RandomNumberGenerator.GetBytes(16)));
+                    seed = File.ReadAllText(path).Trim();
+                }
+                // A folder that cannot be written: an id for this run only (nothing can be saved there anyway).
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    seed = runOnlyId ??= Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
+                }
             }
             var hash = SHA256.HashData(Encoding.UTF8.GetBytes("tombrift|" + seed + "|" + Environment.UserName));
             return Convert.ToHexString(hash, 0, 16).ToLowerInvariant();

@@ -29,12 +29,23 @@ public static class Log
     }
 
     public static void Info(string line) => Write(line, false);
+
+    /// <summary>To the log file only: details (a stack trace) that would bury the one line standard error shows.</summary>
+    public static void FileOnly(string line)
+    {
+        capture?.Add(line);
+        lock (Gate)
+        {
+            try { file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {line}"); } catch (IOException) { }
+        }
+    }
     public static void Error(string line) => Write(line, true);
 
     private static void Write(string line, bool error)
     {
         capture?.Add(line);
-        string text = error ? "ERROR " + line : line;
+        // A line that already says it is an error keeps its own wording ("ERROR: …"), not "ERROR ERROR: …".
+        string text = error && !line.StartsWith("ERROR", StringComparison.Ordinal) ? "ERROR " + line : line;
         lock (Gate)
         {
             if (ToStandardError) Console.Error.WriteLine(text);

@@ -32,8 +32,25 @@ public static class LevelScene
             if (!name.StartsWith(Prefix, StringComparison.Ordinal)
                 || !int.TryParse(name.AsSpan(Prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int nivel)) continue;
             string levelName = name;
-            world.Scenes.Register(name, w => Build(w, nivel, LevelLibrary.Get(levelName), options));
+            world.Scenes.Register(name, w => Enter(w, nivel, () => LevelLibrary.Get(levelName), options));
         }
+    }
+
+    /// <summary>
+    /// Builds the level from the text <paramref name="load"/> reads; a text with a mistake builds
+    /// nothing, logs the mistake and goes back to the menu, so a bad level never closes the game.
+    /// </summary>
+    public static void Enter(World w, int nivel, Func<LevelFile> load, GameOptions options)
+    {
+        LevelFile file;
+        try { file = load(); }
+        catch (FormatException e)
+        {
+            Log.Error($"Level {Prefix}{nivel} not loaded: {e.Message}");
+            w.LoadScene(MenuScene.Name);
+            return;
+        }
+        Build(w, nivel, file, options);
     }
 
     public static void Build(World w, int nivel, LevelFile file, GameOptions options)
@@ -104,6 +121,7 @@ public static class LevelScene
         var control = runner.GetComponent<ControlPlayer>()!;
         control.panelCeguera = Overlay(w, ui.Canvas, "PanelCeguera", new Color(0.01f, 0.01f, 0.02f, 0.93f));
         control.panelEfectoInversion = Overlay(w, ui.Canvas, "PanelEfectoInversion", new Color(0.45f, 0.1f, 0.6f, 0.28f));
+        AvisoGuardado.Construir(w);
 
         var touch = w.CreateObject("Toque");
         touch.AddComponent<ControlDeslizar>().player = runner;

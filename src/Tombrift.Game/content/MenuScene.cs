@@ -67,6 +67,7 @@ public static class MenuScene
         }
         menu.marcoNivel = Marco(f, panel, "MarcoNivel");
         menu.marcoPj = Marco(f, panel, "MarcoPj");
+        AvisoGuardado.Construir(w);
     }
 
     private static GameObject Marco(LevelUiFabrica f, GameObject padre, string nombre)

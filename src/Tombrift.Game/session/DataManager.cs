@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tombrift.Engine;
+
 namespace Tombrift.Game.Session;
 
 /// <summary>
@@ -8,7 +9,7 @@ namespace Tombrift.Game.Session;
 /// nothing here saves by itself. Also holds the session's current level, character and the items
 /// chosen for the next run, which are never saved.
 /// </summary>
-public sealed class DataManager : Component
+public sealed partial class DataManager : Component
 {
     public const int datosUsuarioVersionOficial = 5;
     public const string nombreD = "uData.json";
@@ -29,110 +30,17 @@ public sealed class DataManager : Component
     public int pjActual;
     public bool cargaCompleta;
 
-    /// <summary>The last fresh record written, kept in case the file cannot be read back.</summary>
-    private datosUsuario? ultimoFresco;
-
-    public string RutaArchivo => World.Device.DataPath(nombreD);
-
-    // The record is loaded as soon as the object exists, so no partner can ever see the store empty.
-    protected override void Awake()
-    {
-        crypt = GetComponent<Crypto>() ?? throw new InvalidOperationException("the save store needs a cipher on its object (built by GameManagerTemplate)");
-        if (!DetectarDataJSON()) CrearDatosIniciales();
-        CargarDatos();
-        onjetosAUsar = new List<int>();
-        var gm = GetComponent<GameManager>();
-        if (gm != null)
-        {
-            pjActual = gm.playerModelID;
-            nivelActual = gm.level;
-        }
-    }
-
-    // ------------------------------------------------------------------ file
-
-    public bool DetectarDataJSON() => File.Exists(RutaArchivo);
-
-    /// <summary>Writes a fresh record to the file; the record in memory stays as it is until the next load.</summary>
-    public void CrearDatosIniciales()
-    {
-        var fresco = NuevoRegistro();
-        ultimoFresco = fresco;
-        if (Escribir(fresco))
-        {
-            cargaCompleta = true;
-            Log.Info(LogInicializados);
-        }
-    }
-
-    /// <summary>Reads, checks and loads the file; anything foreign, old or unreadable is replaced by fresh data.</summary>
-    public void CargarDatos() => CargarDatos(reintento: false);
-
-    private void CargarDatos(bool reintento)
-    {
-        var leido = Leer();
-        if (leido != null && leido.numSerie == World.Device.DeviceId && leido.datosUsuarioVersion == datosUsuarioVersionOficial
-            && ContenidoCifradoValido(leido))
-        {
-            udat = leido;
-            cargaCompleta = true;
-            return;
-        }
-        if (reintento)
-        {
-            // The fresh file could not be written or read back (disk full, no permission): play on
-            // from memory rather than looping; the next save tries the file again.
-            Log.Error($"{nombreD} could not be read back; playing on with fresh data in memory");
-            udat = ultimoFresco ?? NuevoRegistro();
-            cargaCompleta = true;
-            return;
-        }
-        CrearDatosIniciales();
-        CargarDatos(reintento: true);
-        Log.Info(LogReiniciando);
-    }
-
-    /// <summary>Writes the whole record now.</summary>
-    public void SalvarDatos()
-    {
-        if (udat == null) return;
-        if (Escribir(udat)) Log.Info(LogSalvados);
-    }
-
-    public bool GetEstadoCarga() => cargaCompleta;
-
-    private bool Escribir(datosUsuario registro)
-    {
-        try
-        {
-            AtomicFile.WriteAllText(RutaArchivo, crypt.Encrypt(registro.ToJson()));
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"{nombreD} not written: {e.Message}");
-            return false;
-        }
-    }
-
-    private datosUsuario? Leer()
-    {
-        string texto;
-        try { texto = File.ReadAllText(RutaArchivo); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
-        if (!crypt.TryDecrypt(texto.Trim(), out var json)) return null;
-        var d = datosUsuario.FromJson(json);
-        return d != null && d.TieneFormaValida() ? d : null;
-    }
-
-    /// <summary>The balances and every inventory entry must themselves decrypt to numbers.</summary>
-    private bool ContenidoCifradoValido(datosUsuario d)
-    {
-        if (!TryLeerSaldo(d.monedasTotales, out _) || !TryLeerSaldo(d.monedasEspeciales, out _)) return false;
-        foreach (var cifrada in d.inventario)
-            if (!crypt.TryDecrypt(cifrada, out var plano) || !EntradaInventario.TryParse(plano, out _, out _)) return false;
-        return true;
-    }
+    /// <summary>File access; tests put a failing one in before the object wakes.</summary>
+    public SaveFiles archivos = new();
+    /// <summary>What the player should be told about the save, once (see <see cref="ProblemaGuardado"/>).</summary>
+    public ProblemaGuardado problema;
+    /// <summary>Set by whoever showed <see cref="problema"/> on screen, so it is shown once per run.</summary>
+    public bool problemaAvisado;
+    /// <summary>
+    /// The file on disk holds progress this build could not read (an I/O error, a newer format):
+    /// nothing is written over it for the rest of the run.
+    /// </summary>
+    public bool soloEnMemoria;
 
     private datosUsuario NuevoRegistro()
     {
@@ -173,9 +81,11 @@ public sealed class DataManager : Component
 
     public int GetDatoPuntosNivel(int slot) => Dentro(slot, maxNivelPuntos) ? udat.puntosNiveles[slot] : 0;
     public void SetDatoPuntosNivel(int slot, int points) { if (Dentro(slot, maxNivelPuntos)) udat.puntosNiveles[slot] = points; }
-    public bool GetDatoNivelBloqueado(int level) => Dentro(level, maxNivel) && udat.nivelesBloqueados[level];
+    /// <summary>Level 1 (and the campaign entry 0) are always open, whatever a file says.</summary>
+    public bool GetDatoNivelBloqueado(int level) => (uint)level <= 1 || Dentro(level, maxNivel) && udat.nivelesBloqueados[level];
     public void SetDatoNivelBloqueado(int level, bool value) { if (Dentro(level, maxNivel)) udat.nivelesBloqueados[level] = value; }
-    public bool GetDatoPjBloqueado(int id) => Dentro(id, maxPjs) && udat.pjsBloqueados[id];
+    /// <summary>The first character is always open, whatever a file says.</summary>
+    public bool GetDatoPjBloqueado(int id) => id == 0 || Dentro(id, maxPjs) && udat.pjsBloqueados[id];
     public void SetDatoPjBloqueado(int id, bool value) { if (Dentro(id, maxPjs)) udat.pjsBloqueados[id] = value; }
     public bool GetDatoModoBloqueado(int mode) => Dentro(mode, maxModos) && udat.modoJuegoBloqueado[mode];
     public void SetDatoModoBloqueado(int mode, bool value) { if (Dentro(mode, maxModos)) udat.modoJuegoBloqueado[mode] = value; }

@@ -32,46 +32,85 @@ public sealed record GameSettings
     public string SaveMarker { get; init; } = "";
 
     /// <summary>Reads the file (a missing file counts as empty), applies the environment and validates.</summary>
-    /// <exception cref="InvalidDataException">The file is not valid JSON or a save setting is malformed.</exception>
+    /// <exception cref="InvalidDataException">One line naming the faulty setting and where it came from, never its value.</exception>
     public static GameSettings Load(string path, Func<string, string?>? environment = null)
     {
-        string json = File.Exists(path) ? File.ReadAllText(path) : "{}";
+        string json;
+        try { json = File.Exists(path) ? File.ReadAllText(path) : "{}"; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new InvalidDataException($"{path}: cannot be read ({e.GetType().Name})", e);
+        }
         return Parse(json, environment, path);
     }
 
+    /// <exception cref="InvalidDataException">One line naming the faulty setting and where it came from, never its value.</exception>
     public static GameSettings Parse(string json, Func<string, string?>? environment = null, string source = FileName)
     {
         GameSettings? fromFile;
         try { fromFile = JsonSerializer.Deserialize(json, GameSettingsJson.Default.GameSettings); }
-        catch (JsonException e) { throw new InvalidDataException($"{source}: not valid settings JSON ({e.Message})", e); }
-        var s = (fromFile ?? new GameSettings()).WithEnvironment(environment ?? Environment.GetEnvironmentVariable);
-        s.Validate(source);
+        catch (JsonException e)
+        {
+            // The reader's own message quotes the text where it stopped, which may be part of the key.
+            string? setting = Array.Find(Names, n => e.Path == "$." + n.Key).Key;
+            string where = e.LineNumber is long line ? $" at line {line + 1}" : "";
+            throw new InvalidDataException(setting != null
+                ? $"{source}: {setting} is not a valid JSON string{where}"
+                : $"{source}: not valid settings JSON{where}", e);
+        }
+        var env = environment ?? Environment.GetEnvironmentVariable;
+        var s = (fromFile ?? new GameSettings()).WithEnvironment(env);
+        s.Validate(key =>
+        {
+            string variable = Array.Find(Names, n => n.Key == key).Variable;
+            return env(variable) is { Length: > 0 } ? variable : $"{source}: {key}";
+        });
         return s;
     }
 
+    /// <summary>Each setting's key in the file and the environment variable that overrides it.</summary>
+    private static readonly (string Key, string Variable)[] Names =
+    {
+        ("databaseRoot", "TOMBRIFT_DATABASE_ROOT"),
+        ("supportMail", "TOMBRIFT_SUPPORT_MAIL"),
+        ("androidStoreLink", "TOMBRIFT_ANDROID_STORE_LINK"),
+        ("iosStoreLink", "TOMBRIFT_IOS_STORE_LINK"),
+        ("advertisingGameId", "TOMBRIFT_ADVERTISING_GAME_ID"),
+        ("saveKey", "TOMBRIFT_SAVE_KEY"),
+        ("saveMarker", "TOMBRIFT_SAVE_MARKER"),
+    };
+
     private GameSettings WithEnvironment(Func<string, string?> env)
     {
-        string Pick(string name, string value) => env(name) is { Length: > 0 } v ? v : value;
+        string Pick(string key, string value) => env(Array.Find(Names, n => n.Key == key).Variable) is { Length: > 0 } v ? v : value;
         return this with
         {
-            DatabaseRoot = Pick("TOMBRIFT_DATABASE_ROOT", DatabaseRoot ?? ""),
-            SupportMail = Pick("TOMBRIFT_SUPPORT_MAIL", SupportMail ?? ""),
-            AndroidStoreLink = Pick("TOMBRIFT_ANDROID_STORE_LINK", AndroidStoreLink ?? ""),
-            IosStoreLink = Pick("TOMBRIFT_IOS_STORE_LINK", IosStoreLink ?? ""),
-            AdvertisingGameId = Pick("TOMBRIFT_ADVERTISING_GAME_ID", AdvertisingGameId ?? ""),
-            SaveKey = Pick("TOMBRIFT_SAVE_KEY", SaveKey ?? ""),
-            SaveMarker = Pick("TOMBRIFT_SAVE_MARKER", SaveMarker ?? ""),
+            DatabaseRoot = Pick("databaseRoot", DatabaseRoot ?? ""),
+            SupportMail = Pick("supportMail", SupportMail ?? ""),
+            AndroidStoreLink = Pick("androidStoreLink", AndroidStoreLink ?? ""),
+            IosStoreLink = Pick("iosStoreLink", IosStoreLink ?? ""),
+            AdvertisingGameId = Pick("advertisingGameId", AdvertisingGameId ?? ""),
+            SaveKey = Pick("saveKey", SaveKey ?? ""),
+            SaveMarker = Pick("saveMarker", SaveMarker ?? ""),
         };
     }
 
-    /// <summary>Checks the save cipher's settings; the messages name the setting, never its value.</summary>
-    public void Validate(string source = FileName)
+    /// <summary>Checks the values the game cannot run with; the messages name the setting, never its value.</summary>
+    public void Validate(string source = FileName) => Validate(key => $"{source}: {key}");
+
+    private void Validate(Func<string, string> origin)
     {
         if (!IsValidSaveKey(SaveKey))
-            throw new InvalidDataException($"{source}: saveKey must be {SaveKeyLength} ASCII characters");
+            throw new InvalidDataException($"{origin("saveKey")} must be {SaveKeyLength} ASCII characters");
         if (!IsValidSaveMarker(SaveMarker))
-            throw new InvalidDataException($"{source}: saveMarker must be {SaveMarkerLength} characters without braces");
+            throw new InvalidDataException($"{origin("saveMarker")} must be {SaveMarkerLength} characters without braces");
+        foreach (var (key, value) in new[] { ("databaseRoot", DatabaseRoot), ("androidStoreLink", AndroidStoreLink), ("iosStoreLink", IosStoreLink) })
+            if (value.Length > 0 && !IsWebAddress(value))
+                throw new InvalidDataException($"{origin(key)} must be an http or https address");
     }
+
+    private static bool IsWebAddress(string value)
+        => Uri.TryCreate(value, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";
 
     public static bool IsValidSaveKey(string? key)
     {

@@ -84,7 +84,7 @@ public sealed class datosUsuario
 
     /// <summary>
     /// The record in <paramref name="json"/>, or null when the text is not a JSON object of this shape.
-    /// Missing texts and lists come back empty, never null.
+    /// Lenient: missing fields keep their empty values. The store checks a save with <see cref="SaveCheck"/> instead.
     /// </summary>
     public static datosUsuario? FromJson(string json)
     {
@@ -104,15 +104,6 @@ public sealed class datosUsuario
         d.auxiliar9 ??= new();
         return d;
     }
-
-    /// <summary>Whether the arrays the game indexes have their fixed sizes and no list holds a null.</summary>
-    public bool TieneFormaValida()
-        => nivelesBloqueados?.Length == maxNivel
-        && puntosNiveles?.Length == maxNivelPuntos
-        && pjsBloqueados?.Length == maxPjs
-        && modoJuegoBloqueado?.Length == maxModosBloq
-        && !inventario.Contains(null!)
-        && !auxiliar9.Contains(null!);
 }
 
 [JsonSourceGenerationOptions(IncludeFields = true, WriteIndented = false)]

@@ -8,6 +8,7 @@ namespace Tombrift.Game.Texts;
 public static class TextosProvisionales
 {
     public const string SeccionPausa = "menupausa";
+    public const string SeccionAvisos = "avisos";
 
     private static readonly Dictionary<(string Seccion, string Clave), string> textos = new()
     {
@@ -33,6 +34,9 @@ public static class TextosProvisionales
         [(SeccionPausa, "nivel")] = "Level ",
         [(SeccionPausa, "conseguido")] = " scored ",
         [(SeccionPausa, "en")] = " in ",
+        [(SeccionAvisos, "guardadonoleido")] = "Your saved progress could not be read. You can play, but nothing is saved this time, so the save file stays as it is.",
+        [(SeccionAvisos, "guardadoversion")] = "Your save comes from a newer version of Tombrift. You can play, but nothing is saved this time, so the save file stays as it is.",
+        [(SeccionAvisos, "guardadonoescrito")] = "Progress is not being saved: the game's data folder cannot be written.",
     };
 
     public static IReadOnlyDictionary<(string Seccion, string Clave), string> Todos => textos;

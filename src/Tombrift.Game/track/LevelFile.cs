@@ -28,13 +28,56 @@ public sealed class LevelFile
     public IEnumerable<SegmentDefinition> Middle => Segments.Where(s => s.Name is not ("opening" or "opening2" or "final"));
 
     public string Get(string key, string fallback) => Settings.TryGetValue(key, out var v) ? v : fallback;
-    public int GetInt(string key, int fallback) => Settings.TryGetValue(key, out var v) ? int.Parse(v, CultureInfo.InvariantCulture) : fallback;
-    public float GetFloat(string key, float fallback) => Settings.TryGetValue(key, out var v) ? float.Parse(v, CultureInfo.InvariantCulture) : fallback;
-    public bool GetBool(string key, bool fallback) => Settings.TryGetValue(key, out var v) ? v is "yes" or "true" or "1" : fallback;
+    public int GetInt(string key, int fallback) => Settings.TryGetValue(key, out var v) && TryInt(v, out int n) ? n : fallback;
+    public float GetFloat(string key, float fallback) => Settings.TryGetValue(key, out var v) && TryNumber(v, out double d) ? (float)d : fallback;
+    public bool GetBool(string key, bool fallback) => Settings.TryGetValue(key, out var v) && TryFlag(v, out bool b) ? b : fallback;
+
+    private enum Kind { Whole, Number, Flag }
+
+    /// <summary>
+    /// Every setting a level may give, with its bounds: a value outside them is a mistake in the
+    /// text, not something to build (two thousand million segments would not fit in memory).
+    /// </summary>
+    private static readonly Dictionary<string, (Kind Kind, double Min, double Max)> Known = new(StringComparer.Ordinal)
+    {
+        ["numeroTramos"] = (Kind.Whole, 1, 500),
+        ["sizeTramo"] = (Kind.Number, 2, 200),
+        ["velocidadMax"] = (Kind.Number, 0.5, 50),
+        ["nivelAgua"] = (Kind.Flag, 0, 1),
+        ["mundo"] = (Kind.Whole, 1, 3),
+    };
+
+    /// <summary>Why <paramref name="value"/> is no good for setting <paramref name="name"/>, or null.</summary>
+    private static string? SettingProblem(string name, string value)
+    {
+        if (!Known.TryGetValue(name, out var rule))
+            return $"unknown setting '{name}' (settings: {string.Join(", ", Known.Keys)})";
+        string range = $"from {rule.Min.ToString(CultureInfo.InvariantCulture)} to {rule.Max.ToString(CultureInfo.InvariantCulture)}";
+        return rule.Kind switch
+        {
+            Kind.Whole when !TryInt(value, out int n) || n < rule.Min || n > rule.Max => $"{name} must be a whole number {range}, got '{value}'",
+            Kind.Number when !TryNumber(value, out double d) || d < rule.Min || d > rule.Max => $"{name} must be a number {range} (with a '.' for decimals), got '{value}'",
+            Kind.Flag when !TryFlag(value, out _) => $"{name} must be yes or no, got '{value}'",
+            _ => null,
+        };
+    }
+
+    // Read the same on every machine: digits, an optional sign and a '.' only; no thousands
+    // separators (so "5,5" is no 55), no exponents, no NaN or infinity.
+    private static bool TryInt(string v, out int n) => int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out n);
+
+    private static bool TryNumber(string v, out double d)
+        => double.TryParse(v, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out d) && double.IsFinite(d);
+
+    private static bool TryFlag(string v, out bool b)
+    {
+        b = v is "yes" or "true";
+        return v is "yes" or "no" or "true" or "false";
+    }
 
     public const float CellLength = 2f;
 
-    /// <summary>Parses a level text; a mistake throws <see cref="FormatException"/> naming the line.</summary>
+    /// <summary>Parses a level text; a mistake throws <see cref="FormatException"/> naming the file, the line and the setting.</summary>
     public static LevelFile Parse(string text, string source = "level")
     {
         var file = new LevelFile();
@@ -50,7 +93,7 @@ public sealed class LevelFile
             {
                 if (parts.Length != 2) throw new FormatException($"{Where()}: 'segment' takes one name");
                 if (file.Segments.Exists(s => s.Name == parts[1])) throw new FormatException($"{Where()}: segment '{parts[1]}' defined twice");
-                current = new SegmentDefinition(parts[1]);
+                current = new SegmentDefinition(parts[1]) { Line = n + 1 };
                 file.Segments.Add(current);
             }
             else if (parts[0].Length == 2 && parts[0][0] == 'F' && parts[0][1] is >= '0' and <= '3')
@@ -67,11 +110,21 @@ public sealed class LevelFile
             {
                 if (current != null) throw new FormatException($"{Where()}: settings go before the first segment");
                 if (parts.Length != 2) throw new FormatException($"{Where()}: expected 'name value'");
-                file.Settings[parts[0]] = parts[1];
+                if (SettingProblem(parts[0], parts[1]) is string problem) throw new FormatException($"{Where()}: {problem}");
+                if (!file.Settings.TryAdd(parts[0], parts[1])) throw new FormatException($"{Where()}: {parts[0]} given twice");
             }
         }
         foreach (var s in file.Segments) s.Validate(source);
         return file;
+    }
+
+    /// <summary>A level to play needs its opening, its final segment and at least one to draw between them.</summary>
+    /// <exception cref="FormatException">Naming the file and what is missing.</exception>
+    public void RequireWholeLevel(string source)
+    {
+        if (Opening == null) throw new FormatException($"{source}: no 'segment opening'");
+        if (Final == null) throw new FormatException($"{source}: no 'segment final'");
+        if (!Middle.Any()) throw new FormatException($"{source}: no middle segment");
     }
 }
 
@@ -79,14 +132,17 @@ public sealed class SegmentDefinition
 {
     public SegmentDefinition(string name) { Name = name; }
     public string Name { get; }
+    /// <summary>Line of the text where the segment starts, for messages.</summary>
+    public int Line { get; init; }
     public Cell[]?[] Faces { get; } = new Cell[]?[4];
     public int CellCount => Faces[0]?.Length ?? 0;
     public float Length => CellCount * LevelFile.CellLength;
 
     public Cell At(int face, int cell) => Faces[face]![cell];
 
-    internal void Validate(string source)
+    internal void Validate(string file)
     {
+        string source = $"{file}:{Line}";
         for (int f = 0; f < 4; f++)
         {
             if (Faces[f] == null) throw new FormatException($"{source}: segment '{Name}' lacks face F{f}");

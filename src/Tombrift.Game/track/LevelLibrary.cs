@@ -18,12 +18,15 @@ public static class LevelLibrary
         return reader.ReadToEnd();
     }
 
+    /// <exception cref="FormatException">The text has a mistake; the message names file, line and setting.</exception>
     public static LevelFile Get(string name)
     {
         lock (Cache)
         {
-            if (!Cache.TryGetValue(name, out var file)) Cache[name] = file = LevelFile.Parse(Text(name), name);
-            return file;
+            if (Cache.TryGetValue(name, out var file)) return file;
+            file = LevelFile.Parse(Text(name), name);
+            file.RequireWholeLevel(name);
+            return Cache[name] = file;
         }
     }
 }

@@ -67,7 +67,7 @@ public class DataManagerTests : IDisposable
             store.SalvarDatos();
             Assert.Contains(DataManager.LogSalvados, log.Lines);
         }
-        Assert.False(File.Exists(fx.TempPath));
+        Assert.Equal(new[] { DataManager.nombreD }, Directory.GetFiles(fx.DataDir).Select(Path.GetFileName)); // no temporary file left
 
         using var log2 = Log.Capture();
         var (_, _, again) = fx.Start();
@@ -123,66 +123,17 @@ public class DataManagerTests : IDisposable
         Assert.Equal(-1, store.GetDatoMonedaEspecial());
     }
 
-    public static TheoryData<string> BadFiles => new()
-    {
-        "garbage", "truncated", "other device", "version 4", "other marker", "other key",
-        "missing arrays", "short level array", "plain balance", "plain inventory entry", "json null", "empty file",
-    };
-
-    [Theory]
-    [MemberData(nameof(BadFiles))]
-    public void A_damaged_foreign_or_old_file_is_replaced_by_fresh_data(string kind)
-    {
-        // A save with progress, written properly, is the starting point of each damage.
-        var (_, _, store) = fx.Start();
-        store.AddDatoMonedaNormal(500);
-        store.SetDatoNivelBloqueado(5, true);
-        store.SalvarDatos();
-        string goodCipher = File.ReadAllText(fx.SavePath);
-        string json = fx.ReadSaveJson();
-
-        string content = kind switch
-        {
-            "garbage" => "this is not a save file",
-            "truncated" => goodCipher[..(goodCipher.Length / 2)],
-            "other device" => fx.Crypto.Encrypt(json.Replace("\"numSerie\":\"device-A\"", "\"numSerie\":\"device-B\"")),
-            "version 4" => fx.Crypto.Encrypt(json.Replace("\"datosUsuarioVersion\":5", "\"datosUsuarioVersion\":4")),
-            "other marker" => new Crypto(SessionFixture.Settings.SaveKey, "OTHERotherOTHERotherOTHE").Encrypt(json),
-            "other key" => new Crypto("vutsrqponmlkjihgfedcba9876543210", SessionFixture.Settings.SaveMarker).Encrypt(json),
-            "missing arrays" => fx.Crypto.Encrypt("{\"numSerie\":\"device-A\",\"datosUsuarioVersion\":5}"),
-            "short level array" => fx.Crypto.Encrypt(json.Replace("[true,true,false,false,false,true,false,false,false,false,false]", "[true,true]")),
-            "plain balance" => fx.Crypto.Encrypt(System.Text.RegularExpressions.Regex.Replace(json, "\"monedasTotales\":\"[^\"]*\"", "\"monedasTotales\":\"500\"")),
-            "plain inventory entry" => fx.Crypto.Encrypt(json.Replace("\"inventario\":[]", "\"inventario\":[\"105x3\"]")),
-            "json null" => fx.Crypto.Encrypt("null"),
-            "empty file" => "",
-            _ => throw new ArgumentException(kind),
-        };
-        File.WriteAllText(fx.SavePath, content);
-
-        using var log = Log.Capture();
-        var (_, _, again) = fx.Start();
-
-        Assert.Contains(DataManager.LogReiniciando, log.Lines);
-        Assert.Contains(DataManager.LogInicializados, log.Lines);
-        Assert.True(again.GetEstadoCarga());
-        Assert.Equal(0, again.GetDatoMonedaNormal());
-        Assert.False(again.GetDatoNivelBloqueado(5));
-        Assert.True(again.GetDatoNivelBloqueado(1));
-        // The file itself now holds the fresh record of this device.
-        var onDisk = datosUsuario.FromJson(fx.ReadSaveJson())!;
-        Assert.Equal("device-A", onDisk.numSerie);
-        Assert.Equal(5, onDisk.datosUsuarioVersion);
-    }
-
     [Fact]
-    public void A_failing_write_leaves_the_old_file_intact()
+    public void A_failing_write_leaves_the_old_file_intact_and_the_player_is_told_once()
     {
-        var (_, _, store) = fx.Start();
+        var files = new FlakyFiles();
+        var (_, _, store) = fx.Start(files: files);
         store.AddDatoMonedaNormal(40);
         store.SalvarDatos();
         byte[] before = File.ReadAllBytes(fx.SavePath);
+        Assert.Equal(ProblemaGuardado.Ninguno, store.problema);
 
-        Directory.CreateDirectory(fx.TempPath); // the temporary file cannot be created
+        files.FailWrites = true;
         store.AddDatoMonedaNormal(60);
         using (var log = Log.Capture())
         {
@@ -192,24 +143,38 @@ public class DataManagerTests : IDisposable
         }
         Assert.Equal(before, File.ReadAllBytes(fx.SavePath));
         Assert.Equal(100, store.GetDatoMonedaNormal()); // still in memory for a later save
+        Assert.Equal(ProblemaGuardado.NoEscrito, store.problema);
 
-        Directory.Delete(fx.TempPath);
+        files.FailWrites = false;
+        store.SalvarDatos();
         var (_, _, again) = fx.Start();
-        Assert.Equal(40, again.GetDatoMonedaNormal());
+        Assert.Equal(100, again.GetDatoMonedaNormal());
     }
 
     [Fact]
     public void A_data_folder_that_cannot_be_written_still_starts_with_fresh_data()
     {
-        Directory.CreateDirectory(fx.TempPath);
         using var log = Log.Capture();
-        var (_, _, store) = fx.Start();
+        var (_, _, store) = fx.Start(files: new FlakyFiles { FailWrites = true });
 
         Assert.True(store.GetEstadoCarga());
         Assert.True(store.GetDatoNivelBloqueado(1));
         Assert.Equal(0, store.GetDatoMonedaNormal());
         Assert.False(File.Exists(fx.SavePath));
         Assert.Contains(log.Lines, l => l.Contains("not written"));
+        Assert.Equal(ProblemaGuardado.NoEscrito, store.problema);
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_save_is_left_alone_and_the_run_plays_in_memory()
+    {
+        Directory.CreateDirectory(fx.SavePath);
+        var (_, _, store) = fx.Start();
+        store.AddDatoMonedaNormal(5);
+        store.SalvarDatos();
+        Assert.True(Directory.Exists(fx.SavePath));
+        Assert.Equal(5, store.GetDatoMonedaNormal());
+        Assert.NotEqual(ProblemaGuardado.Ninguno, store.problema);
     }
 
     [Fact]

@@ -24,7 +24,7 @@ internal sealed class SessionFixture : IDisposable
 
     public readonly string DataDir = Directory.CreateTempSubdirectory("tombrift-session-").FullName;
     public string SavePath => Path.Combine(DataDir, DataManager.nombreD);
-    public string TempPath => SavePath + AtomicFile.TempSuffix;
+    public string KeptPath => SavePath + SaveFiles.KeptSuffix;
     public readonly Crypto Crypto = new(Settings);
 
     public World NewWorld(string deviceId = "device-A", string language = "English")
@@ -35,10 +35,15 @@ internal sealed class SessionFixture : IDisposable
     }
 
     /// <summary>A world holding only the game-manager object, after its first frame.</summary>
-    public (World world, GameObject go, DataManager store) Start(string deviceId = "device-A", string language = "English")
+    public (World world, GameObject go, DataManager store) Start(string deviceId = "device-A", string language = "English", SaveFiles? files = null)
     {
         var world = NewWorld(deviceId, language);
-        var go = world.Instantiate(GameManagerTemplate.Con(Settings));
+        var template = files == null ? GameManagerTemplate.Con(Settings) : new Template("gm", g =>
+        {
+            GameManagerTemplate.Construir(g, Settings);
+            g.GetComponent<DataManager>()!.archivos = files;
+        });
+        var go = world.Instantiate(template);
         world.RunFrames(1);
         return (world, go, go.GetComponent<DataManager>()!);
     }

@@ -1,4 +1,7 @@
+using Tombrift.Engine;
+using Tombrift.Game.Content;
 using Tombrift.Game.Track;
+using Tombrift.Game.Tests.Session;
 
 namespace Tombrift.Game.Tests.Track;
 
@@ -21,7 +24,7 @@ public class LevelFileTests
             foreach (var s in level.Segments)
             {
                 Assert.Equal(level.GetFloat("sizeTramo", 24), s.Length);
-                Assert.Empty(LevelChecks.Problems(s));
+                Assert.Equal(Array.Empty<string>(), LevelChecks.Problems(s).Select(p => $"{name}:{s.Line}: {p}"));
             }
             // holes and blocks on several faces
             Assert.True(middle.SelectMany(m => Enumerable.Range(0, 4).Where(f => m.Faces[f]!.Any(c => c.Kind == CellKind.Hole))).Distinct().Count() >= 3);
@@ -34,7 +37,20 @@ public class LevelFileTests
     [InlineData("segment a\nF0 . .\nF1 . .\nF2 . .", "lacks face F3")]
     [InlineData("segment a\nF0 . .\nF1 .\nF2 . .\nF3 . .", "F1 has 1 cells")]
     [InlineData("F0 . .", "outside a segment")]
-    [InlineData("segment a\nF0 .\nF1 .\nF2 .\nF3 .\nspeed 3", "settings go before")]
+    [InlineData("segment a\nF0 .\nF1 .\nF2 .\nF3 .\nspeed 3", "t:6: settings go before")]
+    [InlineData("\nsegment a\nF0 . .\nF1 . .\nF2 . .", "t:2: segment 'a' lacks face F3")]
+    [InlineData("velocidadMax 5,5", "t:1: velocidadMax must be a number from 0.5 to 50 (with a '.' for decimals), got '5,5'")]
+    [InlineData("sizeTramo 1e3", "t:1: sizeTramo must be a number")]
+    [InlineData("sizeTramo NaN", "t:1: sizeTramo must be a number")]
+    [InlineData("sizeTramo -24", "t:1: sizeTramo must be a number")]
+    [InlineData("velocidadMax Infinity", "t:1: velocidadMax must be a number")]
+    [InlineData("numeroTramos 2000000000", "t:1: numeroTramos must be a whole number from 1 to 500, got '2000000000'")]
+    [InlineData("# a comment\nnumeroTramos 1O", "t:2: numeroTramos must be a whole number from 1 to 500, got '1O'")]
+    [InlineData("numeroTramos 1,000", "t:1: numeroTramos must be a whole number")]
+    [InlineData("mundo 4", "t:1: mundo must be a whole number from 1 to 3")]
+    [InlineData("nivelAgua maybe", "t:1: nivelAgua must be yes or no, got 'maybe'")]
+    [InlineData("velocidad 5", "t:1: unknown setting 'velocidad'")]
+    [InlineData("mundo 1\nmundo 2", "t:2: mundo given twice")]
     public void MistakesNameTheLine(string text, string message)
     {
         var e = Assert.Throws<FormatException>(() => LevelFile.Parse(text, "t"));
@@ -50,5 +66,43 @@ public class LevelFileTests
         Assert.Contains(problems, p => p.Contains("F3 at cell 1 has no run-up"));
         var enemies = LevelFile.Parse("segment a\nF0 M2 R0\nF1 E1 .\nF2 . .\nF3 . .", "t").Segments[0];
         Assert.Equal(new Cell(CellKind.Mummy, 2), enemies.At(0, 0));
+    }
+
+    [Theory]
+    [InlineData("numeroTramos 1O\nsegment opening\nF0 .\nF1 .\nF2 .\nF3 .", "Nivel99:1: numeroTramos")]
+    [InlineData("segment opening\nF0 .\nF1 .\nF2 .\nF3 .", "Nivel99: no 'segment final'")]
+    public void Entering_a_bad_level_logs_the_mistake_and_returns_to_the_menu(string text, string message)
+    {
+        Log.ToStandardError = false;
+        var world = new World(seed: 1);
+        world.Device.DataDirectory = Directory.CreateTempSubdirectory("tombrift-badlevel-").FullName;
+        GameScenes.RegisterAll(world, TestOptions.Game());
+        world.Scenes.Register("Nivel99", w => LevelScene.Enter(w, 99, () =>
+        {
+            var file = LevelFile.Parse(text, "Nivel99");
+            file.RequireWholeLevel("Nivel99");
+            return file;
+        }, TestOptions.Game()));
+        using var log = Log.Capture();
+        world.LoadSceneNow("Nivel99");
+        world.RunFrames(2);
+        Assert.Equal(MenuScene.Name, world.ActiveSceneName);
+        Assert.Contains(log.Lines, l => l.Contains("Level Nivel99 not loaded: " + message, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Settings_are_read_strictly_and_the_same_in_every_culture()
+    {
+        var saved = System.Globalization.CultureInfo.CurrentCulture;
+        try
+        {
+            System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+            var file = LevelFile.Parse("velocidadMax 5.5\nnumeroTramos 12\nnivelAgua yes\nmundo 2", "t");
+            Assert.Equal(5.5f, file.GetFloat("velocidadMax", 0));
+            Assert.Equal(12, file.GetInt("numeroTramos", 0));
+            Assert.True(file.GetBool("nivelAgua", false));
+            Assert.Equal(24f, file.GetFloat("sizeTramo", 24f));
+        }
+        finally { System.Globalization.CultureInfo.CurrentCulture = saved; }
     }
 }
