@@ -134,9 +134,14 @@ internal static class CommandLine
             string? folder = Path.GetDirectoryName(full);
             if (folder != null && !Directory.Exists(folder))
             {
-                // The run creates the missing folders; nothing is created before it starts.
-                for (string? up = folder; up != null && !Directory.Exists(up); up = Path.GetDirectoryName(up))
+                // The run creates the missing folders; before it starts, only the nearest folder that
+                // exists is tried, with a probe file that is removed at once.
+                string? up = folder;
+                for (; up != null && !Directory.Exists(up); up = Path.GetDirectoryName(up))
                     if (File.Exists(up)) return $"cannot be written: {up} is a file";
+                if (up == null) return null;
+                string probe = Path.Combine(up, $".tombrift-probe-{Environment.ProcessId}");
+                using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
                 return null;
             }
             if (File.Exists(full)) { using (new FileStream(full, FileMode.Open, FileAccess.Write)) { } return null; }

@@ -56,6 +56,8 @@ public sealed class RefusalTests : IDisposable
         File.WriteAllText(file, "");
         AssertRefused(Run(["--headless", "--frames", "2", "--report", Path.Combine(file, "out.json")]), "--report cannot be written");
         AssertRefused(Run(["--headless", "--frames", "2", "--report", dir]), "--report names a folder");
+        // Missing folders under one that takes no files (even for root) are refused too, not found out after the run.
+        AssertRefused(Run(["--headless", "--frames", "2", "--report", "/proc/tombrift-none/out.json"]), "--report cannot be written");
     }
 
     [Fact]
