@@ -1,12 +1,7 @@
 using System.Numerics;
 using Tombrift.Engine;
+using Tombrift.Game.Effects;
 namespace Tombrift.Game.Content;
-
-/// <summary>Called by the death animation when the character cries out (the death-sound component implements it).</summary>
-public interface IDeathCry
-{
-    void ReproducirSonido();
-}
 
 /// <summary>
 /// The playable characters' animation controller (parameters as the animation bridge sends them)
@@ -66,7 +61,7 @@ public static class CharacterAnimation
         c.AddState(SRollRight, RollSeconds, loop: false);
         c.AddState(SRollLeft, RollSeconds, loop: false);
         c.AddState(SHit, 0.45f, loop: false);
-        c.AddState(SDeath, 1.2f, loop: false).AddEvent(DeathCryAt, a => a.GetComponent<IDeathCry>()?.ReproducirSonido());
+        c.AddState(SDeath, 1.2f, loop: false).AddEvent(DeathCryAt, a => a.GetComponent<MuertePersonajeSFX>()?.ReproducirSonido());
         c.AddState(SFall, 0.7f);
         c.AddState(SAttack, AttackSeconds, loop: false);
         c.AddState(SSpikes, 0.5f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tombrift.Engine;
+using Tombrift.Game.Effects;
 namespace Tombrift.Game.Content;
 
 /// <summary>The parts of a character model that its character component is wired to.</summary>
@@ -78,6 +79,13 @@ public static class Characters
 
         var audio = model.AddComponent<AudioSource>();
         audio.Clip = priestess ? Sounds.SpellCast : Sounds.PistolShot;
+        // The last cry has a voice of its own, so it never cuts an attack's sound short.
+        var voz = world.CreateObject("Voz", model.Transform);
+        model.AddComponent(new MuertePersonajeSFX
+        {
+            mujer = priestess, sonidoHombre = Sounds.DeathMale, sonidoMujer = Sounds.DeathFemale,
+            fuente = voz.AddComponent<AudioSource>(),
+        });
 
         var shotMarker = world.CreateObject("raycastDisparo", model.Transform);
         shotMarker.Transform.LocalPosition = new Vector3(look.ShoulderX, 1.3f, 0.45f);

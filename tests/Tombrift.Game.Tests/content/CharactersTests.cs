@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tombrift.Engine;
+using Tombrift.Game.Effects;
 using static Tombrift.Game.Tests.Content.ContentKit;
 using Tombrift.Game.Content;
 
@@ -97,9 +98,10 @@ public class CharactersTests
     [Fact]
     public void DeathIsFinalAndCriesOnce()
     {
-        var cries = 0;
-        var root = Make(Characters.Archaeologist(p => p.Model.AddComponent<Cry>().OnCry = () => cries++));
-        var a = root.Transform.Find("PlayerModel")!.GameObject.GetComponent<Animator>()!;
+        var root = Make(Characters.Archaeologist());
+        var model = root.Transform.Find("PlayerModel")!.GameObject;
+        var a = model.GetComponent<Animator>()!;
+        var cry = model.GetComponent<MuertePersonajeSFX>()!;
         root.World.RunFrames(5);
         a.SetBool("caer", true);
         root.World.RunFrames(5);
@@ -107,17 +109,17 @@ public class CharactersTests
         a.SetTrigger("muerte");
         root.World.RunSeconds(3f);
         Assert.Equal("Muerte", a.CurrentState);
-        Assert.Equal(1, cries);
+        Assert.False(cry.unaVez);
+        Assert.Same(Sounds.DeathMale, cry.fuente!.Clip);
+        Assert.Equal(0.95f, cry.fuente.Pitch);
+        // Asked again (an animation replayed), the cry is not started over.
+        float at = cry.fuente.PlaybackTime;
+        cry.ReproducirSonido();
+        Assert.Equal(at, cry.fuente.PlaybackTime);
         a.SetTrigger("saltarNormal");
         a.SetTrigger("golpeado");
         root.World.RunFrames(10);
         Assert.Equal("Muerte", a.CurrentState);
-    }
-
-    private sealed class Cry : Component, IDeathCry
-    {
-        public Action? OnCry;
-        public void ReproducirSonido() => OnCry?.Invoke();
     }
 
     [Fact]
