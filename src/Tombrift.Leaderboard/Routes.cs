@@ -41,11 +41,17 @@ public static class Routes
         if (body is null) return Error(StatusCodes.Status413PayloadTooLarge, "Request too large");
 
         JsonDocument document;
-        try { document = JsonDocument.Parse(body, ParseOptions); }
-        catch (JsonException) { return Error(StatusCodes.Status400BadRequest, "Invalid data; couldn't parse JSON object"); }
+        try
+        {
+            if (!System.Text.Unicode.Utf8.IsValid(body)) throw new JsonException("not UTF-8");
+            document = JsonDocument.Parse(body, ParseOptions);
+        }
+        catch (JsonException) { return InvalidData(); }
         using (document)
         {
-            var verdict = TreeRules.Check(path, document.RootElement);
+            RuleVerdict verdict;
+            try { verdict = TreeRules.Check(path, document.RootElement); }
+            catch (InvalidOperationException) { return InvalidData(); } // an escape that decodes to no text
             if (!verdict.Allowed) return Error(StatusCodes.Status403Forbidden, verdict.Reason!);
 
             var outcome = await store.WriteAsync(path, document.RootElement, ifMatch.Count == 1 ? ifMatch[0] : null, verdict.SlotPath);
@@ -65,6 +71,8 @@ public static class Routes
         context.Response.Headers.CacheControl = "no-cache";
         return Results.Text(json, "application/json; charset=utf-8", status);
     }
+
+    private static IResult InvalidData() => Error(StatusCodes.Status400BadRequest, "Invalid data; couldn't parse JSON object");
 
     private static IResult Error(int status, string message)
         => Results.Json(new Dictionary<string, string> { ["error"] = message }, statusCode: status);

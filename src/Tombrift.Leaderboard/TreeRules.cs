@@ -56,10 +56,19 @@ public static class TreeRules
 
     private static string? CheckField(string key, JsonElement value) => key switch
     {
-        Usuario => value.ValueKind == JsonValueKind.String && IsUserId(value.GetString()!) ? null : "usuario must be an alias, \"#\" and six digits",
+        Usuario => TryGetText(value, out var id) && IsUserId(id) ? null : "usuario must be an alias, \"#\" and six digits",
         Puntos => value.ValueKind == JsonValueKind.Number && value.TryGetInt64(out long n) && n >= 0 ? null : "puntos must be a whole number from 0 to 9223372036854775807",
         _ => "Permission denied",
     };
+
+    private static bool TryGetText(JsonElement value, out string text)
+    {
+        text = "";
+        if (value.ValueKind != JsonValueKind.String) return false;
+        try { text = value.GetString()!; }
+        catch (InvalidOperationException) { return false; } // an escape that is no UTF-16 text
+        return true;
+    }
 
     /// <summary>The user id form: the alias as typed (no control characters, no halves of surrogate
     /// pairs), "#", six decimal digits.</summary>

@@ -66,6 +66,18 @@ public sealed class LiveService : IAsyncDisposable
         return Http.SendAsync(put);
     }
 
+    /// <summary>The status of the answer, or 413 when the service cut the connection instead
+    /// (which is how a refusal of an oversized body can arrive).</summary>
+    public static async Task<int> StatusOrCutAsync(Task<HttpResponseMessage> sending)
+    {
+        try
+        {
+            using var response = await sending;
+            return (int)response.StatusCode;
+        }
+        catch (HttpRequestException) { return 413; }
+    }
+
     public async Task<string> ETagAsync(string path)
     {
         using var response = await Http.GetAsync(Url(path));

@@ -61,7 +61,7 @@ public sealed class LeaderboardClient : IDisposable
     {
         using var limit = Limit(cancel, timeLimit);
         try { return await ReadTablesOrThrowAsync(limit.Token).ConfigureAwait(false); }
-        catch (Exception e) when (IsNetworkTrouble(e) || e is JsonException) { return null; }
+        catch (Exception e) when (IsNetworkTrouble(e) || IsBadAnswer(e)) { return null; }
     }
 
     /// <summary>
@@ -100,7 +100,7 @@ public sealed class LeaderboardClient : IDisposable
                 return new PostResult(table, usuario, puntos, IsLasting(response.StatusCode) ? PostOutcome.Refused : PostOutcome.Failed, tables);
             }
         }
-        catch (Exception e) when (IsNetworkTrouble(e) || e is JsonException)
+        catch (Exception e) when (IsNetworkTrouble(e) || IsBadAnswer(e))
         {
             return new PostResult(table, usuario, puntos, PostOutcome.Failed, tables);
         }
@@ -152,6 +152,9 @@ public sealed class LeaderboardClient : IDisposable
     /// except being asked to slow down.</summary>
     private static bool IsLasting(HttpStatusCode status)
         => (int)status is >= 400 and < 500 && status != HttpStatusCode.TooManyRequests && status != HttpStatusCode.RequestTimeout;
+
+    /// <summary>An answer that is not the JSON of a node (or holds an escape that is no text).</summary>
+    private static bool IsBadAnswer(Exception e) => e is JsonException or InvalidOperationException;
 
     private static bool IsNetworkTrouble(Exception e) => e is HttpRequestException or OperationCanceledException or IOException;
 
