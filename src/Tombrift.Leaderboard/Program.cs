@@ -31,7 +31,7 @@ if (seed)
 
 await using var app = LeaderboardServer.Create(options, LogLevel.Information);
 await app.StartAsync();
-if (app.Services.GetRequiredService<TreeStore>().Read(NodePath.Of(TreeRules.Root), shallow: true).Node is [(byte)'n', ..])
+if (!app.Services.GetRequiredService<TreeStore>().Exists(NodePath.Of(TreeRules.Root)))
     Console.WriteLine("no tables yet: run the seed command to create them");
 // Tests and scripts read the address (with the port actually given) from this line.
 Console.WriteLine($"listening on {LeaderboardServer.Address(app)} with {options.Database}");

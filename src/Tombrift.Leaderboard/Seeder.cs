@@ -23,9 +23,10 @@ public static class Seeder
             for (int i = 0; i < SlotsPerTable; i++)
             {
                 var slot = NodePath.Of(TreeRules.Root, table, SlotKey(i));
-                if (store.Read(slot).Node.AsSpan().SequenceEqual("null"u8))
+                if (!store.Exists(slot))
                 {
-                    // Unconditional on purpose of the rules: slots can only be made here.
+                    // The write rules never let a client make a slot; this is the one place that does,
+                    // and only where none exists (the version of a missing node is that of null).
                     var outcome = await store.WriteAsync(slot, empty.RootElement, ifMatch: JsonTree.ETag("null"u8));
                     if (outcome.Status == WriteStatus.Written) created++;
                 }

@@ -59,8 +59,13 @@ public sealed class SqliteTree
     {
         using var cmd = c.CreateCommand();
         cmd.Transaction = tx;
-        cmd.CommandText = "SELECT EXISTS (SELECT 1 FROM leaves WHERE path = $p OR (path > $lo AND path < $hi));";
-        BindRange(cmd, path);
+        if (path.Length == 0)
+            cmd.CommandText = "SELECT EXISTS (SELECT 1 FROM leaves);";
+        else
+        {
+            cmd.CommandText = "SELECT EXISTS (SELECT 1 FROM leaves WHERE path = $p OR (path > $lo AND path < $hi));";
+            BindRange(cmd, path);
+        }
         return Convert.ToInt64(cmd.ExecuteScalar()) != 0;
     }
 

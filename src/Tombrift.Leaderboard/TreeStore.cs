@@ -39,6 +39,12 @@ public sealed class TreeStore : IAsyncDisposable
         return (node, JsonTree.ETag(node));
     }
 
+    public bool Exists(NodePath path)
+    {
+        using var c = tree.Open();
+        return SqliteTree.Exists(c, path.Joined);
+    }
+
     /// <summary>Sets the node at <paramref name="path"/> to <paramref name="value"/> (which must stay
     /// alive until the task completes). With <paramref name="ifMatch"/> the write happens only if the
     /// node's current tag equals it; with <paramref name="slotPath"/> only if that node exists.</summary>
