@@ -77,7 +77,9 @@ public class ClientTests
         int port = ((IPEndPoint)listener.LocalEndpoint).Port;
         listener.Stop();
 
-        using var client = new LeaderboardClient($"http://127.0.0.1:{port}", timeLimit: TimeSpan.FromSeconds(5));
+        Assert.Null(LeaderboardClient.TryCreate(""));
+        Assert.Null(LeaderboardClient.TryCreate("ftp://127.0.0.1/"));
+        using var client = LeaderboardClient.TryCreate($"http://127.0.0.1:{port}", timeLimit: TimeSpan.FromSeconds(5))!;
         Assert.False(await client.IsReachableAsync());
         Assert.Null(await client.ReadTablesAsync());
         var result = await client.PostAsync(Arcade, "Ana#123456", 500);

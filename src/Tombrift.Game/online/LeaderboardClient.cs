@@ -10,10 +10,21 @@ namespace Tombrift.Game.Online;
 /// (<c>GET {root}/{path}.json</c> reads a node, <c>PUT</c> sets one, ETag and if-match make a write
 /// conditional). Every call completes on a worker thread and never throws for network trouble: the
 /// caller hands the result to the main thread through a <see cref="ResultMailbox{T}"/>.
+/// <para>What the LeaderBoard component needs of it: <see cref="IsReachableAsync"/> before it asks
+/// for anything; <see cref="ReadTablesAsync"/> for the ranking panel's copy of the three tables
+/// (<c>RecuperarListaDatos</c>); <see cref="PostAsync"/> for a new score (<c>NuevaPuntuacion</c>),
+/// whose <see cref="PostResult.enTop"/> says the score went in and whose tables replace the copy;
+/// <see cref="SlotChoice"/> holds <c>RecuperarNodoUsuario</c> and <c>RecuperarMenorPuntuacion</c>.</para>
 /// <code>
-/// var client = new LeaderboardClient(GameSettings.Current.DatabaseRoot);
-/// postBox.Deliver(client.PostAsync(LeaderboardTables.catArcade, userId, score));
-/// // each frame:  if (postBox.TryTake(out var r)) { if (r.enTop) ...; else if (r.Outcome == PostOutcome.Failed) ...pending flag }
+/// var client = LeaderboardClient.TryCreate(GameSettings.Current.DatabaseRoot); // null: no online tables
+/// postBox.Deliver(client!.PostAsync(LeaderboardTables.catArcade, userId, score));
+/// // each frame:
+/// if (postBox.TryTake(out var r))
+/// {
+///     if (r.Tables is not null) tables = r.Tables;   // one swap: never a half-filled list
+///     if (r.enTop) ...                                 // the notice, or clearing the pending flag
+///     else if (r.Outcome == PostOutcome.Failed) ...    // set the pending flag: post again later
+/// }
 /// </code>
 /// </summary>
 public sealed class LeaderboardClient : IDisposable
@@ -35,13 +46,25 @@ public sealed class LeaderboardClient : IDisposable
     /// <param name="timeLimit">How long a read or a whole post may take before it counts as failed.</param>
     public LeaderboardClient(string databaseRoot, HttpClient? http = null, TimeSpan? timeLimit = null)
     {
-        if (!Uri.TryCreate(databaseRoot, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!IsAddress(databaseRoot))
             throw new ArgumentException($"not an http(s) address: \"{databaseRoot}\"", nameof(databaseRoot));
         root = databaseRoot.TrimEnd('/');
         ownsHttp = http is null;
-        this.http = http ?? new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
+        // Connections are renewed now and then so that a hosted database that moves is found again.
+        this.http = http ?? new HttpClient(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
+        {
+            Timeout = Timeout.InfiniteTimeSpan,
+        };
         this.timeLimit = timeLimit ?? DefaultTimeLimit;
     }
+
+    /// <summary>A client for <paramref name="databaseRoot"/>, or null when the setting holds no http(s)
+    /// address: the game then simply plays without online tables.</summary>
+    public static LeaderboardClient? TryCreate(string? databaseRoot, HttpClient? http = null, TimeSpan? timeLimit = null)
+        => IsAddress(databaseRoot) ? new LeaderboardClient(databaseRoot!, http, timeLimit) : null;
+
+    private static bool IsAddress(string? root)
+        => Uri.TryCreate(root, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
     /// <summary>True when the database answers a small read in time.</summary>
     public async Task<bool> IsReachableAsync(CancellationToken cancel = default)
