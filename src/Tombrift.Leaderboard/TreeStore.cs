@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Threading.Channels;
+using Microsoft.Data.Sqlite;
 
 namespace Tombrift.Leaderboard;
 
@@ -82,7 +83,7 @@ public sealed class TreeStore : IAsyncDisposable
         }
     }
 
-    private static WriteOutcome Apply(Microsoft.Data.Sqlite.SqliteConnection c, Microsoft.Data.Sqlite.SqliteTransaction tx,
+    private static WriteOutcome Apply(SqliteConnection c, SqliteTransaction tx,
         PendingWrite w, List<Leaf> leaves)
     {
         string path = w.Path.Joined;
