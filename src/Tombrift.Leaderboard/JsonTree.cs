@@ -14,8 +14,6 @@ public readonly record struct Leaf(string Path, string Json);
 /// </summary>
 public static class JsonTree
 {
-    public const string Null = "null";
-
     /// <summary>Appends the leaves of <paramref name="value"/> placed at <paramref name="path"/>.
     /// Nulls and empty objects hold nothing, as in the hosted databases; arrays become objects keyed
     /// by index.</summary>

@@ -58,7 +58,5 @@ public sealed class NodePath
         return true;
     }
 
-    public NodePath Child(string key) => Of([.. Keys, key]);
-
     public override string ToString() => "/" + Joined;
 }

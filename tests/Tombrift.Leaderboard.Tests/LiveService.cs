@@ -26,13 +26,11 @@ public sealed class LiveService : IAsyncDisposable
     public Uri Root { get; }
     public HttpClient Http { get; } = new();
     public TreeStore Store => app.Services.GetRequiredService<TreeStore>();
-    public string DatabasePath { get; }
 
-    private LiveService(WebApplication app, string folder, string databasePath)
+    private LiveService(WebApplication app, string folder)
     {
         this.app = app;
         this.folder = folder;
-        DatabasePath = databasePath;
         Root = LeaderboardServer.Address(app);
     }
 
@@ -42,7 +40,7 @@ public sealed class LiveService : IAsyncDisposable
         var db = Path.Combine(folder, "leaderboard.db");
         var app = LeaderboardServer.Create((options ?? Unlimited) with { Database = db, Port = 0 });
         await app.StartAsync();
-        var service = new LiveService(app, folder, db);
+        var service = new LiveService(app, folder);
         if (seed) await Seeder.SeedAsync(service.Store);
         return service;
     }
