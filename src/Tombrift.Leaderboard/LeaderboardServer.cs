@@ -32,6 +32,7 @@ public static class LeaderboardServer
         var app = builder.Build();
         app.Services.GetRequiredService<TreeStore>(); // open the file now, so a bad path fails at start
         app.UseRateLimiter();
+        RequestBody.RefuseAnnouncedOversize(app, options.MaxBodyBytes);
         Routes.Map(app);
         return app;
     }

@@ -8,7 +8,7 @@ namespace Tombrift.Leaderboard;
 /// <summary>
 /// The REST form of a realtime JSON-tree database: <c>GET /path.json</c> reads a node (with its
 /// version in ETag), <c>PUT /path.json</c> sets it (under if-match only while the node still has that
-/// version, else 412 with the node as it is). Errors come as <c>{"error": "..."}</c>.
+/// version, else 412 with the node as it is). Refusals come as <c>{"error": "..."}</c>.
 /// </summary>
 public static class Routes
 {
@@ -32,13 +32,14 @@ public static class Routes
 
     private static async Task<IResult> Write(HttpContext context, TreeStore store, LeaderboardOptions options)
     {
+        // The body is read first, whatever the verdict, so that the connection stays usable.
+        var body = await RequestBody.ReadAsync(context.Request, options.MaxBodyBytes, context.RequestAborted);
+        if (body is null) return RequestBody.TooLarge(context);
+
         var path = NodePath.TryParse(context.Request.Path.Value);
         if (path is null) return Error(StatusCodes.Status400BadRequest, "Invalid path");
         var ifMatch = context.Request.Headers.IfMatch;
         if (ifMatch.Count > 1) return Error(StatusCodes.Status400BadRequest, "one if-match value at most");
-
-        var body = await RequestBody.ReadAsync(context.Request, options.MaxBodyBytes, context.RequestAborted);
-        if (body is null) return Error(StatusCodes.Status413PayloadTooLarge, "Request too large");
 
         JsonDocument document;
         try
@@ -74,6 +75,5 @@ public static class Routes
 
     private static IResult InvalidData() => Error(StatusCodes.Status400BadRequest, "Invalid data; couldn't parse JSON object");
 
-    private static IResult Error(int status, string message)
-        => Results.Json(new Dictionary<string, string> { ["error"] = message }, statusCode: status);
+    private static IResult Error(int status, string message) => Errors.Result(status, message);
 }
