@@ -40,15 +40,7 @@ public sealed class SqliteTree
     /// <summary>Every leaf at or under <paramref name="path"/>, sorted by path.</summary>
     public static List<Leaf> ReadLeaves(SqliteConnection c, string path, SqliteTransaction? tx = null)
     {
-        using var cmd = c.CreateCommand();
-        cmd.Transaction = tx;
-        if (path.Length == 0)
-            cmd.CommandText = "SELECT path, json FROM leaves ORDER BY path;";
-        else
-        {
-            cmd.CommandText = "SELECT path, json FROM leaves WHERE path = $p OR (path > $lo AND path < $hi) ORDER BY path;";
-            BindRange(cmd, path);
-        }
+        using var cmd = AtOrUnder(c, tx, "SELECT path, json FROM leaves WHERE {0} ORDER BY path;", path);
         var leaves = new List<Leaf>();
         using var r = cmd.ExecuteReader();
         while (r.Read()) leaves.Add(new Leaf(r.GetString(0), r.GetString(1)));
@@ -57,15 +49,7 @@ public sealed class SqliteTree
 
     public static bool Exists(SqliteConnection c, string path, SqliteTransaction? tx = null)
     {
-        using var cmd = c.CreateCommand();
-        cmd.Transaction = tx;
-        if (path.Length == 0)
-            cmd.CommandText = "SELECT EXISTS (SELECT 1 FROM leaves);";
-        else
-        {
-            cmd.CommandText = "SELECT EXISTS (SELECT 1 FROM leaves WHERE path = $p OR (path > $lo AND path < $hi));";
-            BindRange(cmd, path);
-        }
+        using var cmd = AtOrUnder(c, tx, "SELECT EXISTS (SELECT 1 FROM leaves WHERE {0});", path);
         return Convert.ToInt64(cmd.ExecuteScalar()) != 0;
     }
 
@@ -73,13 +57,8 @@ public sealed class SqliteTree
     /// content goes, and so does a leaf standing where one of its ancestors must now be an object.</summary>
     public static void Replace(SqliteConnection c, SqliteTransaction tx, string path, IReadOnlyList<Leaf> leaves)
     {
-        using (var del = c.CreateCommand())
-        {
-            del.Transaction = tx;
-            del.CommandText = "DELETE FROM leaves WHERE path = $p OR (path > $lo AND path < $hi);";
-            BindRange(del, path);
+        using (var del = AtOrUnder(c, tx, "DELETE FROM leaves WHERE {0};", path))
             del.ExecuteNonQuery();
-        }
         using (var up = c.CreateCommand())
         {
             up.Transaction = tx;
@@ -104,11 +83,18 @@ public sealed class SqliteTree
         }
     }
 
-    private static void BindRange(SqliteCommand cmd, string path)
+    /// <summary>A command whose <c>{0}</c> selects the rows at or under <paramref name="path"/>
+    /// (every row, for the root).</summary>
+    private static SqliteCommand AtOrUnder(SqliteConnection c, SqliteTransaction? tx, string sql, string path)
     {
+        var cmd = c.CreateCommand();
+        cmd.Transaction = tx;
+        cmd.CommandText = string.Format(sql, path.Length == 0 ? "1" : "path = $p OR (path > $lo AND path < $hi)");
+        if (path.Length == 0) return cmd;
         cmd.Parameters.AddWithValue("$p", path);
         cmd.Parameters.AddWithValue("$lo", path + "/");
         cmd.Parameters.AddWithValue("$hi", path + "0");
+        return cmd;
     }
 
     private static void Execute(SqliteConnection c, string sql)
