@@ -13,8 +13,6 @@ public sealed class SonidoGoteo : EfectoEscena
     public bool semaforo = true;
     private AudioSource? fuente;
 
-    protected override void Awake() => fuente = GetComponent<AudioSource>();
-
     protected override void Paso()
     {
         if (pausa || !semaforo) return;
@@ -26,7 +24,7 @@ public sealed class SonidoGoteo : EfectoEscena
     private IEnumerator Gota()
     {
         yield return Wait.Seconds(numRandom);
-        fuente?.Play();
+        (fuente ??= GetComponent<AudioSource>())?.Play();
         semaforo = true;
     }
 }
