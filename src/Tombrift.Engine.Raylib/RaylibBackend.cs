@@ -21,6 +21,14 @@ public sealed class RaylibBackend : IBackend, IDisposable
     public bool AudioAvailable { get; private set; }
     /// <summary>Close button pressed (Escape does not close: the game uses it to pause).</summary>
     public bool CloseRequested => !IsOpen || Rl.WindowShouldClose();
+
+    /// <summary>Copies through the window system, then reads it back: only a copy that took counts.</summary>
+    public bool SetClipboardText(string text)
+    {
+        if (!IsOpen) return false;
+        Rl.SetClipboardText(text);
+        return Rl.GetClipboardText_() == text;
+    }
     /// <summary>Real seconds the previous frame took, for <see cref="World.Tick"/>; 1/60 before the first.</summary>
     public double FrameSeconds { get; private set; } = 1.0 / 60.0;
     public int Width => IsOpen ? Rl.GetScreenWidth() : 0;

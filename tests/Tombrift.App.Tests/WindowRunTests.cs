@@ -20,6 +20,7 @@ public sealed class WindowRunTests : IDisposable
 
         public IBackend Backend => this;
         public bool CloseRequested => CloseAfterFrames is int n && Rendered >= n;
+        public bool SetClipboardText(string text) => false;
         public void RequestScreenshot(string pngPath) { Pending = pngPath; RequestedAtFrame = Rendered + 1; dueIn = Lag; }
         public void Close() { }
         public void PollInput(InputState input) { }

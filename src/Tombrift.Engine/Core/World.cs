@@ -47,6 +47,8 @@ public sealed partial class World
     public Random Random { get; private set; }
     public IBackend Backend { get; set; }
     public Device Device { get; }
+    /// <summary>Off-thread work the application lets finish before it exits.</summary>
+    public BackgroundWork Background { get; } = new();
     public GameTime Time { get; } = new();
     public CoroutineScheduler Coroutines { get; }
     public SceneRegistry Scenes { get; } = new();

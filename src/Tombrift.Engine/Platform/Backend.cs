@@ -11,6 +11,9 @@ public interface IBackend
 
     /// <summary>Whether the user asked to close the window.</summary>
     bool CloseRequested { get; }
+
+    /// <summary>Puts <paramref name="text"/> on the system clipboard; false when there is none or it did not take it.</summary>
+    bool SetClipboardText(string text);
 }
 
 /// <summary>The backend of tests and headless runs: no window, no input, no sound.</summary>
@@ -19,4 +22,5 @@ public sealed class HeadlessBackend : IBackend
     public void PollInput(InputState input) { }
     public void Render(World world) { }
     public bool CloseRequested => false;
+    public bool SetClipboardText(string text) => false;
 }

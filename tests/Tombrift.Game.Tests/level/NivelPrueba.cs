@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tombrift.Engine;
+using Tombrift.Game.Content;
 using Tombrift.Game.Level;
 using Tombrift.Game.Player;
 using Tombrift.Game.Session;

@@ -1,4 +1,5 @@
 using Tombrift.Engine;
+using Tombrift.Game.Content;
 using Tombrift.Game.Session;
 
 namespace Tombrift.Game.Tests.Session;

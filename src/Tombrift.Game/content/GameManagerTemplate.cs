@@ -1,5 +1,8 @@
 using Tombrift.Engine;
-namespace Tombrift.Game.Session;
+using Tombrift.Game.Online;
+using Tombrift.Game.Session;
+
+namespace Tombrift.Game.Content;
 
 /// <summary>The game-manager object: session, save store and cipher on one object tagged "GameManager".</summary>
 public static class GameManagerTemplate
@@ -18,7 +21,7 @@ public static class GameManagerTemplate
         // The store opens the save as it wakes, so the cipher goes on first.
         go.AddComponent(new Crypto(settings));
         go.AddComponent<DataManager>();
-        // The leaderboard client joins this object when the online services are in.
+        go.AddComponent(new LeaderBoard { raiz = settings.DatabaseRoot });
     }
 
     /// <summary>The object kept from an earlier scene, or a new one.</summary>
