@@ -7,6 +7,8 @@ namespace Tombrift.App;
 internal static class HeadlessRun
 {
     public const double FrameSeconds = 1.0 / 60.0;
+    /// <summary>How long a finished run waits for work still under way off the main thread (a score being posted).</summary>
+    public static readonly TimeSpan BackgroundGrace = TimeSpan.FromSeconds(5);
 
     /// <summary>Frames a run of the given options lasts: --frames, else --seconds of 1/60 s frames.</summary>
     public static int PlannedFrames(AppOptions options)
@@ -25,6 +27,13 @@ internal static class HeadlessRun
             world.Tick(FrameSeconds);
             meter.End(steady: LivePlay.Steady(world, ref liveFrames));
             if (Outcome.IsOver(world)) break;
+        }
+        // A score still being posted is let through, and one unmeasured frame takes its answer in,
+        // so scripts that read the tables after the run see it.
+        if (world.Background.Pending > 0)
+        {
+            if (!world.Background.WaitAll(BackgroundGrace)) Log.Info("Background work still running at exit");
+            world.Tick(FrameSeconds);
         }
         double real = Stopwatch.GetElapsedTime(started).TotalSeconds;
         return new RunSummary(world.ActiveSceneName, world.Seed, meter.Frames, world.Time.TimeAsDouble, real,

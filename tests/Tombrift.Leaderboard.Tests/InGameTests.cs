@@ -1,0 +1,170 @@
+using Tombrift.Engine;
+using Tombrift.Game.Content;
+using Tombrift.Game.Level;
+using Tombrift.Game.Online;
+using Tombrift.Game.Session;
+
+namespace Tombrift.Leaderboard.Tests;
+
+/// <summary>The game's own leaderboard component and result-screen sharing, against the real service.</summary>
+public class InGameTests
+{
+    private const string Alias = "Ana#123456";
+
+    private sealed class Game
+    {
+        public readonly World World = new(seed: 1);
+        public DataManager Datos = null!;
+        public LeaderBoard Board = null!;
+        public EscenaManager Escena = null!;
+        public CompartirFB Compartir = null!;
+        public readonly GameObject Top, Personal;
+        public readonly Button Share;
+
+        public Game(string root, string? dataDir = null)
+        {
+            Log.ToStandardError = false;
+            World.Device.DataDirectory = dataDir ?? Directory.CreateTempSubdirectory("tombrift-online-").FullName;
+            var settings = new GameSettings
+            {
+                DatabaseRoot = root,
+                SaveKey = "0123456789abcdefghijklmnopqrstuv",
+                SaveMarker = "MARKERmarkerMARKERmarker",
+            };
+            GameObject top = null!, personal = null!;
+            Button share = null!;
+            World.Build(() =>
+            {
+                var gm = World.Instantiate(GameManagerTemplate.Con(settings));
+                Datos = gm.GetComponent<DataManager>()!;
+                Board = gm.GetComponent<LeaderBoard>()!;
+                var scene = World.CreateObject("Escena");
+                scene.Tag = "SceneManager";
+                Escena = scene.AddComponent<EscenaManager>();
+                Escena.Enabled = false;
+                top = World.CreateObject("Top");
+                top.SetActive(false);
+                personal = World.CreateObject("Personal");
+                personal.SetActive(false);
+                var b = World.CreateObject("Compartir");
+                b.AddComponent<RectTransform>();
+                share = b.AddComponent<Button>();
+                Compartir = scene.AddComponent(new CompartirFB { goNuevoRecordTop = top, goNuevoRecordPersonal = personal, botonCompartir = share });
+            });
+            Top = top; Personal = personal; Share = share;
+            World.RunFrames(2);
+        }
+
+        /// <summary>Frames with real time between them, until <paramref name="done"/> or five seconds.</summary>
+        public bool RunUntil(Func<bool> done)
+        {
+            var until = DateTime.UtcNow.AddSeconds(5);
+            while (!done() && DateTime.UtcNow < until)
+            {
+                World.Tick(1.0 / 60.0);
+                Thread.Sleep(5);
+            }
+            return done();
+        }
+
+        /// <summary>A won campaign level that raised the stored campaign total to <paramref name="total"/>.</summary>
+        public void WonCampaign(string user, int before, int total)
+        {
+            Datos.udat.user = user;
+            Datos.udat.puntosNiveles[10] = total;
+            Escena.nivelActual = 3;
+            Escena.puntuacionAnterior = before;
+            Compartir.ActivarCompartirPuntuaciones();
+        }
+    }
+
+    [Fact]
+    public async Task A_new_campaign_best_reaches_its_table_and_shows_the_new_top_marker()
+    {
+        await using var service = await LiveService.StartAsync();
+        var game = new Game(service.RootAddress);
+        game.WonCampaign(Alias, before: 100, total: 900);
+        Assert.True(game.RunUntil(() => game.Top.ActiveSelf), "the new-top marker never showed");
+        Assert.True(game.Personal.ActiveSelf);
+        Assert.True(game.Share.Interactable);
+        var slot = await service.ReadAsync($"Leaderboard/campatotal/s01");
+        Assert.Equal((Alias, 900L), (slot.GetProperty("usuario").GetString(), slot.GetProperty("puntos").GetInt64()));
+        Assert.False(game.Datos.GetEstadoActualizarPuntosCampa());
+
+        // Sharing pays 20 coins once and hides the button; headless, nothing reaches a clipboard.
+        int coins = game.Datos.GetDatoMonedaNormal();
+        game.Compartir.ShareFB();
+        Assert.Equal(coins + CompartirFB.monedasCompartir, game.Datos.GetDatoMonedaNormal());
+        Assert.False(game.Share.GameObject.ActiveSelf);
+        Assert.Contains("Ana#123456 scored 900 in Level 3", game.Compartir.mensajeCompartir.Replace("\n", " "));
+    }
+
+    [Fact]
+    public void With_the_service_down_the_score_is_marked_pending_and_saved_at_once()
+    {
+        var data = Directory.CreateTempSubdirectory("tombrift-online-").FullName;
+        var game = new Game("http://127.0.0.1:9", data); // nothing listens there
+        game.WonCampaign(Alias, before: 0, total: 500);
+        Assert.True(game.RunUntil(() => game.Datos.GetEstadoActualizarPuntosCampa()), "the score was not marked pending");
+        Assert.False(game.Top.ActiveSelf);
+
+        // A new start on the same folder reads the flag back: it was written, not waiting for the next save.
+        var again = new Game("http://127.0.0.1:9", data);
+        Assert.True(again.Datos.GetEstadoActualizarPuntosCampa());
+    }
+
+    [Fact]
+    public async Task A_deferred_post_clears_its_own_pending_flag_once_per_run()
+    {
+        await using var service = await LiveService.StartAsync();
+        var game = new Game(service.RootAddress);
+        game.Datos.SetEstadoActualizarPuntosArcade(true);
+        game.Datos.SetEstadoActualizarPuntosArcadeH(true);
+        game.Board.SetTabla(LeaderBoard.catArcade);
+        game.Board.NuevaPuntuacion(Alias, 300, null, actuPos: true);
+        Assert.True(game.RunUntil(() => !game.Datos.GetEstadoActualizarPuntosArcade()));
+        Assert.True(game.Datos.GetEstadoActualizarPuntosArcadeH(), "another table's flag is not touched");
+
+        // Later in the same run a post is still written, but clears no more flags.
+        game.Board.SetTabla(LeaderBoard.catArcadeHar);
+        game.Board.NuevaPuntuacion(Alias, 400, null, actuPos: true);
+        Assert.True(game.RunUntil(() => game.World.Background.Pending == 0));
+        game.World.RunFrames(2);
+        Assert.Equal(400, (await service.ReadAsync("Leaderboard/arcadehar/s01")).GetProperty("puntos").GetInt64());
+        Assert.True(game.Datos.GetEstadoActualizarPuntosArcadeH());
+    }
+
+    private sealed class Ranking : Component, IPanelRanking
+    {
+        public IReadOnlyList<ClasePuntos>? Shown;
+        public void ProcesarDatos(IReadOnlyList<ClasePuntos> lista) => Shown = lista;
+    }
+
+    [Fact]
+    public async Task The_ranking_panel_is_fed_the_selected_table_once_it_is_read()
+    {
+        await using var service = await LiveService.StartAsync();
+        using (var client = new LeaderboardClient(service.RootAddress, service.Http))
+            await client.PostAsync(LeaderBoard.catArcade, "Bea#654321", 1234);
+        var game = new Game(service.RootAddress);
+        var panel = game.World.CreateObject("Ranking").AddComponent<Ranking>();
+        game.Board.SetTabla(LeaderBoard.catArcade);
+        game.Board.RecuperarListaDatos(panel);
+        Assert.True(game.RunUntil(() => panel.Shown != null));
+        Assert.Contains(new ClasePuntos("Bea#654321", 1234, "s01"), panel.Shown!);
+    }
+
+    [Fact]
+    public async Task An_anonymous_player_posts_nothing_and_cannot_collect_the_share_coins()
+    {
+        await using var service = await LiveService.StartAsync();
+        var game = new Game(service.RootAddress);
+        game.WonCampaign("", before: 0, total: 700);
+        game.World.RunFrames(5);
+        Assert.True(game.Personal.ActiveSelf);
+        Assert.False(game.Share.Interactable);
+        Assert.Equal(0, game.World.Background.Pending);
+        Assert.Equal(0L, (await service.ReadAsync("Leaderboard/campatotal/s01")).GetProperty("puntos").GetInt64());
+        Assert.False(game.Datos.GetEstadoActualizarPuntosCampa());
+    }
+}
