@@ -1,0 +1,81 @@
+using Tombrift.Engine;
+using Tombrift.Game.Level;
+
+namespace Tombrift.Game.Track;
+
+/// <summary>
+/// The Arcade modes' endless track: an opening, then segments drawn from the pool of the current
+/// difficulty stage, with side walls; each stage from 2 on speeds the game up.
+/// </summary>
+public sealed class GeneradorTramosInfinito : VentanaTramos, IGeneradorInfinito
+{
+    /// <summary>Time scale of stages 2 to 5 (stage 1 keeps the level's own).</summary>
+    public static readonly float[] EscalaTiempoEtapa = { 1.075f, 1.15f, 1.225f, 1.3f };
+    public const int EtapaMaxima = 5;
+
+    public Template? tramosInicial;
+    public List<Template> prefabsTramos1 = new(), prefabsTramos2 = new(), prefabsTramos3 = new(), prefabsTramos4 = new(), prefabsTramos5 = new();
+    public bool paredes;
+    public Template? paredI, paredD;
+    public float distanciaPared = 12f;
+    public float separacionPared = 3.25f;
+    public float alturaPared;
+    public Transform? paredPadre;
+    public int nivel = 1;
+
+    int IGeneradorInfinito.nivel => nivel;
+
+    public int GetNivelDificultad() => nivel;
+
+    public void GeneracionInicial()
+    {
+        if (tramosInicial != null) World.Instantiate(tramosInicial, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity, Transform);
+        for (int slot = 1; slot <= 2; slot++)
+        {
+            Colocar(prefabsTramos1[World.Random.Next(0, prefabsTramos1.Count)], slot);
+            Paredes(slot);
+        }
+        posicion = 3;
+        activarGeneradorRuntime = true;
+    }
+
+    private List<Template> PoolActual => nivel switch
+    {
+        1 => prefabsTramos1,
+        2 => prefabsTramos2,
+        3 => prefabsTramos3,
+        4 => prefabsTramos4,
+        _ => prefabsTramos5,
+    };
+
+    public override void CrearNuevoTramo()
+    {
+        var pool = PoolActual;
+        Colocar(pool[IndiceSinUltimo(pool.Count)], posicion);
+        Paredes(posicion);
+        posicion++;
+    }
+
+    private void Paredes(int slot)
+    {
+        if (!paredes || paredPadre == null) return;
+        float z = sizeTramo * slot;
+        if (paredI != null) World.Instantiate(paredI, new System.Numerics.Vector3(-separacionPared, alturaPared, z), System.Numerics.Quaternion.Identity, paredPadre);
+        if (paredD != null) World.Instantiate(paredD, new System.Numerics.Vector3(separacionPared, alturaPared, z), System.Numerics.Quaternion.Identity, paredPadre);
+    }
+
+    // The opening has no walls, so the pair that goes with a segment is the one laid with the next.
+    protected override void Retirado(int indice)
+    {
+        if (!paredes || paredPadre == null) return;
+        for (int k = indice; k <= indice + 1 && k < paredPadre.ChildCount; k++) Destroy(paredPadre.GetChild(k).GameObject);
+    }
+
+    /// <summary>Sets the stage and, from stage 2 on, its time scale (never over an open pause menu).</summary>
+    public void AddNivel(int etapa)
+    {
+        nivel = etapa;
+        if (etapa < 2 || etapa > EtapaMaxima || World.Time.TimeScale == 0f) return;
+        World.Time.TimeScale = EscalaTiempoEtapa[etapa - 2];
+    }
+}
