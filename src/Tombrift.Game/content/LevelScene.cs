@@ -48,8 +48,8 @@ public static class LevelScene
         LevelScenery.Build(w, mundo, size * numero);
 
         var segments = SegmentBuilder.ForLevel(file, Prefix + nivel);
-        var axis = w.CreateObject("PrefabEje");
-        axis.Tag = "PrefabEje";
+        var axis = w.CreateObject(LevelTags.Axis);
+        axis.Tag = LevelTags.Axis;
         var gen = axis.AddComponent<GeneradorTramos>();
         gen.tramoInicial = segments.Opening;
         gen.tramoInicial2 = segments.Opening2;
@@ -84,7 +84,7 @@ public static class LevelScene
         w.Audio.Listener = camGo.Transform;
 
         var escenaGo = w.CreateObject("EscenaManager");
-        escenaGo.Tag = "SceneManager";
+        escenaGo.Tag = LevelTags.Session;
         var music = escenaGo.AddComponent<AudioSource>();
         music.Clip = Music.World(mundo);
         music.Loop = true;

@@ -10,12 +10,12 @@ namespace Tombrift.Game.Level;
 /// </summary>
 public sealed partial class EscenaManager : Component
 {
-    public const string nivelTienda = "IntermedioNivel";
-    public const string tagPlayer = "Player";
-    public const string tagGameM = "GameManager";
-    public const string tagEje = "PrefabEje";
-    public const string tagEnemigo = "Enemigo";
-    public const string tagMeta = "Meta";
+    public const string nivelTienda = TablaNiveles.escenaTienda;
+    public const string tagPlayer = LevelTags.Runner;
+    public const string tagGameM = GameManager.gameMTag;
+    public const string tagEje = LevelTags.Axis;
+    public const string tagEnemigo = LevelTags.Enemy;
+    public const string tagMeta = LevelTags.Goal;
     public const int idBuff6 = 106;
 
     // ---- scene kind ----

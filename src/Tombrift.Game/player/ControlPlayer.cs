@@ -13,8 +13,8 @@ namespace Tombrift.Game.Player;
 /// </summary>
 public sealed partial class ControlPlayer : Component, IRunnerControl
 {
-    public const string tagEscena = "SceneManager";
-    public const string tagGameM = "GameManager";
+    public const string tagEscena = LevelTags.Session;
+    public const string tagGameM = GameManager.gameMTag;
     public const int idBuff1 = 101, idBuff2 = 102, idBuff3 = 103, idBuff4 = 104,
                      idBuff5 = 105, idBuff6 = 106, idBuff7 = 107, idBuff8 = 108;
 

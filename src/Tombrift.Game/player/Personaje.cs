@@ -1,5 +1,6 @@
 using System.Collections;
 using Tombrift.Engine;
+using Tombrift.Game.Level;
 namespace Tombrift.Game.Player;
 
 /// <summary>
@@ -9,7 +10,7 @@ namespace Tombrift.Game.Player;
 /// </summary>
 public abstract partial class Personaje : Component
 {
-    public const string playerTag = "Player", enemigoTag = "Enemigo", ejeTag = "PrefabEje", bloqueTag = "Rompible";
+    public const string playerTag = LevelTags.Runner, enemigoTag = LevelTags.Enemy, ejeTag = LevelTags.Axis, bloqueTag = LevelTags.Breakable;
     public const int idBuff1 = 101, idBuff2 = 102, idBuff3 = 103, idBuff4 = 104,
                      idBuff5 = 105, idBuff6 = 106, idBuff7 = 107, idBuff8 = 108;
 

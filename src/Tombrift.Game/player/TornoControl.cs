@@ -12,13 +12,13 @@ namespace Tombrift.Game.Player;
 /// </summary>
 public sealed class TornoControl : Component
 {
-    public const string tagEscena = "SceneManager";
-    public const string tagGameM = "GameManager";
+    public const string tagEscena = LevelTags.Session;
+    public const string tagGameM = GameManager.gameMTag;
 
     // ---- scene values ----
     public float distanciaLateralRay;
     public float velocidadRotacionTeorica;
-    public string tagPrefab = "PrefabEje";
+    public string tagPrefab = LevelTags.Axis;
     public float radioSpehereCast;
     public int mask = LayerMask.Everything;
     public float margenAnguloRotacion = 0.5f;

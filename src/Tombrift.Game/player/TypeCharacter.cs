@@ -11,9 +11,9 @@ namespace Tombrift.Game.Player;
 /// </summary>
 public sealed class TypeCharacter : Component, IRunnerAnimation
 {
-    public const string gameMTag = "GameManager";
-    public const string sceneMTag = "SceneManager";
-    public const string playerModTag = "PlayerModel";
+    public const string gameMTag = GameManager.gameMTag;
+    public const string sceneMTag = LevelTags.Session;
+    public const string playerModTag = PlayerTags.CharacterModel;
 
     public GameObject? playerMod1;
     public GameObject? scene, gameM;

@@ -94,15 +94,15 @@ public class LifecycleTests
     public void TagLookupsFollowCreationOrderAndSkipInactive()
     {
         var world = new World();
-        var a = world.CreateObject("a"); a.Tag = "Meta";
-        var b = world.CreateObject("b"); b.Tag = "Meta";
+        var a = world.CreateObject("a"); a.Tag = "Marked";
+        var b = world.CreateObject("b"); b.Tag = "Marked";
         var c = world.CreateObject("c");
-        c.Tag = "Meta";
+        c.Tag = "Marked";
         a.Tag = "Untagged";
-        a.Tag = "Meta"; // re-tagging keeps creation order
-        Assert.Equal(new[] { a, b, c }, world.FindAllWithTag("Meta"));
+        a.Tag = "Marked"; // re-tagging keeps creation order
+        Assert.Equal(new[] { a, b, c }, world.FindAllWithTag("Marked"));
         a.SetActive(false);
-        Assert.Same(b, world.FindWithTag("Meta"));
+        Assert.Same(b, world.FindWithTag("Marked"));
     }
 
     [Fact]

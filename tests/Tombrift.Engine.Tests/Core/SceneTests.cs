@@ -7,7 +7,7 @@ public class SceneTests
     private static World WithScenes()
     {
         var world = new World();
-        world.Scenes.Register("A", w => { w.CreateObject("a1").Tag = "Meta"; w.CreateObject("a2"); });
+        world.Scenes.Register("A", w => { w.CreateObject("a1").Tag = "Marked"; w.CreateObject("a2"); });
         world.Scenes.Register("B", w => w.CreateObject("b1"));
         return world;
     }
@@ -18,7 +18,7 @@ public class SceneTests
         var world = WithScenes();
         world.LoadSceneNow("A");
         var keeper = world.CreateObject("keeper");
-        keeper.Tag = "GameManager";
+        keeper.Tag = "Keeper";
         world.CreateObject("child", keeper.Transform);
         world.DontDestroyOnLoad(keeper);
         world.LoadScene("B");
@@ -26,8 +26,8 @@ public class SceneTests
         world.Tick(1 / 60.0);
         Assert.Equal("B", world.ActiveSceneName);
         Assert.Equal(new[] { "keeper", "child", "b1" }, world.Objects.Select(o => o.Name).ToArray());
-        Assert.Same(keeper, world.FindWithTag("GameManager"));
-        Assert.Null(world.FindWithTag("Meta"));
+        Assert.Same(keeper, world.FindWithTag("Keeper"));
+        Assert.Null(world.FindWithTag("Marked"));
     }
 
     private sealed class Loader : Component

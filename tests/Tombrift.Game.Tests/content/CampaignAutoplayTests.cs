@@ -1,6 +1,7 @@
 using Tombrift.Engine;
 using Tombrift.Game.Content;
 using Tombrift.Game.Tests.Session;
+using Tombrift.Game.Level;
 
 namespace Tombrift.Game.Tests.Content;
 
@@ -32,7 +33,7 @@ public class CampaignAutoplayTests
                 outcome = (string)world.ReportState["outcome"]()!;
             }
 
-            var runner = world.FindWithTag("Player")!;
+            var runner = world.FindWithTag(LevelTags.Runner)!;
             Assert.True(outcome == "victory", $"{scene} seed {seed}: {outcome} at z {runner.Transform.Position.Z:0.0}");
         }
         finally

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tombrift.Engine;
 using static Tombrift.Game.Tests.Content.ContentKit;
 using Tombrift.Game.Content;
+using Tombrift.Game.Player;
 
 namespace Tombrift.Game.Tests.Content;
 
@@ -18,8 +19,8 @@ public class CharactersTests
         var root = Make(Character(id));
         Assert.Equal(id == 0 ? "pjIndiana" : "pjSacerdotisa", root.Name);
         Assert.Equal("Untagged", root.Tag);
-        var model = root.Transform.Find("PlayerModel")!.GameObject;
-        Assert.Equal("PlayerModel", model.Tag);
+        var model = root.Transform.Find(PlayerTags.CharacterModel)!.GameObject;
+        Assert.Equal(PlayerTags.CharacterModel, model.Tag);
         Assert.NotNull(model.GetComponent<Animator>());
         Assert.NotNull(model.GetComponent<AudioSource>()?.Clip);
         Assert.Empty(All<Collider>(root));
@@ -55,7 +56,7 @@ public class CharactersTests
     private static (World world, Animator animator, PoseRig rig) Running(int id)
     {
         var root = Make(Character(id));
-        var model = root.Transform.Find("PlayerModel")!.GameObject;
+        var model = root.Transform.Find(PlayerTags.CharacterModel)!.GameObject;
         var a = model.GetComponent<Animator>()!;
         a.SetFloat("velocidadPj", 6.5f);
         root.World.RunFrames(30);
@@ -99,7 +100,7 @@ public class CharactersTests
     {
         var cries = 0;
         var root = Make(Characters.Archaeologist(p => p.Model.AddComponent<Cry>().OnCry = () => cries++));
-        var a = root.Transform.Find("PlayerModel")!.GameObject.GetComponent<Animator>()!;
+        var a = root.Transform.Find(PlayerTags.CharacterModel)!.GameObject.GetComponent<Animator>()!;
         root.World.RunFrames(5);
         a.SetBool("caer", true);
         root.World.RunFrames(5);

@@ -34,14 +34,14 @@ internal sealed class NivelConKit
             world.Scenes.Register(escena, _ => { });
         world.Build(() =>
         {
-            var gmo = world.CreateObject("GameManager");
-            gmo.Tag = "GameManager";
+            var gmo = world.CreateObject(GameManager.gameMTag);
+            gmo.Tag = GameManager.gameMTag;
             gm = gmo.AddComponent<GameManager>();
             gm.level = nivel;
-            world.CreateObject("Runner").Tag = "Player";
-            world.CreateObject("Eje").Tag = "PrefabEje";
+            world.CreateObject("Runner").Tag = LevelTags.Runner;
+            world.CreateObject("Eje").Tag = LevelTags.Axis;
             var escena = world.CreateObject("Escena");
-            escena.Tag = "SceneManager";
+            escena.Tag = LevelTags.Session;
             em = escena.AddComponent<EscenaManager>();
             em.escenaInfinita = tipo != "campana";
             em.escenaBoss = tipo is "boss" or "pesadilla";

@@ -4,6 +4,7 @@ using static Tombrift.Game.Tests.Content.ContentKit;
 using Tombrift.Game.Content;
 using Tombrift.Game.Track;
 using Tombrift.Game.Traps;
+using Tombrift.Game.Level;
 
 namespace Tombrift.Game.Tests.Content;
 
@@ -118,9 +119,9 @@ public class SegmentBuilderTests
         var file = LevelLibrary.Get("Nivel2");
         var set = SegmentBuilder.ForLevel(file, "Nivel2");
         var final = Make(set.Final, new Vector3(0, 0, 288));
-        var meta = final.Transform.Find("Meta")!.GameObject;
+        var meta = final.Transform.Find(LevelTags.Goal)!.GameObject;
         Assert.Same(final.Transform, meta.Transform.Parent);
-        Assert.Equal("Meta", meta.Tag);
+        Assert.Equal(LevelTags.Goal, meta.Tag);
         Assert.Equal(Layers.Trigger, meta.Layer);
         Assert.Equal(new Vector3(0, 0, 3), meta.Transform.LocalPosition);
         var box = meta.GetComponent<BoxCollider>()!;
@@ -134,7 +135,7 @@ public class SegmentBuilderTests
         Assert.NotNull(meta.GetComponent<TriggerTramoFinal>());
 
         foreach (var t in set.Middle.Append(set.Opening))
-            Assert.DoesNotContain(Descendants(Make(t).Transform), c => c.GameObject.Name == "Meta" || c.GameObject.Tag == "Meta");
+            Assert.DoesNotContain(Descendants(Make(t).Transform), c => c.GameObject.Name == LevelTags.Goal || c.GameObject.Tag == LevelTags.Goal);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Tombrift.Game.Level;
 namespace Tombrift.Game.Tests.Level;
 
 public class StartSequenceTests
@@ -82,7 +83,7 @@ public class StartSequenceTests
         var n = new NivelPrueba().Iniciar();
         n.Frames(1);
         Assert.Equal(2, n.em.metaArray.Count);
-        Assert.Equal("Meta", n.em.meta!.Name);
+        Assert.Equal(LevelTags.Goal, n.em.meta!.Name);
         // runner (0,2,3), goal (0,2,250): 247 m, shown two less
         Assert.Equal(245, n.em.distanciaMeta);
     }

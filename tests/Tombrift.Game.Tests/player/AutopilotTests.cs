@@ -3,6 +3,7 @@ using Tombrift.Engine;
 using Tombrift.Game.Autoplay;
 using Tombrift.Game.Content;
 using Tombrift.Game.Tests.Session;
+using Tombrift.Game.Level;
 
 namespace Tombrift.Game.Tests.Player;
 
@@ -155,7 +156,7 @@ public class AutopilotTests
         var rig = Track(r =>
         {
             Beam(r, Whole, Whole, Whole, Whole);
-            OnFace(r, 0, 20f, new Vector3(0.6f, 0.8f, 0.6f), RunnerRig.Enemigo, "Rompible");
+            OnFace(r, 0, 20f, new Vector3(0.6f, 0.8f, 0.6f), RunnerRig.Enemigo, LevelTags.Breakable);
         });
         bool shot = false;
         for (int i = 0; i < 60 * 3 && !shot; i++)
@@ -180,7 +181,7 @@ public class AutopilotSwitchTests
         world.Device.DataDirectory = Directory.CreateTempSubdirectory("tombrift-switch-").FullName;
         GameScenes.RegisterAll(world, TestOptions.Game(autoplay: autoplay));
         world.LoadSceneNow("Nivel1");
-        var runner = world.FindWithTag("Player")!;
+        var runner = world.FindWithTag(LevelTags.Runner)!;
         Assert.Equal(autoplay, runner.GetComponent<Autopilot>() != null);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tombrift.Engine;
 using Tombrift.Game.Track;
+using Tombrift.Game.Level;
 
 namespace Tombrift.Game.Tests.Track;
 
@@ -22,7 +23,7 @@ public class GeneradorTramosTests
         world.Build(() =>
         {
             var axis = world.CreateObject("eje");
-            axis.Tag = "PrefabEje";
+            axis.Tag = LevelTags.Axis;
             gen = axis.AddComponent<GeneradorTramos>();
             gen.tramoInicial = Tagged("inicial", -1);
             gen.tramoInicial2 = Tagged("inicial2", -2);
