@@ -1,3 +1,4 @@
+using Tombrift.Game.Session;
 namespace Tombrift.App.Tests;
 
 public class CommandLineTests
@@ -8,7 +9,7 @@ public class CommandLineTests
         var r = CommandLine.Parse([]);
         Assert.Equal(CommandLine.Outcome.Run, r.Kind);
         Assert.Equal(new AppOptions(), r.Options);
-        Assert.Equal("Menu", r.Options!.Scene);
+        Assert.Equal(TablaNiveles.escenaMenu, r.Options!.Scene);
         Assert.False(r.Options.Headless);
         Assert.True(r.Options.Vsync);
         Assert.Null(r.Options.Seconds);
@@ -20,12 +21,12 @@ public class CommandLineTests
     public void EveryFlag_IsRead()
     {
         var r = CommandLine.Parse([
-            "--headless", "--scene", "Nivel1", "--seconds", "2.5", "--frames", "30", "--report", "out.json",
+            "--headless", "--scene", TablaNiveles.EscenaNivel(1)!, "--seconds", "2.5", "--frames", "30", "--report", "out.json",
             "--data-dir", "d", "--seed", "-7", "--autoplay", "--character", "1", "--no-vsync",
         ]);
         Assert.Equal(new AppOptions
         {
-            Headless = true, Scene = "Nivel1", Seconds = 2.5, Frames = 30, ReportPath = "out.json", DataDir = "d",
+            Headless = true, Scene = TablaNiveles.EscenaNivel(1)!, Seconds = 2.5, Frames = 30, ReportPath = "out.json", DataDir = "d",
             Seed = -7, Autoplay = true, Character = 1, Vsync = false,
         }, r.Options);
 

@@ -3,6 +3,7 @@ using Tombrift.Engine;
 
 using Tombrift.Game;
 using Tombrift.Game.Content;
+using Tombrift.Game.Session;
 
 namespace Tombrift.App.Tests;
 
@@ -27,8 +28,8 @@ public sealed class HeadlessRunTests : IDisposable
     [Fact]
     public void Report_HasTheAgreedNamesAndShape()
     {
-        var r = RunAndRead("--scene", "Demo", "--seconds", "2", "--seed", "42");
-        Assert.Equal("Demo", r.GetProperty("scene").GetString());
+        var r = RunAndRead("--scene", DemoScene.Name, "--seconds", "2", "--seed", "42");
+        Assert.Equal(DemoScene.Name, r.GetProperty("scene").GetString());
         Assert.Equal(42, r.GetProperty("seed").GetInt32());
         Assert.Equal(120, r.GetProperty("frames").GetInt32());
         Assert.Equal(2.0, r.GetProperty("gameSeconds").GetDouble(), 3);
@@ -45,7 +46,7 @@ public sealed class HeadlessRunTests : IDisposable
     [Fact]
     public void Frames_WinOverSeconds()
     {
-        var r = RunAndRead("--scene", "Demo", "--seconds", "5", "--frames", "7");
+        var r = RunAndRead("--scene", DemoScene.Name, "--seconds", "5", "--frames", "7");
         Assert.Equal(7, r.GetProperty("frames").GetInt32());
     }
 
@@ -59,7 +60,7 @@ public sealed class HeadlessRunTests : IDisposable
     [Fact]
     public void LogAndFlags_ReachTheDataFolderAndTheGame()
     {
-        var r = RunAndRead("--scene", "Nivel1", "--frames", "30", "--character", "1");
+        var r = RunAndRead("--scene", TablaNiveles.EscenaNivel(1)!, "--frames", "30", "--character", "1");
         Assert.Equal(1, r.GetProperty("state").GetProperty("session").GetProperty("pjId").GetInt32());
         Assert.Contains("Scene Nivel1 loaded", File.ReadAllText(Path.Combine(dir, "tombrift.log")));
     }

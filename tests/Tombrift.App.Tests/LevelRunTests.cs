@@ -11,7 +11,7 @@ public class LevelRunTests
     private static (int code, JsonElement report) Run(string dataDir, params string[] extra)
     {
         string report = Path.Combine(dataDir, $"r{Guid.NewGuid():N}.json");
-        var args = new List<string> { "--headless", "--scene", "Nivel1", "--seconds", "300", "--report", report, "--data-dir", dataDir };
+        var args = new List<string> { "--headless", "--scene", TablaNiveles.EscenaNivel(1)!, "--seconds", "300", "--report", report, "--data-dir", dataDir };
         args.AddRange(extra);
         int code = Program.Run(args.ToArray(), TextWriter.Null);
         return (code, JsonDocument.Parse(File.ReadAllText(report)).RootElement);

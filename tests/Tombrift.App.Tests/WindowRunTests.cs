@@ -1,4 +1,5 @@
 using Tombrift.Engine;
+using Tombrift.Game.Content;
 
 namespace Tombrift.App.Tests;
 
@@ -37,7 +38,7 @@ public sealed class WindowRunTests : IDisposable
     private static World DemoWorld()
     {
         var world = new World();
-        world.Scenes.Register("Demo", w => w.CreateObject("thing"));
+        world.Scenes.Register(DemoScene.Name, w => w.CreateObject("thing"));
         return world;
     }
 
@@ -50,7 +51,7 @@ public sealed class WindowRunTests : IDisposable
         var world = DemoWorld();
         world.Backend = host;
         string shot = Path.Combine(dir, "shots", "shot.png");
-        var run = WindowRun.Loop(new AppOptions { ScreenshotPath = shot, Frames = 120 }, world, "Demo", host);
+        var run = WindowRun.Loop(new AppOptions { ScreenshotPath = shot, Frames = 120 }, world, DemoScene.Name, host);
 
         Assert.Equal(120, host.RequestedAtFrame);
         Assert.True(File.Exists(shot));
@@ -66,7 +67,7 @@ public sealed class WindowRunTests : IDisposable
         world.Backend = host;
         string shot = Path.Combine(dir, "old.png");
         File.WriteAllText(shot, "old");
-        WindowRun.Loop(new AppOptions { ScreenshotPath = shot, Frames = 3 }, world, "Demo", host);
+        WindowRun.Loop(new AppOptions { ScreenshotPath = shot, Frames = 3 }, world, DemoScene.Name, host);
         Assert.False(File.Exists(shot));
     }
 
@@ -76,8 +77,8 @@ public sealed class WindowRunTests : IDisposable
         var host = new FakeHost { CloseAfterFrames = 5 };
         var world = DemoWorld();
         world.Backend = host;
-        var run = WindowRun.Loop(new AppOptions(), world, "Demo", host);
+        var run = WindowRun.Loop(new AppOptions(), world, DemoScene.Name, host);
         Assert.Equal(5, run.Frames);
-        Assert.Equal("Demo", run.Scene);
+        Assert.Equal(DemoScene.Name, run.Scene);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tombrift.Engine;
+using static Tombrift.Game.Player.CharacterParameters;
 namespace Tombrift.Game.Content;
 
 /// <summary>Called by the death animation when the character cries out (the death-sound component implements it).</summary>
@@ -15,15 +16,6 @@ public interface IDeathCry
 /// </summary>
 public static class CharacterAnimation
 {
-    // Parameters.
-    public const string Velocidad = "velocidadPj";
-    public const string Ataque = "ataque", SaltarNormal = "saltarNormal", TocarSuelo = "tocarSuelo", SaltarRalentizado = "saltarRalentizado";
-    public const string VolteretaDer = "VolteretaDer", VolteretaIzq = "VolteretaIzq", Golpeado = "golpeado", Muerte = "muerte";
-    public const string Caer = "caer", TrampaPinchos = "trampaPinchos", Telarana = "telarana";
-
-    public static readonly string[] Triggers = { Ataque, SaltarNormal, TocarSuelo, SaltarRalentizado, VolteretaDer, VolteretaIzq, Golpeado, Muerte };
-    public static readonly string[] Bools = { Caer, TrampaPinchos, Telarana };
-
     // States.
     public const string SIdle = "Quieto", SRun = "Correr", SJump = "Saltar", SSlowJump = "SaltoLento", SLand = "Aterrizar",
         SRollRight = "VolteretaDer", SRollLeft = "VolteretaIzq", SHit = "Golpeado", SDeath = "Muerte", SFall = "Caer",

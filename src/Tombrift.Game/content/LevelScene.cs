@@ -16,7 +16,7 @@ namespace Tombrift.Game.Content;
 /// </summary>
 public static class LevelScene
 {
-    public const string Prefix = "Nivel";
+    public const string Prefix = TablaNiveles.prefijoNivel;
     /// <summary>
     /// Metres the camera sees past the fog's end. Depth along the view is never more than the
     /// distance the fog goes by, so the far plane at the fog's end would already cut only what is

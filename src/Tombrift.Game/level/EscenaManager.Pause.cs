@@ -1,5 +1,6 @@
 using System.Collections;
 using Tombrift.Engine;
+using Tombrift.Game.Session;
 namespace Tombrift.Game.Level;
 
 public sealed partial class EscenaManager
@@ -90,6 +91,6 @@ public sealed partial class EscenaManager
     public void MenuPausaSalir()
     {
         Mezclador.SetFloat("volumenLow", volumenLowNormal);
-        World.LoadScene("Menu");
+        World.LoadScene(TablaNiveles.escenaMenu);
     }
 }

@@ -74,7 +74,7 @@ public sealed partial class EscenaManager
         if (submenuSonidoScroll != null) submenuSonidoScroll.Value = deslizador;
         if (submenuSonidoScrollEscenaInfinita != null) submenuSonidoScrollEscenaInfinita.Value = deslizador;
 
-        if (nivelActual >= 1 && nivelActual <= 9) maxEscarabajosNivel = escarabajosPorNivel[nivelActual - 1];
+        if (TablaNiveles.EsCampana(nivelActual)) maxEscarabajosNivel = escarabajosPorNivel[nivelActual - 1];
 
         if (dataManager != null)
         {
@@ -167,6 +167,6 @@ public sealed partial class EscenaManager
     {
         puntuacion = 0;
         pausa = false;
-        typeCharacter?.RunAnim("correr");
+        typeCharacter?.RunAnim(AnimationRequests.Run);
     }
 }

@@ -188,7 +188,7 @@ public sealed partial class ControlPlayer : Component, IRunnerControl
             if (caerAnimUnaVez)
             {
                 caerAnimUnaVez = false;
-                puente?.RunAnim("caer");
+                puente?.RunAnim(AnimationRequests.Fall);
             }
             velocidadMax = 0f;
             velocidadActual = 0f;
@@ -206,12 +206,12 @@ public sealed partial class ControlPlayer : Component, IRunnerControl
             if (secuenciaSalto == 1 && secuenciaSalto1Semaforo)
             {
                 secuenciaSalto1Semaforo = false;
-                puente?.RunAnim("saltar");
+                puente?.RunAnim(AnimationRequests.Jump);
             }
             else if (secuenciaSalto == 2)
             {
                 saltoActivado = false;
-                puente?.RunAnim("tocarSuelo");
+                puente?.RunAnim(AnimationRequests.Land);
             }
         }
     }
@@ -268,7 +268,7 @@ public sealed partial class ControlPlayer : Component, IRunnerControl
     public void Ataque()
     {
         if (sesion != null && sesion.pausaTutorialAtaque) return;
-        puente?.RunAnim("ataque");
+        puente?.RunAnim(AnimationRequests.Attack);
     }
 
     public void SetFuerzaSalto(float valor) => fuerzaSalto = valor;
@@ -294,8 +294,8 @@ public sealed partial class ControlPlayer : Component, IRunnerControl
         puente?.SetVelocidad(0f);
     }
 
-    public void PausaPararAnim() => puente?.RunAnim("pararAnim");
-    public void PausaReanudarAnim() => puente?.RunAnim("reanudarAnim");
+    public void PausaPararAnim() => puente?.RunAnim(AnimationRequests.Stop);
+    public void PausaReanudarAnim() => puente?.RunAnim(AnimationRequests.Resume);
 
     private object? Informe()
     {

@@ -181,6 +181,6 @@ public sealed class TornoControl : Component
         anguloDestino = Quaternion.Normalize(prefabPadre.Transform.Rotation
             * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathX.Rad(grados)));
         rotando = lado;
-        puente?.RunAnim(lado == 1 ? "saltoizq" : "saltoder");
+        puente?.RunAnim(lado == 1 ? AnimationRequests.RollLeft : AnimationRequests.RollRight);
     }
 }

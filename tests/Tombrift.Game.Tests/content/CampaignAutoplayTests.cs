@@ -2,6 +2,7 @@ using Tombrift.Engine;
 using Tombrift.Game.Content;
 using Tombrift.Game.Tests.Session;
 using Tombrift.Game.Level;
+using Tombrift.Game.Session;
 
 namespace Tombrift.Game.Tests.Content;
 
@@ -9,14 +10,15 @@ namespace Tombrift.Game.Tests.Content;
 public class CampaignAutoplayTests
 {
     [Theory]
-    [InlineData("Nivel1", 7, 0)]   // a turn right after landing a jump, a hole on one side face
-    [InlineData("Nivel1", 16, 1)]
-    [InlineData("Nivel1", 15, 0)]  // the runner is knocked back at a segment seam and runs slower
-    [InlineData("Nivel2", 1, 1)]
-    [InlineData("Nivel2", 9, 0)]
-    [InlineData("Nivel2", 24, 1)]
-    public void The_autopilot_finishes_the_level(string scene, int seed, int character)
+    [InlineData(1, 7, 0)]   // a turn right after landing a jump, a hole on one side face
+    [InlineData(1, 16, 1)]
+    [InlineData(1, 15, 0)]  // the runner is knocked back at a segment seam and runs slower
+    [InlineData(2, 1, 1)]
+    [InlineData(2, 9, 0)]
+    [InlineData(2, 24, 1)]
+    public void The_autopilot_finishes_the_level(int level, int seed, int character)
     {
+        var scene = TablaNiveles.EscenaNivel(level)!;
         var data = Directory.CreateTempSubdirectory("tombrift-autoplay-");
         try
         {

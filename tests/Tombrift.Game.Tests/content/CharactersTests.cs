@@ -46,11 +46,11 @@ public class CharactersTests
     public void ControllerDeclaresEveryParameterTheBridgeSends()
     {
         var c = CharacterAnimation.Controller;
-        foreach (var t in new[] { "ataque", "saltarNormal", "tocarSuelo", "saltarRalentizado", "VolteretaDer", "VolteretaIzq", "golpeado", "muerte" })
+        foreach (var t in CharacterParameters.Triggers)
             Assert.Equal(AnimatorParameterType.Trigger, c.ParameterType(t));
-        foreach (var b in new[] { "caer", "trampaPinchos", "telarana" })
+        foreach (var b in CharacterParameters.Bools)
             Assert.Equal(AnimatorParameterType.Bool, c.ParameterType(b));
-        Assert.Equal(AnimatorParameterType.Float, c.ParameterType("velocidadPj"));
+        Assert.Equal(AnimatorParameterType.Float, c.ParameterType(CharacterParameters.Velocidad));
     }
 
     private static (World world, Animator animator, PoseRig rig) Running(int id)
@@ -58,16 +58,16 @@ public class CharactersTests
         var root = Make(Character(id));
         var model = root.Transform.Find(PlayerTags.CharacterModel)!.GameObject;
         var a = model.GetComponent<Animator>()!;
-        a.SetFloat("velocidadPj", 6.5f);
+        a.SetFloat(CharacterParameters.Velocidad, 6.5f);
         root.World.RunFrames(30);
         return (root.World, a, model.GetComponent<PoseRig>()!);
     }
 
     [Theory]
-    [InlineData("VolteretaDer", "VolteretaDer", 0.4f)]
-    [InlineData("VolteretaIzq", "VolteretaIzq", 0.4f)]
-    [InlineData("golpeado", "Golpeado", 0.45f)]
-    [InlineData("ataque", "Ataque", 0.6f)]
+    [InlineData(CharacterParameters.VolteretaDer, "VolteretaDer", 0.4f)]
+    [InlineData(CharacterParameters.VolteretaIzq, "VolteretaIzq", 0.4f)]
+    [InlineData(CharacterParameters.Golpeado, "Golpeado", 0.45f)]
+    [InlineData(CharacterParameters.Ataque, "Ataque", 0.6f)]
     public void OneShotsPlayThenReturnToTheRun(string trigger, string state, float seconds)
     {
         var (world, a, _) = Running(0);
@@ -83,12 +83,12 @@ public class CharactersTests
     public void JumpHoldsUntilLandingAndAStaleLandingDoesNotCutTheNextJumpShort()
     {
         var (world, a, _) = Running(1);
-        a.SetTrigger("tocarSuelo"); // heard while running: nothing to land from
+        a.SetTrigger(CharacterParameters.TocarSuelo); // heard while running: nothing to land from
         world.RunFrames(3);
-        a.SetTrigger("saltarNormal");
+        a.SetTrigger(CharacterParameters.SaltarNormal);
         world.RunSeconds(0.8f);
         Assert.Equal("Saltar", a.CurrentState);
-        a.SetTrigger("tocarSuelo");
+        a.SetTrigger(CharacterParameters.TocarSuelo);
         world.RunFrames(2);
         Assert.Equal("Aterrizar", a.CurrentState);
         world.RunSeconds(0.3f);
@@ -102,15 +102,15 @@ public class CharactersTests
         var root = Make(Characters.Archaeologist(p => p.Model.AddComponent<Cry>().OnCry = () => cries++));
         var a = root.Transform.Find(PlayerTags.CharacterModel)!.GameObject.GetComponent<Animator>()!;
         root.World.RunFrames(5);
-        a.SetBool("caer", true);
+        a.SetBool(CharacterParameters.Caer, true);
         root.World.RunFrames(5);
         Assert.Equal("Caer", a.CurrentState);
-        a.SetTrigger("muerte");
+        a.SetTrigger(CharacterParameters.Muerte);
         root.World.RunSeconds(3f);
         Assert.Equal("Muerte", a.CurrentState);
         Assert.Equal(1, cries);
-        a.SetTrigger("saltarNormal");
-        a.SetTrigger("golpeado");
+        a.SetTrigger(CharacterParameters.SaltarNormal);
+        a.SetTrigger(CharacterParameters.Golpeado);
         root.World.RunFrames(10);
         Assert.Equal("Muerte", a.CurrentState);
     }
@@ -125,13 +125,13 @@ public class CharactersTests
     public void SnaresHoldTheirStateWhileTheFlagIsSet()
     {
         var (world, a, _) = Running(0);
-        a.SetBool("trampaPinchos", true);
+        a.SetBool(CharacterParameters.TrampaPinchos, true);
         world.RunSeconds(1f);
         Assert.Equal("Pinchos", a.CurrentState);
-        a.SetBool("trampaPinchos", false);
+        a.SetBool(CharacterParameters.TrampaPinchos, false);
         world.RunFrames(3);
         Assert.Equal("Correr", a.CurrentState);
-        a.SetBool("telarana", true);
+        a.SetBool(CharacterParameters.Telarana, true);
         world.RunFrames(3);
         Assert.Equal("Telarana", a.CurrentState);
     }
@@ -146,7 +146,7 @@ public class CharactersTests
         Assert.True(angles.Max() - angles.Min() > 0.3f, "the thigh should swing");
         int Crossings(List<float> v) => v.Zip(v.Skip(1)).Count(p => MathF.Sign(p.First) != MathF.Sign(p.Second));
         int fast = Crossings(angles);
-        a.SetFloat("velocidadPj", 3f);
+        a.SetFloat(CharacterParameters.Velocidad, 3f);
         world.RunFrames(30);
         angles.Clear();
         for (int i = 0; i < 60; i++) { world.RunFrames(1); angles.Add(thigh.LocalRotation.X); }

@@ -41,7 +41,7 @@ public class GameFlowTests
     {
         var world = NewGame();
         UiPointer.Pulsar(world, Menu(world).botonesNivel[0]);
-        Assert.Equal("Nivel1", world.ActiveSceneName);
+        Assert.Equal(TablaNiveles.EscenaNivel(1)!, world.ActiveSceneName);
 
         var em = world.FindWithTag(LevelTags.Session)!.GetComponent<EscenaManager>()!;
         for (int i = 0; i < 600 && em.pausa; i++) world.Tick(UiPointer.Frame);

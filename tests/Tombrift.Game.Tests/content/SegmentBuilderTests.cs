@@ -5,6 +5,7 @@ using Tombrift.Game.Content;
 using Tombrift.Game.Track;
 using Tombrift.Game.Traps;
 using Tombrift.Game.Level;
+using Tombrift.Game.Session;
 
 namespace Tombrift.Game.Tests.Content;
 
@@ -116,8 +117,8 @@ public class SegmentBuilderTests
     [Fact]
     public void OnlyTheFinalSegmentHasTheGoal()
     {
-        var file = LevelLibrary.Get("Nivel2");
-        var set = SegmentBuilder.ForLevel(file, "Nivel2");
+        var file = LevelLibrary.Get(TablaNiveles.EscenaNivel(2)!);
+        var set = SegmentBuilder.ForLevel(file, TablaNiveles.EscenaNivel(2)!);
         var final = Make(set.Final, new Vector3(0, 0, 288));
         var meta = final.Transform.Find(LevelTags.Goal)!.GameObject;
         Assert.Same(final.Transform, meta.Transform.Parent);
@@ -141,7 +142,7 @@ public class SegmentBuilderTests
     [Fact]
     public void ASegmentIsAFewDrawCallsAndCopiesShareTheirMeshes()
     {
-        var template = SegmentBuilder.ToTemplate(Find("Nivel2", "cisterna"));
+        var template = SegmentBuilder.ToTemplate(Find(TablaNiveles.EscenaNivel(2)!, "cisterna"));
         var a = All<MeshRenderer>(Make(template));
         var b = All<MeshRenderer>(Make(template));
         Assert.InRange(a.Count, 1, 4);

@@ -1,4 +1,5 @@
 using Tombrift.Game.Level;
+using Tombrift.Game.Session;
 namespace Tombrift.Game.Tests.Level;
 
 public class StartSequenceTests
@@ -105,7 +106,7 @@ public class StartSequenceTests
     [Fact]
     public void Boss_scene_shows_the_boss_bar_finds_the_boss_and_hides_the_second_hud_child()
     {
-        var n = new NivelPrueba(nivel: 10, tipo: TipoEscena.Boss).Iniciar();
+        var n = new NivelPrueba(nivel: TablaNiveles.nivelBoss, tipo: TipoEscena.Boss).Iniciar();
         Assert.False(n.Activo(n.em.barraAlcanceObjeto));
         Assert.True(n.Activo(n.em.barraVidaAnubis));
         Assert.NotNull(n.em.bossObjeto);
@@ -125,7 +126,7 @@ public class StartSequenceTests
     [InlineData(11, 0)]
     public void Scarab_allowance_by_level(int nivel, int permitidos)
     {
-        var n = new NivelPrueba(nivel: nivel, tipo: nivel > 9 ? TipoEscena.Infinita : TipoEscena.Campana).Iniciar();
+        var n = new NivelPrueba(nivel: nivel, tipo: nivel > TablaNiveles.ultimoNivelCampana ? TipoEscena.Infinita : TipoEscena.Campana).Iniciar();
         Assert.Equal(permitidos, n.em.maxEscarabajosNivel);
     }
 

@@ -4,6 +4,7 @@ using Tombrift.Game.Autoplay;
 using Tombrift.Game.Content;
 using Tombrift.Game.Tests.Session;
 using Tombrift.Game.Level;
+using Tombrift.Game.Session;
 
 namespace Tombrift.Game.Tests.Player;
 
@@ -180,7 +181,7 @@ public class AutopilotSwitchTests
         var world = new World(seed: 1);
         world.Device.DataDirectory = Directory.CreateTempSubdirectory("tombrift-switch-").FullName;
         GameScenes.RegisterAll(world, TestOptions.Game(autoplay: autoplay));
-        world.LoadSceneNow("Nivel1");
+        world.LoadSceneNow(TablaNiveles.EscenaNivel(1)!);
         var runner = world.FindWithTag(LevelTags.Runner)!;
         Assert.Equal(autoplay, runner.GetComponent<Autopilot>() != null);
     }

@@ -1,4 +1,5 @@
 using Tombrift.Game.Track;
+using Tombrift.Game.Session;
 
 namespace Tombrift.Game.Tests.Track;
 
@@ -8,8 +9,8 @@ public class LevelFileTests
     public void ShippedLevelsParseAndEverySegmentCanBeFinished()
     {
         var names = LevelLibrary.Names.ToList();
-        Assert.Contains("Nivel1", names);
-        Assert.Contains("Nivel2", names);
+        Assert.Contains(TablaNiveles.EscenaNivel(1)!, names);
+        Assert.Contains(TablaNiveles.EscenaNivel(2)!, names);
         foreach (var name in names)
         {
             var level = LevelLibrary.Get(name);
