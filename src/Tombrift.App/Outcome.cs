@@ -1,12 +1,13 @@
 using Tombrift.Engine;
+using Tombrift.Game.Level;
 
 namespace Tombrift.App;
 
 /// <summary>The run's outcome as the game publishes it under <see cref="Key"/> in the world's report state.</summary>
 internal static class Outcome
 {
-    public const string Key = "outcome";
-    public const string Running = "running";
+    public const string Key = LevelReport.Outcome;
+    public const string Running = LevelReport.Running;
 
     public static string Read(World world)
     {
@@ -28,7 +29,7 @@ internal static class Outcome
 /// </summary>
 internal static class LivePlay
 {
-    public const string Key = "live";
+    public const string Key = LevelReport.Live;
     /// <summary>Live frames at the start of play (or after a pause) that still settle first-use caches.</summary>
     public const int SettleFrames = 60;
 

@@ -4,6 +4,7 @@ using Tombrift.Engine;
 using Tombrift.Game;
 using Tombrift.Game.Content;
 using Tombrift.Game.Session;
+using Tombrift.Game.Level;
 
 namespace Tombrift.App.Tests;
 
@@ -34,7 +35,7 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(120, r.GetProperty("frames").GetInt32());
         Assert.Equal(2.0, r.GetProperty("gameSeconds").GetDouble(), 3);
         Assert.True(r.GetProperty("realSeconds").GetDouble() > 0);
-        Assert.Equal("running", r.GetProperty("outcome").GetString());
+        Assert.Equal(LevelReport.Running, r.GetProperty("outcome").GetString());
         var ms = r.GetProperty("frameMs");
         double median = ms.GetProperty("median").GetDouble(), p99 = ms.GetProperty("p99").GetDouble(), max = ms.GetProperty("max").GetDouble();
         Assert.True(median > 0 && median <= p99 && p99 <= max);
@@ -61,7 +62,7 @@ public sealed class HeadlessRunTests : IDisposable
     public void LogAndFlags_ReachTheDataFolderAndTheGame()
     {
         var r = RunAndRead("--scene", TablaNiveles.EscenaNivel(1)!, "--frames", "30", "--character", "1");
-        Assert.Equal(1, r.GetProperty("state").GetProperty("session").GetProperty("pjId").GetInt32());
+        Assert.Equal(1, r.GetProperty("state").GetProperty(LevelReport.Session).GetProperty("pjId").GetInt32());
         Assert.Contains("Scene Nivel1 loaded", File.ReadAllText(Path.Combine(dir, "tombrift.log")));
     }
 
@@ -83,7 +84,7 @@ public sealed class HeadlessRunTests : IDisposable
     {
         public int AfterFrames;
         private int frames;
-        protected override void Start() => World.ReportState["outcome"] = () => frames >= AfterFrames ? "won" : "running";
+        protected override void Start() => World.ReportState[LevelReport.Outcome] = () => frames >= AfterFrames ? "won" : LevelReport.Running;
         protected override void Update() => frames++;
     }
 

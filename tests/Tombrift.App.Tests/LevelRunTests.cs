@@ -2,6 +2,7 @@ using System.Text.Json;
 
 using Tombrift.Game;
 using Tombrift.Game.Session;
+using Tombrift.Game.Level;
 
 namespace Tombrift.App.Tests;
 
@@ -48,8 +49,8 @@ public class LevelRunTests
         string dir = Directory.CreateTempSubdirectory("tombrift-run-").FullName;
         var (code, r) = Run(dir, "--autoplay", "--character", character.ToString(), "--seed", seed.ToString());
         Assert.Equal(0, code);
-        Assert.Equal("victory", r.GetProperty("outcome").GetString());
-        var s = r.GetProperty("state").GetProperty("session");
+        Assert.Equal(LevelReport.Victory, r.GetProperty("outcome").GetString());
+        var s = r.GetProperty("state").GetProperty(LevelReport.Session);
         int Int(string k) => s.GetProperty(k).GetInt32();
         Assert.Equal(character, Int("pjId"));
         // The campaign score: life and reach bonuses plus what the coins, scarabs and kills are worth.
@@ -75,7 +76,7 @@ public class LevelRunTests
 
         var (code, r) = Run(dir, "--seed", "2");
         Assert.Equal(0, code);
-        Assert.Equal("defeat", r.GetProperty("outcome").GetString());
+        Assert.Equal(LevelReport.Defeat, r.GetProperty("outcome").GetString());
         Assert.Equal(before, Contents(ReadSave(dir)));
     }
 }

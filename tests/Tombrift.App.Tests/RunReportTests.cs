@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Tombrift.Engine;
+using Tombrift.Game.Level;
 
 namespace Tombrift.App.Tests;
 
@@ -16,7 +17,7 @@ public class RunReportTests
 
     private static JsonElement StateOf(World world)
     {
-        var run = new RunSummary("S", 3, 10, 0.5, 0.01, "running", new FrameTimeSummary(0.1, 0.2, 0.3), 0, 1);
+        var run = new RunSummary("S", 3, 10, 0.5, 0.01, LevelReport.Running, new FrameTimeSummary(0.1, 0.2, 0.3), 0, 1);
         var stream = new MemoryStream();
         RunReport.Write(stream, run, world);
         return JsonDocument.Parse(stream.ToArray()).RootElement.GetProperty("state");

@@ -6,10 +6,10 @@ namespace Tombrift.Game.Level;
 
 public sealed partial class EscenaManager
 {
-    public const string desenlaceEnCurso = "running";
-    public const string desenlaceVictoria = "victory";
-    public const string desenlaceVictoriaBoss = "bossVictory";
-    public const string desenlaceDerrota = "defeat";
+    public const string desenlaceEnCurso = LevelReport.Running;
+    public const string desenlaceVictoria = LevelReport.Victory;
+    public const string desenlaceVictoriaBoss = LevelReport.BossVictory;
+    public const string desenlaceDerrota = LevelReport.Defeat;
 
     /// <summary>How the run ended, for the headless report.</summary>
     public string desenlace = desenlaceEnCurso;

@@ -15,6 +15,8 @@ public sealed partial class ControlPlayer : Component, IRunnerControl
 {
     public const string tagEscena = LevelTags.Session;
     public const string tagGameM = GameManager.gameMTag;
+    /// <summary>Where the runner publishes its figures in the world's report state.</summary>
+    public const string ReportKey = "runner";
     public const int idBuff1 = 101, idBuff2 = 102, idBuff3 = 103, idBuff4 = 104,
                      idBuff5 = 105, idBuff6 = 106, idBuff7 = 107, idBuff8 = 108;
 
@@ -94,12 +96,12 @@ public sealed partial class ControlPlayer : Component, IRunnerControl
         cuerpo = GetComponent<Rigidbody>();
         audioFuente = GetComponent<AudioSource>();
         informeFn = Informe;
-        World.ReportState["runner"] = informeFn;
+        World.ReportState[ReportKey] = informeFn;
     }
 
     protected override void OnDestroy()
     {
-        if (World.ReportState.TryGetValue("runner", out var f) && f == informeFn) World.ReportState.Remove("runner");
+        if (World.ReportState.TryGetValue(ReportKey, out var f) && f == informeFn) World.ReportState.Remove(ReportKey);
     }
 
     protected override void Start()

@@ -28,15 +28,15 @@ public class CampaignAutoplayTests
             GameScenes.RegisterAll(world, TestOptions.Game(autoplay: true, character: character));
             world.LoadSceneNow(scene);
 
-            string outcome = "running";
-            for (int frame = 0; frame < 60 * 300 && outcome == "running"; frame++)
+            string outcome = LevelReport.Running;
+            for (int frame = 0; frame < 60 * 300 && outcome == LevelReport.Running; frame++)
             {
                 world.Tick(1.0 / 60.0);
-                outcome = (string)world.ReportState["outcome"]()!;
+                outcome = (string)world.ReportState[LevelReport.Outcome]()!;
             }
 
             var runner = world.FindWithTag(LevelTags.Runner)!;
-            Assert.True(outcome == "victory", $"{scene} seed {seed}: {outcome} at z {runner.Transform.Position.Z:0.0}");
+            Assert.True(outcome == LevelReport.Victory, $"{scene} seed {seed}: {outcome} at z {runner.Transform.Position.Z:0.0}");
         }
         finally
         {

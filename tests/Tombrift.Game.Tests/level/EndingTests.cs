@@ -1,5 +1,6 @@
 using Tombrift.Engine;
 using Tombrift.Game.Session;
+using Tombrift.Game.Level;
 
 namespace Tombrift.Game.Tests.Level;
 
@@ -32,7 +33,7 @@ public class EndingTests
         Assert.Equal(total, n.em.puntuacion);
         Assert.True(n.em.pausa);
         Assert.True(n.em.victoriaOn);
-        Assert.Equal("victory", n.em.desenlace);
+        Assert.Equal(LevelReport.Victory, n.em.desenlace);
     }
 
     [Fact]
@@ -84,7 +85,7 @@ public class EndingTests
         Assert.Equal(puntos, n.em.puntuacion);
         Assert.Equal(5, n.datos.GetDatoMonedaNormal());
         Assert.Equal(4, n.datos.GetSetNivelActual);
-        Assert.Equal("victory", n.em.desenlace);
+        Assert.Equal(LevelReport.Victory, n.em.desenlace);
     }
 
     [Fact]
@@ -134,7 +135,7 @@ public class EndingTests
         n.em.vidaActual = 0;
         n.Frames(1);
 
-        Assert.Equal("defeat", n.em.desenlace);
+        Assert.Equal(LevelReport.Defeat, n.em.desenlace);
         Assert.True(n.em.pausa);
         Assert.True(log.Contains("GameOver"));
         Assert.DoesNotContain("Datos salvados", log.Lines);
@@ -154,7 +155,7 @@ public class EndingTests
         var n = Campana();
         n.em.MuertePorCaida();
         n.em.PlayerMuerte();
-        Assert.Equal("defeat", n.em.desenlace);
+        Assert.Equal(LevelReport.Defeat, n.em.desenlace);
         Assert.False(n.em.semaforoFinPartida);
     }
 

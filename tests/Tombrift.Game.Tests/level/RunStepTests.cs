@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tombrift.Engine;
 using Tombrift.Game.Session;
+using Tombrift.Game.Level;
 
 namespace Tombrift.Game.Tests.Level;
 
@@ -89,13 +90,13 @@ public class RunStepTests
         var n = new NivelPrueba();
         n.em.vidaActual = 0;
         n.Correr(1);
-        Assert.Equal("running", n.em.desenlace);
+        Assert.Equal(LevelReport.Running, n.em.desenlace);
 
         n.em.vidaActual = 100;
         n.Iniciar();
         n.em.vidaActual = 0;
         n.Frames(1);
-        Assert.Equal("defeat", n.em.desenlace);
+        Assert.Equal(LevelReport.Defeat, n.em.desenlace);
         Assert.False(n.em.muerteAnimUnaVez);
     }
 
@@ -103,12 +104,12 @@ public class RunStepTests
     public void Report_publishes_the_session_and_the_outcome()
     {
         var n = new NivelPrueba().Iniciar();
-        Assert.Equal("running", n.world.ReportState["outcome"]());
+        Assert.Equal(LevelReport.Running, n.world.ReportState[LevelReport.Outcome]());
         n.em.monedaNormal = 2;
         n.em.Victoria();
-        Assert.Equal("victory", n.world.ReportState["outcome"]());
+        Assert.Equal(LevelReport.Victory, n.world.ReportState[LevelReport.Outcome]());
 
-        var informe = Assert.IsType<Dictionary<string, object?>>(n.world.ReportState["session"]());
+        var informe = Assert.IsType<Dictionary<string, object?>>(n.world.ReportState[LevelReport.Session]());
         string[] claves =
         {
             "valorMonedaNormal", "valorMonedaEspecial", "valorEnemigo", "pausa", "vidaActual", "vidaMax",

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tombrift.Engine;
+using Tombrift.Game.Level;
+using Tombrift.Game.Player;
 
 namespace Tombrift.Game.Tests.Player;
 
@@ -140,7 +142,7 @@ public class SpeedTests
     {
         var rig = new RunnerRig(velocidadMax: 6f).Arrancar();
         rig.Seconds(1);
-        var report = Assert.IsType<Dictionary<string, object?>>(rig.World.ReportState["runner"]());
+        var report = Assert.IsType<Dictionary<string, object?>>(rig.World.ReportState[ControlPlayer.ReportKey]());
         Assert.Equal(6f, report["velocidadActual"]);
         Assert.Equal(6f, report["velocidadMax"]);
         Assert.IsType<bool>(report["enAire"]);
