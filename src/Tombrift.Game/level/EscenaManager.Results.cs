@@ -91,7 +91,7 @@ public sealed partial class EscenaManager
 
     public void CambioNivel()
     {
-        Mezclador.SetFloat("volumenLow", volumenLowNormal);
+        Mezclador.SetFloat(MixerParameters.VolumenLow, volumenLowNormal);
         VolverSeleccionNivel();
     }
 

@@ -69,7 +69,7 @@ public sealed partial class EscenaManager
         bool controlesEnPantalla = gameManager != null && gameManager.controlUI;
         HudIniciarToggles(controlesEnPantalla);
 
-        if (!Mezclador.GetFloat("volumenMaster", out mixerGetFloat)) mixerGetFloat = 0f;
+        if (!Mezclador.GetFloat(MixerParameters.VolumenMaster, out mixerGetFloat)) mixerGetFloat = 0f;
         float deslizador = (mixerGetFloat + 30f) / 30f;
         if (submenuSonidoScroll != null) submenuSonidoScroll.Value = deslizador;
         if (submenuSonidoScrollEscenaInfinita != null) submenuSonidoScrollEscenaInfinita.Value = deslizador;

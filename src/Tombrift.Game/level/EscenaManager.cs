@@ -33,7 +33,7 @@ public sealed partial class EscenaManager : Component
     public float tiempoInmunidad = 20f;
     public int distLanzarCofre = 100;
     public float indiceNieblaDesgaste;
-    /// <summary>The mixer with "volumenMaster" and "volumenLow"; the world's own when left unset.</summary>
+    /// <summary>The mixer the session drives (<see cref="MixerParameters"/>); the world's own when left unset.</summary>
     public AudioSystem? mixer;
     public AudioClip? inmunidadMusica;
 
@@ -134,6 +134,7 @@ public sealed partial class EscenaManager : Component
 
     protected override void Awake()
     {
+        MixerParameters.Expose(Mezclador.Mixer);
         RegistrarInforme();
     }
 

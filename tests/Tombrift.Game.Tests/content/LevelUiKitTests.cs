@@ -197,9 +197,9 @@ public class LevelUiKitTests
 
         // The volume slider: far left is -30 dB, far right 0 dB.
         n.Pulsar(em.submenuSonidoScroll!, fx: 0.01f);
-        Assert.Equal(-30f, n.Mezclador("volumenMaster")!.Value, 3);
+        Assert.Equal(-30f, n.Mezclador(MixerParameters.VolumenMaster)!.Value, 3);
         n.Pulsar(em.submenuSonidoScroll!, fx: 0.99f);
-        Assert.Equal(0f, n.Mezclador("volumenMaster")!.Value, 3);
+        Assert.Equal(0f, n.Mezclador(MixerParameters.VolumenMaster)!.Value, 3);
 
         Assert.False(n.gm.controlUI);
         n.Pulsar(n.ui.ToggleControlUI);
@@ -236,7 +236,7 @@ public class LevelUiKitTests
         n.Pulsar("menuPausaBtnOpcionesEscenaInfinita");
         Assert.True(NivelConKit.Visible(em.submenuOpcionesEscenaInfinita));
         n.Pulsar(em.submenuSonidoScrollEscenaInfinita!, fx: 0.01f);
-        Assert.Equal(-30f, n.Mezclador("volumenMaster")!.Value, 3);
+        Assert.Equal(-30f, n.Mezclador(MixerParameters.VolumenMaster)!.Value, 3);
         n.Pulsar(n.ui.ToggleControlUIEscenaInfinita);
         Assert.True(n.gm.controlUI);
         n.Pulsar("menuPausaOpcionesBtnVolverEscenaInfinita");
@@ -285,12 +285,12 @@ public class LevelUiKitTests
             n.Correr(7.0);
         }
         // Opening the pause menu sets the low-pass; the result screens leave it unset unless a button restores it.
-        n.world.Audio.SetFloat("volumenLow", 12345f);
+        n.world.Audio.SetFloat(MixerParameters.VolumenLow, 12345f);
 
         n.Pulsar(boton);
 
         Assert.Equal(escena, n.world.ActiveSceneName);
-        Assert.Equal(volumenBajoRestaurado ? 5000f : 12345f, n.Mezclador("volumenLow"));
+        Assert.Equal(volumenBajoRestaurado ? 5000f : 12345f, n.Mezclador(MixerParameters.VolumenLow));
         Assert.Equal(nivel + cambioDeNivel, n.gm.level);
     }
 

@@ -7,7 +7,7 @@ public class PauseTests
 {
     private static float VolumenLow(NivelPrueba n)
     {
-        Assert.True(n.world.Audio.GetFloat("volumenLow", out float v));
+        Assert.True(n.world.Audio.GetFloat(MixerParameters.VolumenLow, out float v));
         return v;
     }
 

@@ -134,14 +134,14 @@ public class StartSequenceTests
     public void Volume_sliders_start_at_the_mixer_level_and_map_back_to_decibels()
     {
         var n = new NivelPrueba();
-        n.world.Audio.SetFloat("volumenMaster", -15f);
+        n.world.Audio.SetFloat(MixerParameters.VolumenMaster, -15f);
         n.Iniciar();
         Assert.Equal(0.5f, n.em.submenuSonidoScroll!.Value, 5);
         Assert.Equal(0.5f, n.em.submenuSonidoScrollEscenaInfinita!.Value, 5);
 
         n.em.submenuSonidoScroll.Value = 0.25f;
         n.em.ControlSonido();
-        Assert.True(n.world.Audio.GetFloat("volumenMaster", out float db));
+        Assert.True(n.world.Audio.GetFloat(MixerParameters.VolumenMaster, out float db));
         Assert.Equal(-22.5f, db, 4);
     }
 
