@@ -21,7 +21,7 @@ public static class Program
         var options = parsed.Options!;
 
         // Scenes are checked first so a usage error leaves the data folder untouched.
-        var device = new Device();
+        var device = new Device(Product.Identity);
         // Headless runs replay exactly unless told otherwise; play differs from run to run.
         int seed = options.Seed ?? (options.Headless ? 0 : Environment.TickCount & int.MaxValue);
         var world = new World(seed, device: device);
@@ -34,7 +34,7 @@ public static class Program
 
         try
         {
-            device.DataDirectory = options.DataDir ?? Device.DefaultDataDirectory();
+            device.DataDirectory = options.DataDir ?? device.DefaultDataDirectory();
             Log.OpenFile(device.DataPath("tombrift.log"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

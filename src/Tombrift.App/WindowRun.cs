@@ -19,7 +19,7 @@ internal static class WindowRun
     public static int Execute(AppOptions options, World world, string scene, TextWriter err)
     {
         IWindowHost host;
-        try { host = WindowMode.Open(Width, Height, options.Vsync, "Tombrift"); }
+        try { host = WindowMode.Open(Width, Height, options.Vsync, Product.Name); }
         catch (WindowUnavailableException e)
         {
             Log.Error($"No window: {e.Message}");

@@ -45,7 +45,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         set { if (scene != null) scene.UseInstancing = value; }
     }
 
-    public void Open(int width = 1280, int height = 720, bool vsync = true, string title = "Tombrift")
+    public void Open(int width, int height, bool vsync, string title)
     {
         if (IsOpen) return;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
