@@ -64,8 +64,8 @@ public class CharactersTests
     }
 
     [Theory]
-    [InlineData(CharacterParameters.VolteretaDer, "VolteretaDer", 0.4f)]
-    [InlineData(CharacterParameters.VolteretaIzq, "VolteretaIzq", 0.4f)]
+    [InlineData(CharacterParameters.VolteretaDer, CharacterAnimation.SRollRight, 0.4f)]
+    [InlineData(CharacterParameters.VolteretaIzq, CharacterAnimation.SRollLeft, 0.4f)]
     [InlineData(CharacterParameters.Golpeado, "Golpeado", 0.45f)]
     [InlineData(CharacterParameters.Ataque, "Ataque", 0.6f)]
     public void OneShotsPlayThenReturnToTheRun(string trigger, string state, float seconds)
