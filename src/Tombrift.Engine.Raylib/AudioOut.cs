@@ -8,7 +8,7 @@ namespace Tombrift.Engine.Raylib;
 /// result to one raylib stream from the main thread each frame (no audio-thread callback, nothing
 /// allocated). Without a device everything stays silent and the engine moves sounds on by itself.
 /// </summary>
-public static class AudioOut
+internal static class AudioOut
 {
     private const int Rate = AudioSystem.SampleRate;
     /// <summary>

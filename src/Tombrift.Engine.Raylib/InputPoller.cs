@@ -13,7 +13,7 @@ namespace Tombrift.Engine.Raylib;
 /// the finger: its position and left button are the pointer. Gamepad buttons map onto the same
 /// keys through <see cref="PadBindings"/>, so game code only ever asks about keys.
 /// </summary>
-public static class InputPoller
+internal static class InputPoller
 {
     private static readonly (KeyboardKey From, Key To)[] KeyBindings =
     {

@@ -8,7 +8,7 @@ namespace Tombrift.Engine.Raylib;
 /// Draws the world's UI canvases over the 3D frame, in the UI's drawing order. Canvas units (y up)
 /// become window pixels (y down) through each canvas's scale; text is drawn at that scale too.
 /// </summary>
-public static class UiDrawer
+internal static class UiDrawer
 {
     private const float CaretBlinkSeconds = 0.53f;
 
