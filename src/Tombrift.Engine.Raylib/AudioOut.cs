@@ -1,5 +1,5 @@
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
+using Rl = Raylib_cs.Raylib;
 
 namespace Tombrift.Engine.Raylib;
 
@@ -30,18 +30,18 @@ internal static class AudioOut
         if (running) return true;
         try
         {
-            RL.InitAudioDevice();
-            if (!RL.IsAudioDeviceReady())
+            Rl.InitAudioDevice();
+            if (!Rl.IsAudioDeviceReady())
             {
                 Log.Info("No sound device: the game runs silent.");
                 return false;
             }
-            RL.SetAudioStreamBufferSizeDefault(FramesPerBuffer);
-            stream = RL.LoadAudioStream(Rate, 32, 2);
-            if (!RL.IsAudioStreamValid(stream))
+            Rl.SetAudioStreamBufferSizeDefault(FramesPerBuffer);
+            stream = Rl.LoadAudioStream(Rate, 32, 2);
+            if (!Rl.IsAudioStreamValid(stream))
             {
                 Log.Error("Could not open a sound stream: the game runs silent.");
-                RL.CloseAudioDevice();
+                Rl.CloseAudioDevice();
                 return false;
             }
         }
@@ -66,14 +66,14 @@ internal static class AudioOut
             world.Audio.OutputAttached = true;
         }
         // Both halves are free at the start; never more than that afterwards.
-        for (int guard = 0; guard < 2 && RL.IsAudioStreamProcessed(stream); guard++)
+        for (int guard = 0; guard < 2 && Rl.IsAudioStreamProcessed(stream); guard++)
         {
             world.Audio.Mix(buffer, Rate);
-            fixed (float* p = buffer) RL.UpdateAudioStream(stream, p, FramesPerBuffer);
+            fixed (float* p = buffer) Rl.UpdateAudioStream(stream, p, FramesPerBuffer);
         }
         if (!playing)
         {
-            RL.PlayAudioStream(stream);
+            Rl.PlayAudioStream(stream);
             playing = true;
         }
     }
@@ -83,9 +83,9 @@ internal static class AudioOut
         if (fed != null) fed.Audio.OutputAttached = false;
         fed = null;
         if (!running) return;
-        RL.StopAudioStream(stream);
-        RL.UnloadAudioStream(stream);
-        RL.CloseAudioDevice();
+        Rl.StopAudioStream(stream);
+        Rl.UnloadAudioStream(stream);
+        Rl.CloseAudioDevice();
         running = false;
         playing = false;
     }

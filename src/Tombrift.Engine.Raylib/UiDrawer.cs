@@ -1,5 +1,5 @@
 using System.Numerics;
-using RL = Raylib_cs.Raylib;
+using Rl = Raylib_cs.Raylib;
 using Rectangle = Raylib_cs.Rectangle;
 
 namespace Tombrift.Engine.Raylib;
@@ -48,7 +48,7 @@ internal static class UiDrawer
                 if (label == caretLabel && world.Time.UnscaledTime % (2 * CaretBlinkSeconds) < CaretBlinkSeconds)
                 {
                     var at = UiText.EndPosition;
-                    RL.DrawRectangleRec(new Rectangle(at.X + 1, at.Y, MathF.Max(1f, size / 16f), size), UiColor.Of(label.DrawColor, e.Alpha));
+                    Rl.DrawRectangleRec(new Rectangle(at.X + 1, at.Y, MathF.Max(1f, size / 16f), size), UiColor.Of(label.DrawColor, e.Alpha));
                 }
             }
         }

@@ -1,4 +1,4 @@
-using RL = Raylib_cs.Raylib;
+using Rl = Raylib_cs.Raylib;
 using Font = Raylib_cs.Font;
 using TextureFilter = Raylib_cs.TextureFilter;
 
@@ -51,7 +51,7 @@ internal static unsafe class UiFonts
         var regular = TryLoad(RegularPaths, codepoints);
         var bold = TryLoad(BoldPaths, codepoints);
         UsingSystemFont = regular.HasValue;
-        Regular = regular ?? RL.GetFontDefault();
+        Regular = regular ?? Rl.GetFontDefault();
         HasBold = bold.HasValue;
         Bold = bold ?? Regular;
         if (!UsingSystemFont) Log.Info("No TrueType font found for the UI; using the built-in font (no accents).");
@@ -78,12 +78,12 @@ internal static unsafe class UiFonts
         foreach (var path in paths)
         {
             if (!File.Exists(path)) continue;
-            var font = RL.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-            if (!RL.IsFontValid(font) || font.GlyphCount <= 0) continue;
+            var font = Rl.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+            if (!Rl.IsFontValid(font) || font.GlyphCount <= 0) continue;
             var tex = font.Texture;
-            RL.GenTextureMipmaps(&tex);
+            Rl.GenTextureMipmaps(&tex);
             font.Texture = tex;
-            RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            Rl.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             Log.Info($"UI font {path}");
             return font;
         }
@@ -93,7 +93,7 @@ internal static unsafe class UiFonts
     /// <summary>Horizontal advance of a codepoint at a pixel size.</summary>
     public static float Advance(Font font, int codepoint, float pixelSize)
     {
-        int i = RL.GetGlyphIndex(font, codepoint);
+        int i = Rl.GetGlyphIndex(font, codepoint);
         float adv = font.Glyphs[i].AdvanceX;
         if (adv == 0) adv = font.Recs[i].Width;
         return adv * pixelSize / font.BaseSize;
