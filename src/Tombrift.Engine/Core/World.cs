@@ -7,7 +7,7 @@ namespace Tombrift.Engine;
 /// The running game: every scene object, the frame loop and the engine's modules.
 /// One world per process in the game; tests make as many as they like.
 /// </summary>
-public sealed partial class World
+public sealed class World
 {
     private const int UpdateSlot = 0, FixedSlot = 1, LateSlot = 2;
 
