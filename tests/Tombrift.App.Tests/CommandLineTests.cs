@@ -4,7 +4,7 @@ namespace Tombrift.App.Tests;
 public class CommandLineTests
 {
     [Fact]
-    public void NoArguments_GiveTheDefaults()
+    public void No_arguments_give_the_defaults()
     {
         var r = CommandLine.Parse([]);
         Assert.Equal(CommandLine.Outcome.Run, r.Kind);
@@ -18,7 +18,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void EveryFlag_IsRead()
+    public void Every_flag_is_read()
     {
         var r = CommandLine.Parse([
             "--headless", "--scene", TablaNiveles.EscenaNivel(1)!, "--seconds", "2.5", "--frames", "30", "--report", "out.json",
@@ -50,7 +50,7 @@ public class CommandLineTests
     [InlineData("--scene")]
     [InlineData("--headless", "--screenshot", "x.png")]
     [InlineData("--headless", "--scene", "NoSuchScene")]
-    public void UsageErrors_ExitWith2AndOneLine(params string[] args)
+    public void Usage_errors_exit_with_2_and_one_line(params string[] args)
     {
         var err = new StringWriter();
         int code = Program.Run(args, err);
@@ -61,7 +61,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void BadValue_IsNamedInTheMessage()
+    public void Bad_value_is_named_in_the_message()
     {
         var err = new StringWriter();
         Program.Run(["--frames", "abc"], err);
@@ -70,7 +70,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void Help_PrintsTheFlagsAndSucceeds()
+    public void Help_prints_the_flags_and_succeeds()
     {
         var output = new StringWriter();
         var err = new StringWriter();
@@ -80,7 +80,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void Seconds_AreReadTheSameInEveryCulture()
+    public void Seconds_are_read_the_same_in_every_culture()
     {
         var saved = System.Globalization.CultureInfo.CurrentCulture;
         try

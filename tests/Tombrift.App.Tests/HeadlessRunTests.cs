@@ -27,7 +27,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void Report_HasTheAgreedNamesAndShape()
+    public void Report_has_the_agreed_names_and_shape()
     {
         var r = RunAndRead("--scene", DemoScene.Name, "--seconds", "2", "--seed", "42");
         Assert.Equal(DemoScene.Name, r.GetProperty("scene").GetString());
@@ -45,21 +45,21 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void Frames_WinOverSeconds()
+    public void Frames_win_over_seconds()
     {
         var r = RunAndRead("--scene", DemoScene.Name, "--seconds", "5", "--frames", "7");
         Assert.Equal(7, r.GetProperty("frames").GetInt32());
     }
 
     [Fact]
-    public void DefaultScene_IsTheMenu_OrTheDemoWhileThereIsNoMenu()
+    public void Default_scene_is_the_menu_or_the_demo_while_there_is_no_menu()
     {
         var r = RunAndRead("--frames", "3");
         Assert.Equal(MenuScene.Name, r.GetProperty("scene").GetString());
     }
 
     [Fact]
-    public void LogAndFlags_ReachTheDataFolderAndTheGame()
+    public void Log_and_flags_reach_the_data_folder_and_the_game()
     {
         var r = RunAndRead("--scene", TablaNiveles.EscenaNivel(1)!, "--frames", "30", "--character", "1");
         Assert.Equal(1, r.GetProperty("state").GetProperty(LevelReport.Session).GetProperty("pjId").GetInt32());
@@ -67,7 +67,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void SameSeed_ReplaysTheSameDraws()
+    public void Same_seed_replays_the_same_draws()
     {
         double Draw(int seed)
         {
@@ -89,7 +89,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void Run_StopsWhenTheGamePublishesAnOutcome()
+    public void Run_stops_when_the_game_publishes_an_outcome()
     {
         var world = new World();
         world.Scenes.Register("Finish", w => w.CreateObject("f").AddComponent(new Finisher { AfterFrames = 30 }));
@@ -100,7 +100,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void Run_EndsWhenTheGameQuits()
+    public void Run_ends_when_the_game_quits()
     {
         var world = new World();
         world.Scenes.Register("Quit", w => w.CreateObject("q").AddComponent(new Quitter()));

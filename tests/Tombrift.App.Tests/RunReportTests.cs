@@ -24,7 +24,7 @@ public class RunReportTests
     }
 
     [Fact]
-    public void StateValues_AreWrittenByType()
+    public void State_values_are_written_by_type()
     {
         var world = new World();
         world.ReportState["vector"] = () => new Vector3(1, 2.5f, -3);
@@ -53,7 +53,7 @@ public class RunReportTests
     }
 
     [Fact]
-    public void SelfReferencingValue_DoesNotHangTheReport()
+    public void Self_referencing_value_does_not_hang_the_report()
     {
         var world = new World();
         var loop = new List<object>();

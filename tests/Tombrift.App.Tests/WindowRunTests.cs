@@ -45,7 +45,7 @@ public sealed class WindowRunTests : IDisposable
     [Theory]
     [InlineData(0, 120)]
     [InlineData(2, 122)] // a backend that saves late keeps the loop going a little longer
-    public void Screenshot_IsOfTheAskedFrame_InFixedSteps(int lag, int framesRun)
+    public void Screenshot_is_of_the_asked_frame_in_fixed_steps(int lag, int framesRun)
     {
         var host = new FakeHost { Lag = lag };
         var world = DemoWorld();
@@ -60,7 +60,7 @@ public sealed class WindowRunTests : IDisposable
     }
 
     [Fact]
-    public void StaleScreenshot_IsRemovedBeforeTheRun()
+    public void Stale_screenshot_is_removed_before_the_run()
     {
         var host = new FakeHost { Lag = 100 };
         var world = DemoWorld();
@@ -72,7 +72,7 @@ public sealed class WindowRunTests : IDisposable
     }
 
     [Fact]
-    public void ClosingTheWindow_EndsTheRun()
+    public void Closing_the_window_ends_the_run()
     {
         var host = new FakeHost { CloseAfterFrames = 5 };
         var world = DemoWorld();

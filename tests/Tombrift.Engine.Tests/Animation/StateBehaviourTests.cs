@@ -17,7 +17,7 @@ public class StateBehaviourTests
     }
 
     [Fact]
-    public void EnterRunsOncePerEntryAndExitOnLeaving()
+    public void Enter_runs_once_per_entry_and_exit_on_leaving()
     {
         var rec = new Recorder();
         var c = new AnimatorController("menus");
@@ -40,7 +40,7 @@ public class StateBehaviourTests
     }
 
     [Fact]
-    public void RestartingFromAnyStateIsAnotherEntry()
+    public void Restarting_from_any_state_is_another_entry()
     {
         var rec = new Recorder();
         var c = new AnimatorController();
@@ -59,7 +59,7 @@ public class StateBehaviourTests
     }
 
     [Fact]
-    public void BehaviourMayMoveTheAnimatorOnAndFaultsAreContained()
+    public void Behaviour_may_move_the_animator_on_and_faults_are_contained()
     {
         var c = new AnimatorController();
         c.AddState("boot").AddBehaviour(new Thrower());
@@ -77,7 +77,7 @@ public class StateBehaviourTests
     }
 
     [Fact]
-    public void EventsFireOncePerPass()
+    public void Events_fire_once_per_pass()
     {
         int shots = 0, starts = 0;
         var c = new AnimatorController();

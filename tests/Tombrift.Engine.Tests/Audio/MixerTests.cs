@@ -22,7 +22,7 @@ public class MixerTests
     [InlineData(-20f, 0.1f)]
     [InlineData(-30f, 0.0316f)]
     [InlineData(6f, 1.995f)]
-    public void MasterVolumeIsAGainInDecibels(float db, float expectedRatio)
+    public void Master_volume_is_a_gain_in_decibels(float db, float expectedRatio)
     {
         // Quiet enough that +6 dB does not reach the output clamp.
         var world = MixerWorld();
@@ -41,7 +41,7 @@ public class MixerTests
     }
 
     [Fact]
-    public void MinusEightyDecibelsIsSilence()
+    public void Minus_eighty_decibels_is_silence()
     {
         var world = MixerWorld();
         var s = Source(world, Sine(440f, 2f));
@@ -59,7 +59,7 @@ public class MixerTests
     [InlineData(5000f, 1000f, 0f, 0.06f)]
     [InlineData(200f, 5000f, 0.98f, 1.01f)]   // low tones pass a high cut-off
     [InlineData(1000f, 1000f, 0.65f, 0.76f)]  // -3 dB at the cut-off itself
-    public void LowPassCutOffShapesTheSpectrum(float toneHz, float cutoff, float minRatio, float maxRatio)
+    public void Low_pass_cut_off_shapes_the_spectrum(float toneHz, float cutoff, float minRatio, float maxRatio)
     {
         var world = MixerWorld();
         var s = Source(world, Sine(toneHz, 2f));
@@ -72,7 +72,7 @@ public class MixerTests
     }
 
     [Fact]
-    public void UnknownParameterIsRefusedAndDefaultsAreOpen()
+    public void Unknown_parameter_is_refused_and_defaults_are_open()
     {
         Assert.False(new World().Audio.SetFloat(Gain, -6f)); // nothing is reachable by name until exposed
         var world = MixerWorld();
@@ -89,7 +89,7 @@ public class MixerTests
     }
 
     [Fact]
-    public void VoicesAddUpAndTheOutputIsClampedToFullScale()
+    public void Voices_add_up_and_the_output_is_clamped_to_full_scale()
     {
         var world = MixerWorld();
         for (int i = 0; i < 3; i++) { var s = Source(world, Constant(1f, 0.5f)); s.Play(); }
@@ -99,7 +99,7 @@ public class MixerTests
     }
 
     [Fact]
-    public void MixingAllocatesNothing()
+    public void Mixing_allocates_nothing()
     {
         var world = MixerWorld();
         var clip = Sine(330f, 0.5f);

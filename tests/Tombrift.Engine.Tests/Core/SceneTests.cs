@@ -13,7 +13,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void LoadingASceneKeepsTheSurvivorAndRemovesTheRest()
+    public void Loading_a_scene_keeps_the_survivor_and_removes_the_rest()
     {
         var world = WithScenes();
         world.LoadSceneNow("A");
@@ -43,7 +43,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void AsynchronousLoadReportsProgressThenDone()
+    public void Asynchronous_load_reports_progress_then_done()
     {
         var world = WithScenes();
         world.LoadSceneNow("A");
@@ -62,7 +62,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void UnknownSceneIsRefusedWithoutChangingAnything()
+    public void Unknown_scene_is_refused_without_changing_anything()
     {
         var world = WithScenes();
         world.LoadSceneNow("A");
@@ -74,7 +74,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void SeededRandomReplays()
+    public void Seeded_random_replays()
     {
         var a = new World(seed: 42);
         var b = new World(seed: 42);

@@ -18,7 +18,7 @@ public class SequenceTests
     [Theory]
     [InlineData(1.0)]
     [InlineData(1.05)]
-    public void WaitResumesExactlyWhenItsGameTimeHasPassed(double scale)
+    public void Wait_resumes_exactly_when_its_game_time_has_passed(double scale)
     {
         var world = new World();
         world.Time.TimeScale = (float)scale;
@@ -34,7 +34,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void TimeScaleZeroFreezesWaitsAndFixedSteps()
+    public void Time_scale_zero_freezes_waits_and_fixed_steps()
     {
         var world = new World();
         world.Time.TimeScale = 0;
@@ -57,7 +57,7 @@ public class SequenceTests
     [InlineData(1.05, 1 / 60.0, 60, 52)]
     [InlineData(1.0, 1 / 30.0, 30, 50)]
     [InlineData(2.0, 1 / 60.0, 60, 100)]
-    public void FixedStepsPerFrameFollowTheScaledTime(double scale, double frame, int frames, int expectedSteps)
+    public void Fixed_steps_per_frame_follow_the_scaled_time(double scale, double frame, int frames, int expectedSteps)
     {
         var world = new World();
         world.Time.TimeScale = (float)scale;
@@ -98,7 +98,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void SeveralSequencesInterleaveAndNestedOnesReturn()
+    public void Several_sequences_interleave_and_nested_ones_return()
     {
         var world = new World();
         var s = world.CreateObject("s").AddComponent<Several>();
@@ -112,7 +112,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void EndOfFrameRunsAfterLateUpdateAndUntilWaitsForItsCondition()
+    public void End_of_frame_runs_after_late_update_and_until_waits_for_its_condition()
     {
         var world = new World();
         var s = world.CreateObject("s").AddComponent<Several>();
@@ -129,7 +129,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void SequencesStopWithTheirObjectAndByHandle()
+    public void Sequences_stop_with_their_object_and_by_handle()
     {
         var world = new World();
         var go = world.CreateObject("s");
@@ -162,7 +162,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void OneFrameWaitFromStartResumesInTheNextFrame()
+    public void One_frame_wait_from_start_resumes_in_the_next_frame()
     {
         var world = new World();
         var s = world.CreateObject("s").AddComponent<StartsInStart>();
@@ -173,7 +173,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void DelayedCallRunsOnceAfterItsDelay()
+    public void Delayed_call_runs_once_after_its_delay()
     {
         var world = new World();
         var s = world.CreateObject("s").AddComponent<Several>();
@@ -203,7 +203,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void SteadyStateWaitsAllocateNothing()
+    public void Steady_state_waits_allocate_nothing()
     {
         var world = new World();
         var loopers = new List<Looper>();

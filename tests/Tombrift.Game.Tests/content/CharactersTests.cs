@@ -14,7 +14,7 @@ public class CharactersTests
 
     [Theory]
     [MemberData(nameof(Both))]
-    public void ModelIsAnUntaggedContainerHoldingThePlayerModelWithNoColliders(int id)
+    public void Model_is_an_untagged_container_holding_the_player_model_with_no_colliders(int id)
     {
         var root = Make(Character(id));
         Assert.Equal(id == 0 ? "pjIndiana" : "pjSacerdotisa", root.Name);
@@ -29,7 +29,7 @@ public class CharactersTests
 
     [Theory]
     [MemberData(nameof(Both))]
-    public void StandsAbout1Point8TallOnItsFeetFacingForward(int id)
+    public void Stands_about_1_point_8_tall_on_its_feet_facing_forward(int id)
     {
         var root = Make(Character(id));
         root.World.RunFrames(2);
@@ -43,7 +43,7 @@ public class CharactersTests
     }
 
     [Fact]
-    public void ControllerDeclaresEveryParameterTheBridgeSends()
+    public void Controller_declares_every_parameter_the_bridge_sends()
     {
         var c = CharacterAnimation.Controller;
         foreach (var t in CharacterParameters.Triggers)
@@ -68,7 +68,7 @@ public class CharactersTests
     [InlineData(CharacterParameters.VolteretaIzq, CharacterAnimation.SRollLeft, 0.4f)]
     [InlineData(CharacterParameters.Golpeado, "Golpeado", 0.45f)]
     [InlineData(CharacterParameters.Ataque, "Ataque", 0.6f)]
-    public void OneShotsPlayThenReturnToTheRun(string trigger, string state, float seconds)
+    public void One_shots_play_then_return_to_the_run(string trigger, string state, float seconds)
     {
         var (world, a, _) = Running(0);
         Assert.Equal("Correr", a.CurrentState);
@@ -80,7 +80,7 @@ public class CharactersTests
     }
 
     [Fact]
-    public void JumpHoldsUntilLandingAndAStaleLandingDoesNotCutTheNextJumpShort()
+    public void Jump_holds_until_landing_and_a_stale_landing_does_not_cut_the_next_jump_short()
     {
         var (world, a, _) = Running(1);
         a.SetTrigger(CharacterParameters.TocarSuelo); // heard while running: nothing to land from
@@ -96,7 +96,7 @@ public class CharactersTests
     }
 
     [Fact]
-    public void DeathIsFinalAndCriesOnce()
+    public void Death_is_final_and_cries_once()
     {
         var cries = 0;
         var root = Make(Characters.Archaeologist(p => p.Model.AddComponent<Cry>().OnCry = () => cries++));
@@ -122,7 +122,7 @@ public class CharactersTests
     }
 
     [Fact]
-    public void SnaresHoldTheirStateWhileTheFlagIsSet()
+    public void Snares_hold_their_state_while_the_flag_is_set()
     {
         var (world, a, _) = Running(0);
         a.SetBool(CharacterParameters.TrampaPinchos, true);
@@ -137,7 +137,7 @@ public class CharactersTests
     }
 
     [Fact]
-    public void TheRunCycleMovesTheLegsAndFasterRunsCycleFaster()
+    public void The_run_cycle_moves_the_legs_and_faster_runs_cycle_faster()
     {
         var (world, a, rig) = Running(0);
         var thigh = rig.GetJoint(CharacterAnimation.J.PiernaI);
@@ -154,7 +154,7 @@ public class CharactersTests
     }
 
     [Fact]
-    public void TheHookGetsThePartsToWire()
+    public void The_hook_gets_the_parts_to_wire()
     {
         CharacterParts? arch = null, priest = null;
         Make(Characters.Archaeologist(p => arch = p));

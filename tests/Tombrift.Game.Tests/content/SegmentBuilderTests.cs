@@ -29,7 +29,7 @@ public class SegmentBuilderTests
 
     [Theory]
     [MemberData(nameof(EveryShippedSegment))]
-    public void FloorSlabsCoverFloorCellsAndPitsCoverHoles(string level, string name)
+    public void Floor_slabs_cover_floor_cells_and_pits_cover_holes(string level, string name)
     {
         var def = Find(level, name);
         var root = Make(SegmentBuilder.ToTemplate(def));
@@ -65,7 +65,7 @@ public class SegmentBuilderTests
     }
 
     [Fact]
-    public void RunsOfFloorAreOneSlabEachAndHoleRunsOnePit()
+    public void Runs_of_floor_are_one_slab_each_and_hole_runs_one_pit()
     {
         var def = Segment("s", ". . _ _ . . # . _ . . .", ". . . . . . . . . . . .", ". . . . . . . . . . . .", ". . . . . . . . . . . .");
         var top = Make(SegmentBuilder.ToTemplate(def)).Transform.Find("Cara0")!.GameObject;
@@ -79,7 +79,7 @@ public class SegmentBuilderTests
     [InlineData(1, 1, 0f, 1f)]   // a right turn (+90° about z) brings F1 up
     [InlineData(3, 3, 0f, 1f)]   // a left turn brings F3 up
     [InlineData(2, 2, 0f, 1f)]
-    public void BlocksAndBarriersStandOnTheirFaceInEveryTurn(int face, int quarterTurns, float dirX, float dirY)
+    public void Blocks_and_barriers_stand_on_their_face_in_every_turn(int face, int quarterTurns, float dirX, float dirY)
     {
         var rows = Enumerable.Repeat(". . . . . . . . . . . .", 4).ToArray();
         rows[face] = ". . . # . . b . . . . .";
@@ -106,7 +106,7 @@ public class SegmentBuilderTests
 
     [Theory]
     [MemberData(nameof(EveryShippedSegment))]
-    public void EverythingStaysWithinTheClearanceRadius(string level, string name)
+    public void Everything_stays_within_the_clearance_radius(string level, string name)
     {
         var root = Make(SegmentBuilder.ToTemplate(Find(level, name)));
         foreach (var v in WorldVertices(root)) Assert.True(Radius(v) <= TrackGeometry.ClearanceRadius, $"vertex {v} at radius {Radius(v)}");
@@ -115,7 +115,7 @@ public class SegmentBuilderTests
     }
 
     [Fact]
-    public void OnlyTheFinalSegmentHasTheGoal()
+    public void Only_the_final_segment_has_the_goal()
     {
         var file = LevelLibrary.Get(TablaNiveles.EscenaNivel(2)!);
         var set = SegmentBuilder.ForLevel(file, TablaNiveles.EscenaNivel(2)!);
@@ -140,7 +140,7 @@ public class SegmentBuilderTests
     }
 
     [Fact]
-    public void ASegmentIsAFewDrawCallsAndCopiesShareTheirMeshes()
+    public void A_segment_is_a_few_draw_calls_and_copies_share_their_meshes()
     {
         var template = SegmentBuilder.ToTemplate(Find(TablaNiveles.EscenaNivel(2)!, "cisterna"));
         var a = All<MeshRenderer>(Make(template));
@@ -151,7 +151,7 @@ public class SegmentBuilderTests
     }
 
     [Fact]
-    public void OtherSymbolsGoToThePropPlacer()
+    public void Other_symbols_go_to_the_prop_placer()
     {
         var def = Segment("s", ". c . J . . . . . . . .", ". . . . . . . . . M1 . .", ". . . . . . . . . . . .", ". . . . . . . . . . . .");
         var seen = new List<(int face, int cell, float z, CellKind kind, string group)>();

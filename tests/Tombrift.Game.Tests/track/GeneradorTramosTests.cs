@@ -49,7 +49,7 @@ public class GeneradorTramosTests
         => Enumerable.Range(0, g.Transform.ChildCount).Select(i => g.Transform.GetChild(i).GameObject).ToList();
 
     [Fact]
-    public void LaysOpeningMiddleAndFinalSegmentsAlongZ()
+    public void Lays_opening_middle_and_final_segments_along_z()
     {
         var (_, gen) = Build(1);
         var segs = Segments(gen);
@@ -72,7 +72,7 @@ public class GeneradorTramosTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void MiddleSegmentsNeverRepeatAndNeverTurnThreeQuarters(int seed)
+    public void Middle_segments_never_repeat_and_never_turn_three_quarters(int seed)
     {
         var (_, gen) = Build(seed, tramos: 40);
         var middle = Segments(gen).Skip(1).SkipLast(1).ToList();
@@ -84,7 +84,7 @@ public class GeneradorTramosTests
     }
 
     [Fact]
-    public void TwoPlaysOfALevelDiffer()
+    public void Two_plays_of_a_level_differ()
     {
         string Names(int seed) => string.Join(",", Segments(Build(seed).gen).Select(s => s.Name + MathX.ToEuler(s.Transform.Rotation).Z));
         Assert.NotEqual(Names(5), Names(6));
@@ -92,7 +92,7 @@ public class GeneradorTramosTests
     }
 
     [Fact]
-    public void TutorialPutsTheSecondOpeningInSlotOne()
+    public void Tutorial_puts_the_second_opening_in_slot_one()
     {
         var segs = Segments(Build(1, tutorial: true).gen);
         Assert.Equal("inicial2", segs[1].Name);
@@ -102,7 +102,7 @@ public class GeneradorTramosTests
     }
 
     [Fact]
-    public void WaterWallsDifferInTheSeriesSkipTheLastEntryAndMirrorTheLeftOnes()
+    public void Water_walls_differ_in_the_series_skip_the_last_entry_and_mirror_the_left_ones()
     {
         var (_, gen) = Build(9, water: true, tramos: 30);
         int pairs = gen.padreParedD!.ChildCount;
@@ -119,7 +119,7 @@ public class GeneradorTramosTests
     }
 
     [Fact]
-    public void TooFewTemplatesAreRefusedInsteadOfLoopingForever()
+    public void Too_few_templates_are_refused_instead_of_looping_forever()
     {
         using var log = Log.Capture();
         var world = new World();

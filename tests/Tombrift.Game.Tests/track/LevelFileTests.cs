@@ -6,7 +6,7 @@ namespace Tombrift.Game.Tests.Track;
 public class LevelFileTests
 {
     [Fact]
-    public void ShippedLevelsParseAndEverySegmentCanBeFinished()
+    public void Shipped_levels_parse_and_every_segment_can_be_finished()
     {
         var names = LevelLibrary.Names.ToList();
         Assert.Contains(TablaNiveles.EscenaNivel(1)!, names);
@@ -36,14 +36,14 @@ public class LevelFileTests
     [InlineData("segment a\nF0 . .\nF1 .\nF2 . .\nF3 . .", "F1 has 1 cells")]
     [InlineData("F0 . .", "outside a segment")]
     [InlineData("segment a\nF0 .\nF1 .\nF2 .\nF3 .\nspeed 3", "settings go before")]
-    public void MistakesNameTheLine(string text, string message)
+    public void Mistakes_name_the_line(string text, string message)
     {
         var e = Assert.Throws<FormatException>(() => LevelFile.Parse(text, "t"));
         Assert.Contains(message, e.Message);
     }
 
     [Fact]
-    public void ChecksCatchAnImpassableStretchAndAMissingRunUp()
+    public void Checks_catch_an_impassable_stretch_and_a_missing_run_up()
     {
         var s = LevelFile.Parse("segment a\nF0 . . # .\nF1 . . # .\nF2 . . # .\nF3 . # # .", "t").Segments[0];
         var problems = LevelChecks.Problems(s);
