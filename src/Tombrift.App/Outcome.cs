@@ -14,7 +14,7 @@ internal static class Outcome
         if (!world.ReportState.TryGetValue(Key, out var get)) return Running;
         object? value;
         try { value = get(); }
-        catch (Exception e) { Log.Error($"Reading the outcome: {e.Message}"); return Running; }
+        catch (Exception e) { world.Log.Error($"Reading the outcome: {e.Message}"); return Running; }
         return value?.ToString() is { Length: > 0 } text ? text : Running;
     }
 
@@ -47,6 +47,6 @@ internal static class LivePlay
     {
         if (!world.ReportState.TryGetValue(Key, out var get)) return true;
         try { return get() is not false; }
-        catch (Exception e) { Log.Error($"Reading live play: {e.Message}"); return true; }
+        catch (Exception e) { world.Log.Error($"Reading live play: {e.Message}"); return true; }
     }
 }

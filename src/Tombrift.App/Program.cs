@@ -24,7 +24,7 @@ public static class Program
         var device = new Device(Product.Identity);
         // Headless runs replay exactly unless told otherwise; play differs from run to run.
         int seed = options.Seed ?? (options.Headless ? 0 : Environment.TickCount & int.MaxValue);
-        var world = new World(seed, device: device);
+        var world = new World(seed, device: device, log: new Log(err));
         GameSettings settings;
         try { settings = GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName)); }
         catch (InvalidDataException e) { err.WriteLine("tombrift: " + e.Message.ReplaceLineEndings(" ")); return 2; }
@@ -35,7 +35,7 @@ public static class Program
         try
         {
             device.DataDirectory = options.DataDir ?? device.DefaultDataDirectory();
-            Log.OpenFile(device.DataPath("tombrift.log"));
+            world.Log.OpenFile(device.DataPath("tombrift.log"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -46,22 +46,22 @@ public static class Program
         try { return Start(options, world, scene, err); }
         catch (Exception e)
         {
-            Log.Error($"Run failed: {e}");
+            world.Log.Error($"Run failed: {e}");
             err.WriteLine($"tombrift: {e.Message.ReplaceLineEndings(" ")}");
             return 1;
         }
-        finally { Log.Close(); }
+        finally { world.Log.Close(); }
     }
 
     private static int Start(AppOptions options, World world, string scene, TextWriter err)
     {
-        if (scene != options.Scene) Log.Info($"No scene {options.Scene}; starting in {scene}");
-        Log.Info($"Tombrift {(options.Headless ? "headless" : "window")} run: scene {scene}, seed {world.Seed}, data in {world.Device.DataDirectory}");
+        if (scene != options.Scene) world.Log.Info($"No scene {options.Scene}; starting in {scene}");
+        world.Log.Info($"Tombrift {(options.Headless ? "headless" : "window")} run: scene {scene}, seed {world.Seed}, data in {world.Device.DataDirectory}");
 
         if (!options.Headless) return WindowRun.Execute(options, world, scene, err);
 
         var run = HeadlessRun.Execute(world, scene, HeadlessRun.PlannedFrames(options));
-        Log.Info($"Headless run over: {run.Frames} frames, outcome {run.Outcome}, median {run.FrameMs.Median:0.000} ms");
+        world.Log.Info($"Headless run over: {run.Frames} frames, outcome {run.Outcome}, median {run.FrameMs.Median:0.000} ms");
         if (options.ReportPath != null) RunReport.WriteFile(options.ReportPath, run, world);
         return 0;
     }

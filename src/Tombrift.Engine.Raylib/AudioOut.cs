@@ -25,7 +25,7 @@ internal static class AudioOut
     public static bool IsRunning => running;
 
     /// <summary>Opens the device; returns false (silent game) when there is none.</summary>
-    public static bool Init()
+    public static bool Init(Log log)
     {
         if (running) return true;
         try
@@ -33,21 +33,21 @@ internal static class AudioOut
             Rl.InitAudioDevice();
             if (!Rl.IsAudioDeviceReady())
             {
-                Log.Info("No sound device: the game runs silent.");
+                log.Info("No sound device: the game runs silent.");
                 return false;
             }
             Rl.SetAudioStreamBufferSizeDefault(FramesPerBuffer);
             stream = Rl.LoadAudioStream(Rate, 32, 2);
             if (!Rl.IsAudioStreamValid(stream))
             {
-                Log.Error("Could not open a sound stream: the game runs silent.");
+                log.Error("Could not open a sound stream: the game runs silent.");
                 Rl.CloseAudioDevice();
                 return false;
             }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
-            Log.Error($"Sound library unavailable ({e.Message}): the game runs silent.");
+            log.Error($"Sound library unavailable ({e.Message}): the game runs silent.");
             return false;
         }
         running = true;

@@ -11,6 +11,10 @@ namespace Tombrift.Engine.Raylib;
 /// </summary>
 public sealed class RaylibBackend : IBackend, IDisposable
 {
+    /// <param name="log">Where the window reports what it could not do (no sound, no screenshot).</param>
+    public RaylibBackend(Log log) => Log = log;
+
+    public Log Log { get; }
     private readonly Stopwatch clock = new();
     private SceneRenderer? scene;
     private string? screenshotPath;
@@ -56,8 +60,8 @@ public sealed class RaylibBackend : IBackend, IDisposable
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("Could not open a window (is there a display?)");
         Rl.SetExitKey(KeyboardKey.Null);
         IsOpen = true;
-        scene = new SceneRenderer();
-        try { AudioAvailable = AudioOut.Init(); }
+        scene = new SceneRenderer(Log);
+        try { AudioAvailable = AudioOut.Init(Log); }
         catch (Exception e) { AudioAvailable = false; Log.Error($"Audio unavailable: {e.Message}"); }
         if (!AudioAvailable) Log.Info("No audio device: running silent");
         clock.Restart();

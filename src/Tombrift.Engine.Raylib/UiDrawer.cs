@@ -16,7 +16,7 @@ internal static class UiDrawer
     {
         var screen = new Vector2(windowWidth, windowHeight);
         if (windowWidth > 0 && windowHeight > 0 && world.Input.ScreenSize != screen) world.Input.ScreenSize = screen;
-        UiFonts.EnsureLoaded();
+        UiFonts.EnsureLoaded(world.Log);
 
         var ui = world.UI;
         ui.Layout();

@@ -43,18 +43,18 @@ internal static unsafe class UiFonts
     public static bool HasBold { get; private set; }
     public static bool UsingSystemFont { get; private set; }
 
-    public static void EnsureLoaded()
+    public static void EnsureLoaded(Log log)
     {
         if (loaded) return;
         loaded = true;
         var codepoints = Codepoints();
-        var regular = TryLoad(RegularPaths, codepoints);
-        var bold = TryLoad(BoldPaths, codepoints);
+        var regular = TryLoad(RegularPaths, codepoints, log);
+        var bold = TryLoad(BoldPaths, codepoints, log);
         UsingSystemFont = regular.HasValue;
         Regular = regular ?? Rl.GetFontDefault();
         HasBold = bold.HasValue;
         Bold = bold ?? Regular;
-        if (!UsingSystemFont) Log.Info("No TrueType font found for the UI; using the built-in font (no accents).");
+        if (!UsingSystemFont) log.Info("No TrueType font found for the UI; using the built-in font (no accents).");
     }
 
     /// <summary>Printable ASCII, Latin-1 Supplement, Latin Extended-A and the punctuation and symbols our texts use.</summary>
@@ -73,7 +73,7 @@ internal static unsafe class UiFonts
         return list.ToArray();
     }
 
-    private static Font? TryLoad(string[] paths, int[] codepoints)
+    private static Font? TryLoad(string[] paths, int[] codepoints, Log log)
     {
         foreach (var path in paths)
         {
@@ -84,7 +84,7 @@ internal static unsafe class UiFonts
             Rl.GenTextureMipmaps(&tex);
             font.Texture = tex;
             Rl.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            Log.Info($"UI font {path}");
+            log.Info($"UI font {path}");
             return font;
         }
         return null;

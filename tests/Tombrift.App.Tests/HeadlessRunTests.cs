@@ -8,8 +8,7 @@ using Tombrift.Game.Level;
 
 namespace Tombrift.App.Tests;
 
-/// <summary>Runs of the whole executable in-process; they share the log and the run options.</summary>
-[Collection(nameof(AppRuns))]
+/// <summary>Runs of the whole executable in-process; each has its own world, log and data folder.</summary>
 public sealed class HeadlessRunTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("tombrift-app-").FullName;
@@ -112,6 +111,3 @@ public sealed class HeadlessRunTests : IDisposable
         protected override void Update() => World.Device.Quit();
     }
 }
-
-[CollectionDefinition(nameof(AppRuns), DisableParallelization = true)]
-public sealed class AppRuns;

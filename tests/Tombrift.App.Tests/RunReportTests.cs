@@ -37,7 +37,7 @@ public class RunReportTests
         world.ReportState["broken"] = () => throw new InvalidOperationException("gone");
 
         JsonElement s;
-        using (Log.Capture()) s = StateOf(world);
+        s = StateOf(world);
 
         Assert.Equal("[1,2.5,-3]", s.GetProperty("vector").GetRawText().Flat());
         var nested = s.GetProperty("nested");

@@ -16,6 +16,9 @@ public class Device
 
     public AppIdentity? Identity { get; }
 
+    /// <summary>Where the device reports what went wrong: the log of the world it serves.</summary>
+    public Log Log { get; internal set; } = new();
+
     private readonly Dictionary<string, Func<string>> textResources = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<Action> mainThread = new();
     private string? dataDir;

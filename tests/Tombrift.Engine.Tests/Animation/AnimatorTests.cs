@@ -1,3 +1,4 @@
+using Tombrift.Tests.Shared;
 namespace Tombrift.Engine.Tests.Animation;
 
 public class AnimatorTests
@@ -20,9 +21,9 @@ public class AnimatorTests
         return c;
     }
 
-    private static (World, Animator) Make(AnimatorController c)
+    private static (World, Animator) Make(AnimatorController c, LogLines? log = null)
     {
-        var world = new World();
+        var world = log?.NewWorld() ?? new World();
         var a = world.CreateObject("model").AddComponent<Animator>();
         a.Controller = c;
         return (world, a);
@@ -226,7 +227,8 @@ public class AnimatorTests
     public void Play_restarts_the_default_animation()
     {
         var c = AnimatorController.SingleState("giro", 2f);
-        var (world, a) = Make(c);
+        var log = new LogLines();
+        var (world, a) = Make(c, log);
         world.RunSeconds(0.5);
         Assert.Equal("giro", a.CurrentState);
         Assert.Equal(0.25f, a.Phase, 0.02f);
@@ -234,7 +236,7 @@ public class AnimatorTests
         Assert.Equal(0f, a.StateTime);
         Assert.Equal(2, a.StateEntries);
 
-        using var log = Log.Capture();
+        log.FromHere();
         a.Play("nope");
         Assert.True(log.Contains("no state named nope"));
         Assert.Equal("giro", a.CurrentState);

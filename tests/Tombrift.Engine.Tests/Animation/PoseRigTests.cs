@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tombrift.Tests.Shared;
 
 namespace Tombrift.Engine.Tests.Animation;
 
@@ -6,7 +7,9 @@ public class PoseRigTests
 {
     private sealed class Model
     {
-        public World World = new();
+        public readonly LogLines Log = new();
+        public World World;
+        public Model() => World = Log.NewWorld();
         public Animator Animator = null!;
         public PoseRig Rig = null!;
         public Transform Arm = null!, Hip = null!;
@@ -118,7 +121,7 @@ public class PoseRigTests
     public void Missing_joint_is_reported_and_ignored()
     {
         var m = Build();
-        using var log = Log.Capture();
+        var log = m.Log.FromHere();
         Assert.Equal(-1, m.Rig.AddJoint("tail"));
         Assert.True(log.Contains("no joint named tail"));
         m.Rig.Rotate(-1, 10, 0, 0); // harmless

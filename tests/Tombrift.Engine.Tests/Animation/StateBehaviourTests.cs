@@ -1,3 +1,4 @@
+using Tombrift.Tests.Shared;
 namespace Tombrift.Engine.Tests.Animation;
 
 public class StateBehaviourTests
@@ -65,10 +66,10 @@ public class StateBehaviourTests
         c.AddState("boot").AddBehaviour(new Thrower());
         c.AddState("ready");
         c.AddTransition("boot", "ready", 0f).OnTrigger("next");
-        var world = new World();
+        var log = new LogLines();
+        var world = log.NewWorld();
         var a = world.CreateObject("m").AddComponent<Animator>();
         a.Controller = c;
-        using var log = Log.Capture();
         world.RunFrames(1);
         Assert.True(log.Contains("boom"));
         a.SetTrigger("next");

@@ -1,12 +1,13 @@
 using System.Collections;
+using Tombrift.Tests.Shared;
 
 namespace Tombrift.Engine.Tests.Core;
 
 public class SceneTests
 {
-    private static World WithScenes()
+    private static World WithScenes(LogLines? log = null)
     {
-        var world = new World();
+        var world = log?.NewWorld() ?? new World();
         world.Scenes.Register("A", w => { w.CreateObject("a1").Tag = "Marked"; w.CreateObject("a2"); });
         world.Scenes.Register("B", w => w.CreateObject("b1"));
         return world;
@@ -64,9 +65,9 @@ public class SceneTests
     [Fact]
     public void Unknown_scene_is_refused_without_changing_anything()
     {
-        var world = WithScenes();
+        var log = new LogLines();
+        var world = WithScenes(log);
         world.LoadSceneNow("A");
-        using var log = Log.Capture();
         world.LoadScene("Nope");
         world.Tick(1 / 60.0);
         Assert.Equal("A", world.ActiveSceneName);

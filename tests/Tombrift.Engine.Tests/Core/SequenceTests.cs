@@ -68,33 +68,33 @@ public class SequenceTests
 
     private sealed class Several : Component
     {
-        public readonly List<string> Log = new();
+        public readonly List<string> Trace = new();
         public IEnumerator Frames(string name, int n)
         {
-            for (int i = 0; i < n; i++) { Log.Add(name + i); yield return null; }
+            for (int i = 0; i < n; i++) { Trace.Add(name + i); yield return null; }
         }
         public IEnumerator Outer()
         {
-            Log.Add("outer-start");
+            Trace.Add("outer-start");
             yield return Inner();
-            Log.Add("outer-end");
+            Trace.Add("outer-end");
         }
         private IEnumerator Inner()
         {
             yield return null;
-            Log.Add("inner");
+            Trace.Add("inner");
         }
         public IEnumerator UntilFlag(Func<bool> f)
         {
             yield return Wait.Until(f);
-            Log.Add("flag");
+            Trace.Add("flag");
         }
         public IEnumerator EndOfFrame()
         {
             yield return Wait.EndOfFrame;
-            Log.Add("eof");
+            Trace.Add("eof");
         }
-        protected override void LateUpdate() => Log.Add("late");
+        protected override void LateUpdate() => Trace.Add("late");
     }
 
     [Fact]
@@ -105,10 +105,10 @@ public class SequenceTests
         s.StartCoroutine(s.Frames("a", 2));
         s.StartCoroutine(s.Frames("b", 2));
         s.StartCoroutine(s.Outer());
-        Assert.Equal(new[] { "a0", "b0", "outer-start" }, s.Log);
+        Assert.Equal(new[] { "a0", "b0", "outer-start" }, s.Trace);
         world.Tick(1 / 60.0);
         world.Tick(1 / 60.0);
-        Assert.Equal(new[] { "a0", "b0", "outer-start", "a1", "b1", "inner", "outer-end", "late", "late" }, s.Log);
+        Assert.Equal(new[] { "a0", "b0", "outer-start", "a1", "b1", "inner", "outer-end", "late", "late" }, s.Trace);
     }
 
     [Fact]
@@ -120,12 +120,12 @@ public class SequenceTests
         s.StartCoroutine(s.EndOfFrame());
         s.StartCoroutine(s.UntilFlag(() => flag));
         world.Tick(1 / 60.0);
-        Assert.Equal(new[] { "late", "eof" }, s.Log);
+        Assert.Equal(new[] { "late", "eof" }, s.Trace);
         world.Tick(1 / 60.0);
-        Assert.DoesNotContain("flag", s.Log);
+        Assert.DoesNotContain("flag", s.Trace);
         flag = true;
         world.Tick(1 / 60.0);
-        Assert.Contains("flag", s.Log);
+        Assert.Contains("flag", s.Trace);
     }
 
     [Fact]
@@ -137,17 +137,17 @@ public class SequenceTests
         var handle = s.StartCoroutine(s.Frames("x", 100));
         world.RunFrames(3);
         s.StopCoroutine(handle);
-        int count = s.Log.Count(l => l.StartsWith('x'));
+        int count = s.Trace.Count(l => l.StartsWith('x'));
         world.RunFrames(3);
-        Assert.Equal(count, s.Log.Count(l => l.StartsWith('x')));
+        Assert.Equal(count, s.Trace.Count(l => l.StartsWith('x')));
 
         s.StartCoroutine(s.Frames("y", 100));
         world.RunFrames(2);
         go.SetActive(false);
-        int ys = s.Log.Count(l => l.StartsWith('y'));
+        int ys = s.Trace.Count(l => l.StartsWith('y'));
         go.SetActive(true);
         world.RunFrames(3);
-        Assert.Equal(ys, s.Log.Count(l => l.StartsWith('y')));
+        Assert.Equal(ys, s.Trace.Count(l => l.StartsWith('y')));
     }
 
     private sealed class StartsInStart : Component

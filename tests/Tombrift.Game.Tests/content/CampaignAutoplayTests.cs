@@ -22,7 +22,6 @@ public class CampaignAutoplayTests
         var data = Directory.CreateTempSubdirectory("tombrift-autoplay-");
         try
         {
-            Log.ToStandardError = false;
             var world = new World(seed);
             world.Device.DataDirectory = data.FullName;
             GameScenes.RegisterAll(world, TestOptions.Game(autoplay: true, character: character));

@@ -12,7 +12,6 @@ public class GameFlowTests
 {
     private static World NewGame()
     {
-        Log.ToStandardError = false;
         var world = new World(seed: 3);
         world.Device.DataDirectory = Directory.CreateTempSubdirectory("tombrift-flow-").FullName;
         GameScenes.RegisterAll(world, TestOptions.Game());

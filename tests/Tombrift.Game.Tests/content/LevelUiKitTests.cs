@@ -28,7 +28,6 @@ internal sealed class NivelConKit
 
     public NivelConKit(string tipo = "campana", int nivel = 3)
     {
-        Log.ToStandardError = false;
         world.Input.ScreenSize = new Vector2(1280, 720);
         foreach (var escena in new[] { TablaNiveles.escenaMenu, TablaNiveles.EscenaNivel(3)!, TablaNiveles.EscenaNivel(10)!, TablaNiveles.EscenaNivel(11)!, TablaNiveles.EscenaNivel(13)!, TablaNiveles.escenaEnding, TablaNiveles.escenaCreditos })
             world.Scenes.Register(escena, _ => { });

@@ -45,7 +45,7 @@ public class EndingTests
         n.em.vidaActual = 73;
         n.em.monedaNormal = 40;
         n.em.monedaEspecial = 2;
-        using var log = Log.Capture();
+        var log = n.log.FromHere();
 
         n.em.Victoria();
         Assert.Equal(2330, n.datos.GetDatoPuntosNivel(3));
@@ -131,7 +131,7 @@ public class EndingTests
         var n = Campana();
         n.em.monedaNormal = 30;
         n.em.monedaEspecial = 3;
-        using var log = Log.Capture();
+        var log = n.log.FromHere();
         n.em.vidaActual = 0;
         n.Frames(1);
 
@@ -171,7 +171,7 @@ public class EndingTests
         n.em.monedaNormal = 20;
         n.em.monedaEspecial = 3;
         n.em.enemigosMuertos = 4;
-        using var log = Log.Capture();
+        var log = n.log.FromHere();
 
         n.em.Derrota();
         Assert.Equal(20 * 10 + 3 * 100 + 4 * 50, n.em.puntuacion);
@@ -215,7 +215,7 @@ public class EndingTests
     {
         var n = new NivelPrueba(nivel: TablaNiveles.nivelZidiruZivaruruv, tipo: TipoEscena.Pesadilla).Iniciar();
         n.em.monedaNormal = 9;
-        using var log = Log.Capture();
+        var log = n.log.FromHere();
         n.em.Derrota();
         Assert.True(n.em.pausa);
         Assert.DoesNotContain("Datos salvados", log.Lines);

@@ -4,6 +4,7 @@ using Tombrift.Game.Level;
 using Tombrift.Game.Player;
 using Tombrift.Game.Session;
 using Tombrift.Game.Track;
+using Tombrift.Tests.Shared;
 
 namespace Tombrift.Game.Tests.Level;
 
@@ -18,7 +19,9 @@ public sealed class NivelPrueba
 {
     public const double Frame = 1.0 / 60.0;
 
-    public readonly World world = new(seed: 7);
+    /// <summary>What the level logged.</summary>
+    public readonly LogLines log = new();
+    public readonly World world;
     public EscenaManager em = null!;
     public ControlPlayer cp = null!;
     public Rigidbody cuerpo = null!;
@@ -34,7 +37,7 @@ public sealed class NivelPrueba
     public NivelPrueba(int nivel = 3, int pj = 0, TipoEscena tipo = TipoEscena.Campana, bool conGameManager = true,
         Action<EscenaManager>? ajustes = null)
     {
-        Log.ToStandardError = false;
+        world = log.NewWorld(seed: 7);
         // Each scene gets a save folder of its own, never the player's.
         world.Device.DataDirectory = Directory.CreateTempSubdirectory("tombrift-level-").FullName;
         world.Build(() =>

@@ -177,7 +177,6 @@ public class AutopilotSwitchTests
     [InlineData(true)]
     public void The_level_scene_gives_the_runner_the_autopilot_only_when_asked_for(bool autoplay)
     {
-        Log.ToStandardError = false;
         var world = new World(seed: 1);
         world.Device.DataDirectory = Directory.CreateTempSubdirectory("tombrift-switch-").FullName;
         GameScenes.RegisterAll(world, TestOptions.Game(autoplay: autoplay));

@@ -40,7 +40,6 @@ internal sealed class RunnerRig
     public RunnerRig(float velocidadMax = 6f, bool floor = true, int? pj = null, bool gravity = false,
                      Action<RunnerRig>? extra = null)
     {
-        Log.ToStandardError = false;
         World.Build(() =>
         {
             var session = World.CreateObject("Sesion");

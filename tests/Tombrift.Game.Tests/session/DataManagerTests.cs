@@ -11,7 +11,7 @@ public class DataManagerTests : IDisposable
     [Fact]
     public void First_start_writes_a_fresh_record_in_the_file_format()
     {
-        using var log = Log.Capture();
+        var log = fx.Log.FromHere();
         var (_, _, store) = fx.Start();
 
         Assert.True(store.GetEstadoCarga());
@@ -62,14 +62,14 @@ public class DataManagerTests : IDisposable
         store.SetUserID("Zoé \"la\" {momia}#123456");
         store.AddDatoInventario(105, 3);
         store.GetSetAuxiliar9 = new List<string> { "x" };
-        using (var log = Log.Capture())
+        var log = fx.Log.FromHere();
         {
             store.SalvarDatos();
             Assert.Contains(DataManager.LogSalvados, log.Lines);
         }
         Assert.False(File.Exists(fx.TempPath));
 
-        using var log2 = Log.Capture();
+        var log2 = fx.Log.FromHere();
         var (_, _, again) = fx.Start();
         Assert.Empty(log2.Lines.FindAll(l => l.Contains("Datos") || l.Contains("ERROR")));
         Assert.Equal(150, again.GetDatoMonedaNormal());
@@ -159,7 +159,7 @@ public class DataManagerTests : IDisposable
         };
         File.WriteAllText(fx.SavePath, content);
 
-        using var log = Log.Capture();
+        var log = fx.Log.FromHere();
         var (_, _, again) = fx.Start();
 
         Assert.Contains(DataManager.LogReiniciando, log.Lines);
@@ -184,7 +184,7 @@ public class DataManagerTests : IDisposable
 
         Directory.CreateDirectory(fx.TempPath); // the temporary file cannot be created
         store.AddDatoMonedaNormal(60);
-        using (var log = Log.Capture())
+        var log = fx.Log.FromHere();
         {
             store.SalvarDatos();
             Assert.DoesNotContain(DataManager.LogSalvados, log.Lines);
@@ -202,7 +202,7 @@ public class DataManagerTests : IDisposable
     public void A_data_folder_that_cannot_be_written_still_starts_with_fresh_data()
     {
         Directory.CreateDirectory(fx.TempPath);
-        using var log = Log.Capture();
+        var log = fx.Log.FromHere();
         var (_, _, store) = fx.Start();
 
         Assert.True(store.GetEstadoCarga());

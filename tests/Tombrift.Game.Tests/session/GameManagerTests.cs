@@ -44,7 +44,7 @@ public class GameManagerTests : IDisposable
         var world = fx.NewWorld();
         world.Scenes.Register("A", WithLoader);
         world.Scenes.Register("B", w => { WithLoader(w); w.Instantiate(gmTemplate); });
-        using var log = Log.Capture();
+        var log = fx.Log.FromHere();
 
         world.LoadSceneNow("A");
         world.RunFrames(2);

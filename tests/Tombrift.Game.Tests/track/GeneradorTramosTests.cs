@@ -2,6 +2,7 @@ using System.Numerics;
 using Tombrift.Engine;
 using Tombrift.Game.Track;
 using Tombrift.Game.Level;
+using Tombrift.Tests.Shared;
 
 namespace Tombrift.Game.Tests.Track;
 
@@ -121,8 +122,8 @@ public class GeneradorTramosTests
     [Fact]
     public void Too_few_templates_are_refused_instead_of_looping_forever()
     {
-        using var log = Log.Capture();
-        var world = new World();
+        var log = new LogLines();
+        var world = log.NewWorld();
         var gen = world.CreateObject("eje").AddComponent<GeneradorTramos>();
         gen.prefabsTramos.Add(Tagged("solo", 0));
         gen.numeroTramos = 5;
