@@ -1,9 +1,10 @@
+using Tombrift.Game.Session;
 namespace Tombrift.App;
 
 /// <summary>What the command line asked for.</summary>
 internal sealed record AppOptions
 {
-    public const string DefaultScene = "Menu";
+    public const string DefaultScene = TablaNiveles.escenaMenu;
     /// <summary>Length of a headless run when neither --seconds nor --frames is given.</summary>
     public const double DefaultHeadlessSeconds = 10;
 

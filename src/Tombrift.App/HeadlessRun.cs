@@ -32,7 +32,7 @@ internal static class HeadlessRun
         // so scripts that read the tables after the run see it.
         if (world.Background.Pending > 0)
         {
-            if (!world.Background.WaitAll(BackgroundGrace)) Log.Info("Background work still running at exit");
+            if (!world.Background.WaitAll(BackgroundGrace)) world.Log.Info("Background work still running at exit");
             world.Tick(FrameSeconds);
         }
         double real = Stopwatch.GetElapsedTime(started).TotalSeconds;

@@ -1,19 +1,20 @@
 using Tombrift.Engine;
+using Tombrift.Game.Level;
 
 namespace Tombrift.App;
 
 /// <summary>The run's outcome as the game publishes it under <see cref="Key"/> in the world's report state.</summary>
 internal static class Outcome
 {
-    public const string Key = "outcome";
-    public const string Running = "running";
+    public const string Key = LevelReport.Outcome;
+    public const string Running = LevelReport.Running;
 
     public static string Read(World world)
     {
         if (!world.ReportState.TryGetValue(Key, out var get)) return Running;
         object? value;
         try { value = get(); }
-        catch (Exception e) { Log.Error($"Reading the outcome: {e.Message}"); return Running; }
+        catch (Exception e) { world.Log.Error($"Reading the outcome: {e.Message}"); return Running; }
         return value?.ToString() is { Length: > 0 } text ? text : Running;
     }
 
@@ -28,7 +29,7 @@ internal static class Outcome
 /// </summary>
 internal static class LivePlay
 {
-    public const string Key = "live";
+    public const string Key = LevelReport.Live;
     /// <summary>Live frames at the start of play (or after a pause) that still settle first-use caches.</summary>
     public const int SettleFrames = 60;
 
@@ -46,6 +47,6 @@ internal static class LivePlay
     {
         if (!world.ReportState.TryGetValue(Key, out var get)) return true;
         try { return get() is not false; }
-        catch (Exception e) { Log.Error($"Reading live play: {e.Message}"); return true; }
+        catch (Exception e) { world.Log.Error($"Reading live play: {e.Message}"); return true; }
     }
 }

@@ -29,17 +29,17 @@ public static class Program
         catch (InvalidDataException e) { err.WriteLine("tombrift: " + e.Message); return 2; }
 
         // Scenes are checked first so a usage error leaves the data folder untouched.
-        var device = new Device();
+        var device = new Device(Product.Identity);
         // Headless runs replay exactly unless told otherwise; play differs from run to run.
         int seed = options.Seed ?? (options.Headless ? 0 : Environment.TickCount & int.MaxValue);
-        var world = new World(seed, device: device);
+        var world = new World(seed, device: device, log: new Log(err));
         GameScenes.RegisterAll(world, new GameOptions { Settings = settings, Autoplay = options.Autoplay, Character = options.Character });
         var scene = SceneChoice.Resolve(world, options.Scene, out var error);
         if (scene == null) { err.WriteLine("tombrift: " + error); return 2; }
 
         try
         {
-            device.DataDirectory = options.DataDir ?? Device.DefaultDataDirectory();
+            device.DataDirectory = options.DataDir ?? device.DefaultDataDirectory();
             _ = device.DataDirectory; // created here, so a bad path is refused before the run
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -48,34 +48,34 @@ public static class Program
             return 1;
         }
         // A folder that cannot be written still plays: the game says so on screen, and the log goes to standard error only.
-        try { Log.OpenFile(device.DataPath("tombrift.log")); }
+        try { world.Log.OpenFile(device.DataPath("tombrift.log")); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"No log file in the data folder: {OneLine(e.Message)}");
+            world.Log.Error($"No log file in the data folder: {OneLine(e.Message)}");
         }
 
         try { return Start(options, world, scene, err); }
         catch (Exception e)
         {
             // One line for the player; the trace is for the log file.
-            Log.FileOnly($"Run failed: {e}");
+            world.Log.FileOnly($"Run failed: {e}");
             err.WriteLine($"tombrift: {OneLine(e.Message)}");
             return 1;
         }
-        finally { Log.Close(); }
+        finally { world.Log.Close(); }
     }
 
     private static string OneLine(string message) => message.ReplaceLineEndings(" ").Trim();
 
     private static int Start(AppOptions options, World world, string scene, TextWriter err)
     {
-        if (scene != options.Scene) Log.Info($"No scene {options.Scene}; starting in {scene}");
-        Log.Info($"Tombrift {(options.Headless ? "headless" : "window")} run: scene {scene}, seed {world.Seed}, data in {world.Device.DataDirectory}");
+        if (scene != options.Scene) world.Log.Info($"No scene {options.Scene}; starting in {scene}");
+        world.Log.Info($"Tombrift {(options.Headless ? "headless" : "window")} run: scene {scene}, seed {world.Seed}, data in {world.Device.DataDirectory}");
 
         if (!options.Headless) return WindowRun.Execute(options, world, scene, err);
 
         var run = HeadlessRun.Execute(world, scene, HeadlessRun.PlannedFrames(options));
-        Log.Info($"Headless run over: {run.Frames} frames, outcome {run.Outcome}, median {run.FrameMs.Median:0.000} ms");
+        world.Log.Info($"Headless run over: {run.Frames} frames, outcome {run.Outcome}, median {run.FrameMs.Median:0.000} ms");
         if (options.ReportPath != null) RunReport.WriteFile(options.ReportPath, run, world);
         return 0;
     }

@@ -53,7 +53,7 @@ internal static class RunReport
             try { value = get(); }
             catch (Exception e)
             {
-                Log.Error($"Report value {name}: {e.Message}");
+                world.Log.Error($"Report value {name}: {e.Message}");
                 w.WriteStringValue("error: " + e.Message);
                 continue;
             }

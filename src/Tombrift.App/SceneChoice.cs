@@ -1,11 +1,12 @@
 using Tombrift.Engine;
+using Tombrift.Game.Content;
 
 namespace Tombrift.App;
 
 /// <summary>Picks the scene to start in from what the game registered.</summary>
 internal static class SceneChoice
 {
-    public const string Fallback = "Demo";
+    public const string Fallback = DemoScene.Name;
 
     /// <summary>The scene to load, or null with <paramref name="error"/> set when there is no such scene.</summary>
     public static string? Resolve(World world, string requested, out string? error)

@@ -17,10 +17,10 @@ internal static class WindowRun
     public static int Execute(AppOptions options, World world, string scene, TextWriter err)
     {
         IWindowHost host;
-        try { host = WindowMode.Open(Width, Height, options.Vsync, "Tombrift"); }
+        try { host = WindowMode.Open(Width, Height, options.Vsync, Product.Name, world.Log); }
         catch (WindowUnavailableException e)
         {
-            Log.Error($"No window: {e.Message}");
+            world.Log.Error($"No window: {e.Message}");
             err.WriteLine("tombrift: " + e.Message);
             return 1;
         }

@@ -1,5 +1,5 @@
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
+using Rl = Raylib_cs.Raylib;
 
 namespace Tombrift.Engine.Raylib;
 
@@ -8,7 +8,7 @@ namespace Tombrift.Engine.Raylib;
 /// result to one raylib stream from the main thread each frame (no audio-thread callback, nothing
 /// allocated). Without a device everything stays silent and the engine moves sounds on by itself.
 /// </summary>
-public static class AudioOut
+internal static class AudioOut
 {
     private const int Rate = AudioSystem.SampleRate;
     /// <summary>
@@ -25,29 +25,29 @@ public static class AudioOut
     public static bool IsRunning => running;
 
     /// <summary>Opens the device; returns false (silent game) when there is none.</summary>
-    public static bool Init()
+    public static bool Init(Log log)
     {
         if (running) return true;
         try
         {
-            RL.InitAudioDevice();
-            if (!RL.IsAudioDeviceReady())
+            Rl.InitAudioDevice();
+            if (!Rl.IsAudioDeviceReady())
             {
-                Log.Info("No sound device: the game runs silent.");
+                log.Info("No sound device: the game runs silent.");
                 return false;
             }
-            RL.SetAudioStreamBufferSizeDefault(FramesPerBuffer);
-            stream = RL.LoadAudioStream(Rate, 32, 2);
-            if (!RL.IsAudioStreamValid(stream))
+            Rl.SetAudioStreamBufferSizeDefault(FramesPerBuffer);
+            stream = Rl.LoadAudioStream(Rate, 32, 2);
+            if (!Rl.IsAudioStreamValid(stream))
             {
-                Log.Error("Could not open a sound stream: the game runs silent.");
-                RL.CloseAudioDevice();
+                log.Error("Could not open a sound stream: the game runs silent.");
+                Rl.CloseAudioDevice();
                 return false;
             }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
-            Log.Error($"Sound library unavailable ({e.Message}): the game runs silent.");
+            log.Error($"Sound library unavailable ({e.Message}): the game runs silent.");
             return false;
         }
         running = true;
@@ -66,14 +66,14 @@ public static class AudioOut
             world.Audio.OutputAttached = true;
         }
         // Both halves are free at the start; never more than that afterwards.
-        for (int guard = 0; guard < 2 && RL.IsAudioStreamProcessed(stream); guard++)
+        for (int guard = 0; guard < 2 && Rl.IsAudioStreamProcessed(stream); guard++)
         {
             world.Audio.Mix(buffer, Rate);
-            fixed (float* p = buffer) RL.UpdateAudioStream(stream, p, FramesPerBuffer);
+            fixed (float* p = buffer) Rl.UpdateAudioStream(stream, p, FramesPerBuffer);
         }
         if (!playing)
         {
-            RL.PlayAudioStream(stream);
+            Rl.PlayAudioStream(stream);
             playing = true;
         }
     }
@@ -83,9 +83,9 @@ public static class AudioOut
         if (fed != null) fed.Audio.OutputAttached = false;
         fed = null;
         if (!running) return;
-        RL.StopAudioStream(stream);
-        RL.UnloadAudioStream(stream);
-        RL.CloseAudioDevice();
+        Rl.StopAudioStream(stream);
+        Rl.UnloadAudioStream(stream);
+        Rl.CloseAudioDevice();
         running = false;
         playing = false;
     }

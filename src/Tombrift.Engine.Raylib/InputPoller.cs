@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Text;
-using RL = Raylib_cs.Raylib;
+using Rl = Raylib_cs.Raylib;
 using KeyboardKey = Raylib_cs.KeyboardKey;
 using GamepadButton = Raylib_cs.GamepadButton;
 using GamepadAxis = Raylib_cs.GamepadAxis;
@@ -13,7 +13,7 @@ namespace Tombrift.Engine.Raylib;
 /// the finger: its position and left button are the pointer. Gamepad buttons map onto the same
 /// keys through <see cref="PadBindings"/>, so game code only ever asks about keys.
 /// </summary>
-public static class InputPoller
+internal static class InputPoller
 {
     private static readonly (KeyboardKey From, Key To)[] KeyBindings =
     {
@@ -44,15 +44,15 @@ public static class InputPoller
     {
         Array.Clear(down);
         for (int i = 0; i < KeyBindings.Length; i++)
-            if (RL.IsKeyDown(KeyBindings[i].From)) down[(int)KeyBindings[i].To] = true;
+            if (Rl.IsKeyDown(KeyBindings[i].From)) down[(int)KeyBindings[i].To] = true;
         PollPads();
         for (int k = 1; k < (int)Key.Count; k++) input.SetKey((Key)k, down[k]);
 
-        input.ScreenSize = new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight());
-        input.SetPointer(RL.GetMousePosition(), RL.IsMouseButtonDown(MouseButton.Left));
+        input.ScreenSize = new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        input.SetPointer(Rl.GetMousePosition(), Rl.IsMouseButtonDown(MouseButton.Left));
 
         Span<char> utf16 = stackalloc char[2];
-        for (int cp = RL.GetCharPressed(); cp != 0; cp = RL.GetCharPressed())
+        for (int cp = Rl.GetCharPressed(); cp != 0; cp = Rl.GetCharPressed())
         {
             if (!Rune.IsValid(cp)) continue;
             int n = new Rune(cp).EncodeToUtf16(utf16);
@@ -64,10 +64,10 @@ public static class InputPoller
     {
         for (int pad = 0; pad < MaxPads; pad++)
         {
-            if (!RL.IsGamepadAvailable(pad)) continue;
+            if (!Rl.IsGamepadAvailable(pad)) continue;
             for (int i = 0; i < PadBindings.Length; i++)
-                if (RL.IsGamepadButtonDown(pad, PadBindings[i].From)) down[(int)PadBindings[i].To] = true;
-            float x = RL.GetGamepadAxisMovement(pad, GamepadAxis.LeftX);
+                if (Rl.IsGamepadButtonDown(pad, PadBindings[i].From)) down[(int)PadBindings[i].To] = true;
+            float x = Rl.GetGamepadAxisMovement(pad, GamepadAxis.LeftX);
             if (x <= -StickThreshold) down[(int)Key.Left] = true;
             if (x >= StickThreshold) down[(int)Key.Right] = true;
         }

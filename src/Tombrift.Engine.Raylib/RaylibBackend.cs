@@ -11,6 +11,10 @@ namespace Tombrift.Engine.Raylib;
 /// </summary>
 public sealed class RaylibBackend : IBackend, IDisposable
 {
+    /// <param name="log">Where the window reports what it could not do (no sound, no screenshot).</param>
+    public RaylibBackend(Log log) => Log = log;
+
+    public Log Log { get; }
     private readonly Stopwatch clock = new();
     private SceneRenderer? scene;
     private string? screenshotPath;
@@ -53,7 +57,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         set { if (scene != null) scene.UseInstancing = value; }
     }
 
-    public void Open(int width = 1280, int height = 720, bool vsync = true, string title = "Tombrift")
+    public void Open(int width, int height, bool vsync, string title)
     {
         if (IsOpen) return;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -64,8 +68,8 @@ public sealed class RaylibBackend : IBackend, IDisposable
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("Could not open a window (is there a display?)");
         Rl.SetExitKey(KeyboardKey.Null);
         IsOpen = true;
-        scene = new SceneRenderer();
-        try { AudioAvailable = AudioOut.Init(); }
+        scene = new SceneRenderer(Log);
+        try { AudioAvailable = AudioOut.Init(Log); }
         catch (Exception e) { AudioAvailable = false; Log.Error($"Audio unavailable: {e.Message}"); }
         if (!AudioAvailable) Log.Info("No audio device: running silent");
         clock.Restart();

@@ -9,7 +9,7 @@ namespace Tombrift.Engine.Raylib;
 /// texture's version changes. Tiling textures get mipmaps so distant stone does not shimmer.
 /// Needs an open window; shared by the 3D renderer and the UI.
 /// </summary>
-public static unsafe class RaylibTextures
+internal static unsafe class RaylibTextures
 {
     private sealed class Entry
     {

@@ -56,12 +56,12 @@ internal sealed unsafe class SceneRenderer
     /// <summary>Repeated mesh+material pairs drawn in one instanced call.</summary>
     public bool UseInstancing { get; set; } = true;
 
-    public SceneRenderer()
+    public SceneRenderer(Log log)
     {
         sky = new ShaderProgram(ShaderSources.SkyVertex, ShaderSources.SkyFragment, ShaderSources.SkyUniforms);
         sprite = new ShaderProgram(ShaderSources.SpriteVertex, ShaderSources.SpriteFragment, ShaderSources.SpriteUniforms);
         if (!lit.IsValid || !sky.IsValid || !sprite.IsValid)
-            Log.Error("A renderer shader failed to compile; falling back to raylib's default look");
+            log.Error("A renderer shader failed to compile; falling back to raylib's default look");
         skyInvLoc = sky.Loc("invViewRotProj"); skyZenith = sky.Loc("zenith"); skyHorizon = sky.Loc("horizon"); skyGround = sky.Loc("ground");
         skyStars = sky.Loc("stars"); skyRotation = sky.Loc("rotation"); skyFogColor = sky.Loc("fogColor"); skyFogBlend = sky.Loc("fogBlend");
         spView = sprite.Loc("viewPos"); spFogColor = sprite.Loc("fogColor"); spFogParams = sprite.Loc("fogParams"); spAdditive = sprite.Loc("additive");

@@ -1,5 +1,5 @@
 using System.Numerics;
-using RL = Raylib_cs.Raylib;
+using Rl = Raylib_cs.Raylib;
 using Rectangle = Raylib_cs.Rectangle;
 
 namespace Tombrift.Engine.Raylib;
@@ -8,7 +8,7 @@ namespace Tombrift.Engine.Raylib;
 /// Draws the world's UI canvases over the 3D frame, in the UI's drawing order. Canvas units (y up)
 /// become window pixels (y down) through each canvas's scale; text is drawn at that scale too.
 /// </summary>
-public static class UiDrawer
+internal static class UiDrawer
 {
     private const float CaretBlinkSeconds = 0.53f;
 
@@ -16,7 +16,7 @@ public static class UiDrawer
     {
         var screen = new Vector2(windowWidth, windowHeight);
         if (windowWidth > 0 && windowHeight > 0 && world.Input.ScreenSize != screen) world.Input.ScreenSize = screen;
-        UiFonts.EnsureLoaded();
+        UiFonts.EnsureLoaded(world.Log);
 
         var ui = world.UI;
         ui.Layout();
@@ -48,7 +48,7 @@ public static class UiDrawer
                 if (label == caretLabel && world.Time.UnscaledTime % (2 * CaretBlinkSeconds) < CaretBlinkSeconds)
                 {
                     var at = UiText.EndPosition;
-                    RL.DrawRectangleRec(new Rectangle(at.X + 1, at.Y, MathF.Max(1f, size / 16f), size), UiColor.Of(label.DrawColor, e.Alpha));
+                    Rl.DrawRectangleRec(new Rectangle(at.X + 1, at.Y, MathF.Max(1f, size / 16f), size), UiColor.Of(label.DrawColor, e.Alpha));
                 }
             }
         }

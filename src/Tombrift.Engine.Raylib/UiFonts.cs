@@ -1,4 +1,4 @@
-using RL = Raylib_cs.Raylib;
+using Rl = Raylib_cs.Raylib;
 using Font = Raylib_cs.Font;
 using TextureFilter = Raylib_cs.TextureFilter;
 
@@ -43,18 +43,18 @@ internal static unsafe class UiFonts
     public static bool HasBold { get; private set; }
     public static bool UsingSystemFont { get; private set; }
 
-    public static void EnsureLoaded()
+    public static void EnsureLoaded(Log log)
     {
         if (loaded) return;
         loaded = true;
         var codepoints = Codepoints();
-        var regular = TryLoad(RegularPaths, codepoints);
-        var bold = TryLoad(BoldPaths, codepoints);
+        var regular = TryLoad(RegularPaths, codepoints, log);
+        var bold = TryLoad(BoldPaths, codepoints, log);
         UsingSystemFont = regular.HasValue;
-        Regular = regular ?? RL.GetFontDefault();
+        Regular = regular ?? Rl.GetFontDefault();
         HasBold = bold.HasValue;
         Bold = bold ?? Regular;
-        if (!UsingSystemFont) Log.Info("No TrueType font found for the UI; using the built-in font (no accents).");
+        if (!UsingSystemFont) log.Info("No TrueType font found for the UI; using the built-in font (no accents).");
     }
 
     /// <summary>Printable ASCII, Latin-1 Supplement, Latin Extended-A and the punctuation and symbols our texts use.</summary>
@@ -73,18 +73,18 @@ internal static unsafe class UiFonts
         return list.ToArray();
     }
 
-    private static Font? TryLoad(string[] paths, int[] codepoints)
+    private static Font? TryLoad(string[] paths, int[] codepoints, Log log)
     {
         foreach (var path in paths)
         {
             if (!File.Exists(path)) continue;
-            var font = RL.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-            if (!RL.IsFontValid(font) || font.GlyphCount <= 0) continue;
+            var font = Rl.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+            if (!Rl.IsFontValid(font) || font.GlyphCount <= 0) continue;
             var tex = font.Texture;
-            RL.GenTextureMipmaps(&tex);
+            Rl.GenTextureMipmaps(&tex);
             font.Texture = tex;
-            RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            Log.Info($"UI font {path}");
+            Rl.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            log.Info($"UI font {path}");
             return font;
         }
         return null;
@@ -93,7 +93,7 @@ internal static unsafe class UiFonts
     /// <summary>Horizontal advance of a codepoint at a pixel size.</summary>
     public static float Advance(Font font, int codepoint, float pixelSize)
     {
-        int i = RL.GetGlyphIndex(font, codepoint);
+        int i = Rl.GetGlyphIndex(font, codepoint);
         float adv = font.Glyphs[i].AdvanceX;
         if (adv == 0) adv = font.Recs[i].Width;
         return adv * pixelSize / font.BaseSize;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using RL = Raylib_cs.Raylib;
+using Rl = Raylib_cs.Raylib;
 using Rlgl = Raylib_cs.Rlgl;
 using DrawMode = Raylib_cs.DrawMode;
 using RlColor = Raylib_cs.Color;
@@ -54,9 +54,9 @@ internal static class UiImages
                 return;
         }
         var dest = new Rectangle(x + u0 * w, y + v0 * h, (u1 - u0) * w, (v1 - v0) * h);
-        if (!textured) { RL.DrawRectangleRec(dest, color); return; }
+        if (!textured) { Rl.DrawRectangleRec(dest, color); return; }
         var src = new Rectangle(u0 * tex.Width, v0 * tex.Height, (u1 - u0) * tex.Width, (v1 - v0) * tex.Height);
-        RL.DrawTexturePro(tex, src, dest, Vector2.Zero, 0f, color);
+        Rl.DrawTexturePro(tex, src, dest, Vector2.Zero, 0f, color);
     }
 
     /// <summary>A pie cut of the rect from twelve o'clock through <paramref name="amount"/> of a turn.</summary>

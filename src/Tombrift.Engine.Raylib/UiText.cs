@@ -1,5 +1,5 @@
 using System.Numerics;
-using RL = Raylib_cs.Raylib;
+using Rl = Raylib_cs.Raylib;
 using Font = Raylib_cs.Font;
 using RlColor = Raylib_cs.Color;
 
@@ -60,8 +60,8 @@ internal static class UiText
                 int cp = CodepointAt(text, ref i);
                 if (!measureOnly && cp != ' ' && cp != '\t')
                 {
-                    RL.DrawTextCodepoint(font, cp, new Vector2(px, ly), pixelSize, color);
-                    if (fakeBold) RL.DrawTextCodepoint(font, cp, new Vector2(px + boldShift, ly), pixelSize, color);
+                    Rl.DrawTextCodepoint(font, cp, new Vector2(px, ly), pixelSize, color);
+                    if (fakeBold) Rl.DrawTextCodepoint(font, cp, new Vector2(px + boldShift, ly), pixelSize, color);
                 }
                 px += UiFonts.Advance(font, cp, pixelSize);
             }

@@ -1,4 +1,4 @@
-using RL = Raylib_cs.Raylib;
+using Rl = Raylib_cs.Raylib;
 using RlTexture = Raylib_cs.Texture2D;
 using RlImage = Raylib_cs.Image;
 using PixelFormat = Raylib_cs.PixelFormat;
@@ -36,7 +36,7 @@ internal static unsafe class UiTextures
         }
         else if (e.Version != picture.Version)
         {
-            fixed (Color32* p = picture.Pixels) RL.UpdateTexture(e.Texture, p);
+            fixed (Color32* p = picture.Pixels) Rl.UpdateTexture(e.Texture, p);
             e.Version = picture.Version;
         }
         if (!e.Configured || e.PointFilter != picture.PointFilter || e.Repeat != picture.Repeat) Configure(e, picture);
@@ -52,7 +52,7 @@ internal static unsafe class UiTextures
             if (frame - kv.Value.LastUsed > ReleaseAfterFrames) stale.Add(kv.Key);
         for (int i = 0; i < stale.Count; i++)
         {
-            RL.UnloadTexture(entries[stale[i]].Texture);
+            Rl.UnloadTexture(entries[stale[i]].Texture);
             entries.Remove(stale[i]);
         }
         stale.Clear();
@@ -70,14 +70,14 @@ internal static unsafe class UiTextures
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            return RL.LoadTextureFromImage(image);
+            return Rl.LoadTextureFromImage(image);
         }
     }
 
     private static void Configure(Entry e, Texture2D picture)
     {
-        RL.SetTextureFilter(e.Texture, picture.PointFilter ? TextureFilter.Point : TextureFilter.Bilinear);
-        RL.SetTextureWrap(e.Texture, picture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        Rl.SetTextureFilter(e.Texture, picture.PointFilter ? TextureFilter.Point : TextureFilter.Bilinear);
+        Rl.SetTextureWrap(e.Texture, picture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         e.PointFilter = picture.PointFilter;
         e.Repeat = picture.Repeat;
         e.Configured = true;

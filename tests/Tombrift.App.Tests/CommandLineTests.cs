@@ -1,14 +1,15 @@
+using Tombrift.Game.Session;
 namespace Tombrift.App.Tests;
 
 public class CommandLineTests
 {
     [Fact]
-    public void NoArguments_GiveTheDefaults()
+    public void No_arguments_give_the_defaults()
     {
         var r = CommandLine.Parse([]);
         Assert.Equal(CommandLine.Outcome.Run, r.Kind);
         Assert.Equal(new AppOptions(), r.Options);
-        Assert.Equal("Menu", r.Options!.Scene);
+        Assert.Equal(TablaNiveles.escenaMenu, r.Options!.Scene);
         Assert.False(r.Options.Headless);
         Assert.True(r.Options.Vsync);
         Assert.Null(r.Options.Seconds);
@@ -17,15 +18,15 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void EveryFlag_IsRead()
+    public void Every_flag_is_read()
     {
         var r = CommandLine.Parse([
-            "--headless", "--scene", "Nivel1", "--seconds", "2.5", "--frames", "30", "--report", "out.json",
+            "--headless", "--scene", TablaNiveles.EscenaNivel(1)!, "--seconds", "2.5", "--frames", "30", "--report", "out.json",
             "--data-dir", "d", "--seed", "-7", "--autoplay", "--character", "1", "--no-vsync",
         ]);
         Assert.Equal(new AppOptions
         {
-            Headless = true, Scene = "Nivel1", Seconds = 2.5, Frames = 30, ReportPath = "out.json", DataDir = "d",
+            Headless = true, Scene = TablaNiveles.EscenaNivel(1)!, Seconds = 2.5, Frames = 30, ReportPath = "out.json", DataDir = "d",
             Seed = -7, Autoplay = true, Character = 1, Vsync = false,
         }, r.Options);
 
@@ -49,7 +50,7 @@ public class CommandLineTests
     [InlineData("--scene")]
     [InlineData("--headless", "--screenshot", "x.png")]
     [InlineData("--headless", "--scene", "NoSuchScene")]
-    public void UsageErrors_ExitWith2AndOneLine(params string[] args)
+    public void Usage_errors_exit_with_2_and_one_line(params string[] args)
     {
         var err = new StringWriter();
         int code = Program.Run(args, err);
@@ -60,7 +61,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void BadValue_IsNamedInTheMessage()
+    public void Bad_value_is_named_in_the_message()
     {
         var err = new StringWriter();
         Program.Run(["--frames", "abc"], err);
@@ -69,7 +70,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void Help_PrintsTheFlagsAndSucceeds()
+    public void Help_prints_the_flags_and_succeeds()
     {
         var output = new StringWriter();
         var err = new StringWriter();
@@ -79,7 +80,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void Seconds_AreReadTheSameInEveryCulture()
+    public void Seconds_are_read_the_same_in_every_culture()
     {
         var saved = System.Globalization.CultureInfo.CurrentCulture;
         try

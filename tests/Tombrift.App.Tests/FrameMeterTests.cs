@@ -8,13 +8,13 @@ public class FrameMeterTests
     [InlineData(new[] { 1.0, 2.0, 3.0, 4.0 }, 0.5, 2.5)]
     [InlineData(new[] { 1.0, 2.0, 3.0, 4.0 }, 1.0, 4.0)]
     [InlineData(new[] { 0.0, 100.0 }, 0.99, 99.0)]
-    public void Percentile_InterpolatesBetweenRanks(double[] sorted, double p, double expected)
+    public void Percentile_interpolates_between_ranks(double[] sorted, double p, double expected)
         => Assert.Equal(expected, FrameMeter.Percentile(sorted, p), 9);
 
     private static byte[]? Sink;
 
     [Fact]
-    public void Allocations_AreCountedOnlyAfterTheWarmup()
+    public void Allocations_are_counted_only_after_the_warmup()
     {
         var meter = new FrameMeter(capacity: 10, warmupFrames: 2);
         // Stored in a static so the compiler cannot keep the arrays off the heap.
@@ -25,7 +25,7 @@ public class FrameMeterTests
     }
 
     [Fact]
-    public void Measuring_AllocatesNothingItself()
+    public void Measuring_allocates_nothing_itself()
     {
         var warm = new FrameMeter(capacity: 1, warmupFrames: 0);
         warm.Begin(); warm.End(); // first use runs static set-up
@@ -35,7 +35,7 @@ public class FrameMeterTests
     }
 
     [Fact]
-    public void FramesBeyondCapacity_StillCount()
+    public void Frames_beyond_capacity_still_count()
     {
         var meter = new FrameMeter(capacity: 3, warmupFrames: 0);
         for (int i = 0; i < 5; i++) { meter.Begin(); meter.End(); }

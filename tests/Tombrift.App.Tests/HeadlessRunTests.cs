@@ -3,11 +3,12 @@ using Tombrift.Engine;
 
 using Tombrift.Game;
 using Tombrift.Game.Content;
+using Tombrift.Game.Session;
+using Tombrift.Game.Level;
 
 namespace Tombrift.App.Tests;
 
-/// <summary>Runs of the whole executable in-process; they share the log and the run options.</summary>
-[Collection(nameof(AppRuns))]
+/// <summary>Runs of the whole executable in-process; each has its own world, log and data folder.</summary>
 public sealed class HeadlessRunTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("tombrift-app-").FullName;
@@ -25,15 +26,15 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void Report_HasTheAgreedNamesAndShape()
+    public void Report_has_the_agreed_names_and_shape()
     {
-        var r = RunAndRead("--scene", "Demo", "--seconds", "2", "--seed", "42");
-        Assert.Equal("Demo", r.GetProperty("scene").GetString());
+        var r = RunAndRead("--scene", DemoScene.Name, "--seconds", "2", "--seed", "42");
+        Assert.Equal(DemoScene.Name, r.GetProperty("scene").GetString());
         Assert.Equal(42, r.GetProperty("seed").GetInt32());
         Assert.Equal(120, r.GetProperty("frames").GetInt32());
         Assert.Equal(2.0, r.GetProperty("gameSeconds").GetDouble(), 3);
         Assert.True(r.GetProperty("realSeconds").GetDouble() > 0);
-        Assert.Equal("running", r.GetProperty("outcome").GetString());
+        Assert.Equal(LevelReport.Running, r.GetProperty("outcome").GetString());
         var ms = r.GetProperty("frameMs");
         double median = ms.GetProperty("median").GetDouble(), p99 = ms.GetProperty("p99").GetDouble(), max = ms.GetProperty("max").GetDouble();
         Assert.True(median > 0 && median <= p99 && p99 <= max);
@@ -43,29 +44,29 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void Frames_WinOverSeconds()
+    public void Frames_win_over_seconds()
     {
-        var r = RunAndRead("--scene", "Demo", "--seconds", "5", "--frames", "7");
+        var r = RunAndRead("--scene", DemoScene.Name, "--seconds", "5", "--frames", "7");
         Assert.Equal(7, r.GetProperty("frames").GetInt32());
     }
 
     [Fact]
-    public void DefaultScene_IsTheMenu_OrTheDemoWhileThereIsNoMenu()
+    public void Default_scene_is_the_menu_or_the_demo_while_there_is_no_menu()
     {
         var r = RunAndRead("--frames", "3");
         Assert.Equal(MenuScene.Name, r.GetProperty("scene").GetString());
     }
 
     [Fact]
-    public void LogAndFlags_ReachTheDataFolderAndTheGame()
+    public void Log_and_flags_reach_the_data_folder_and_the_game()
     {
-        var r = RunAndRead("--scene", "Nivel1", "--frames", "30", "--character", "1");
-        Assert.Equal(1, r.GetProperty("state").GetProperty("session").GetProperty("pjId").GetInt32());
+        var r = RunAndRead("--scene", TablaNiveles.EscenaNivel(1)!, "--frames", "30", "--character", "1");
+        Assert.Equal(1, r.GetProperty("state").GetProperty(LevelReport.Session).GetProperty("pjId").GetInt32());
         Assert.Contains("Scene Nivel1 loaded", File.ReadAllText(Path.Combine(dir, "tombrift.log")));
     }
 
     [Fact]
-    public void SameSeed_ReplaysTheSameDraws()
+    public void Same_seed_replays_the_same_draws()
     {
         double Draw(int seed)
         {
@@ -82,12 +83,12 @@ public sealed class HeadlessRunTests : IDisposable
     {
         public int AfterFrames;
         private int frames;
-        protected override void Start() => World.ReportState["outcome"] = () => frames >= AfterFrames ? "won" : "running";
+        protected override void Start() => World.ReportState[LevelReport.Outcome] = () => frames >= AfterFrames ? "won" : LevelReport.Running;
         protected override void Update() => frames++;
     }
 
     [Fact]
-    public void Run_StopsWhenTheGamePublishesAnOutcome()
+    public void Run_stops_when_the_game_publishes_an_outcome()
     {
         var world = new World();
         world.Scenes.Register("Finish", w => w.CreateObject("f").AddComponent(new Finisher { AfterFrames = 30 }));
@@ -98,7 +99,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void Run_EndsWhenTheGameQuits()
+    public void Run_ends_when_the_game_quits()
     {
         var world = new World();
         world.Scenes.Register("Quit", w => w.CreateObject("q").AddComponent(new Quitter()));
@@ -110,6 +111,3 @@ public sealed class HeadlessRunTests : IDisposable
         protected override void Update() => World.Device.Quit();
     }
 }
-
-[CollectionDefinition(nameof(AppRuns), DisableParallelization = true)]
-public sealed class AppRuns;

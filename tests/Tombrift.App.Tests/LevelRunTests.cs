@@ -2,6 +2,7 @@ using System.Text.Json;
 
 using Tombrift.Game;
 using Tombrift.Game.Session;
+using Tombrift.Game.Level;
 
 namespace Tombrift.App.Tests;
 
@@ -11,7 +12,7 @@ public class LevelRunTests
     private static (int code, JsonElement report) Run(string dataDir, params string[] extra)
     {
         string report = Path.Combine(dataDir, $"r{Guid.NewGuid():N}.json");
-        var args = new List<string> { "--headless", "--scene", "Nivel1", "--seconds", "300", "--report", report, "--data-dir", dataDir };
+        var args = new List<string> { "--headless", "--scene", TablaNiveles.EscenaNivel(1)!, "--seconds", "300", "--report", report, "--data-dir", dataDir };
         args.AddRange(extra);
         int code = Program.Run(args.ToArray(), TextWriter.Null);
         return (code, JsonDocument.Parse(File.ReadAllText(report)).RootElement);
@@ -48,8 +49,8 @@ public class LevelRunTests
         string dir = Directory.CreateTempSubdirectory("tombrift-run-").FullName;
         var (code, r) = Run(dir, "--autoplay", "--character", character.ToString(), "--seed", seed.ToString());
         Assert.Equal(0, code);
-        Assert.Equal("victory", r.GetProperty("outcome").GetString());
-        var s = r.GetProperty("state").GetProperty("session");
+        Assert.Equal(LevelReport.Victory, r.GetProperty("outcome").GetString());
+        var s = r.GetProperty("state").GetProperty(LevelReport.Session);
         int Int(string k) => s.GetProperty(k).GetInt32();
         Assert.Equal(character, Int("pjId"));
         // The campaign score: life and reach bonuses plus what the coins, scarabs and kills are worth.
@@ -75,7 +76,7 @@ public class LevelRunTests
 
         var (code, r) = Run(dir, "--seed", "2");
         Assert.Equal(0, code);
-        Assert.Equal("defeat", r.GetProperty("outcome").GetString());
+        Assert.Equal(LevelReport.Defeat, r.GetProperty("outcome").GetString());
         Assert.Equal(before, Contents(ReadSave(dir)));
     }
 }

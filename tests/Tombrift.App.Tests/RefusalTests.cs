@@ -1,7 +1,7 @@
+using Tombrift.Game.Session;
 namespace Tombrift.App.Tests;
 
 /// <summary>What the executable refuses before any scene or save exists: one line, exit code 2.</summary>
-[Collection(nameof(AppRuns))]
 public sealed class RefusalTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("tombrift-refuse-").FullName;
@@ -9,6 +9,7 @@ public sealed class RefusalTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
+    private static readonly string Nivel1 = TablaNiveles.EscenaNivel(1)!;
     private static readonly string ShippedSettings = Path.Combine(AppContext.BaseDirectory, "settings.json");
 
     private (int code, string err) Run(string[] args, string? settings = null, params (string name, string value)[] env)
@@ -40,8 +41,8 @@ public sealed class RefusalTests : IDisposable
         { ["--seconds", "86401"], "up to 86400" },
         { ["--seconds", "Infinity"], "up to 86400" },
         { ["@args.rsp"], "'@args.rsp'" },
-        { ["--headless", "--scene", "Nivel1", "--report", "\uFFFD.json"], "--report is not valid text" },
-        { ["--scene", "Nivel1", "--screenshot", "a\nb.png"], "--screenshot is not valid text" },
+        { ["--headless", "--scene", Nivel1, "--report", "\uFFFD.json"], "--report is not valid text" },
+        { ["--scene", Nivel1, "--screenshot", "a\nb.png"], "--screenshot is not valid text" },
     };
 
     [Theory]

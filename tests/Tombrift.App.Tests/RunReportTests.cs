@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Tombrift.Engine;
+using Tombrift.Game.Level;
 
 namespace Tombrift.App.Tests;
 
@@ -16,14 +17,14 @@ public class RunReportTests
 
     private static JsonElement StateOf(World world)
     {
-        var run = new RunSummary("S", 3, 10, 0.5, 0.01, "running", new FrameTimeSummary(0.1, 0.2, 0.3), 0, 1);
+        var run = new RunSummary("S", 3, 10, 0.5, 0.01, LevelReport.Running, new FrameTimeSummary(0.1, 0.2, 0.3), 0, 1);
         var stream = new MemoryStream();
         RunReport.Write(stream, run, world);
         return JsonDocument.Parse(stream.ToArray()).RootElement.GetProperty("state");
     }
 
     [Fact]
-    public void StateValues_AreWrittenByType()
+    public void State_values_are_written_by_type()
     {
         var world = new World();
         world.ReportState["vector"] = () => new Vector3(1, 2.5f, -3);
@@ -36,7 +37,7 @@ public class RunReportTests
         world.ReportState["broken"] = () => throw new InvalidOperationException("gone");
 
         JsonElement s;
-        using (Log.Capture()) s = StateOf(world);
+        s = StateOf(world);
 
         Assert.Equal("[1,2.5,-3]", s.GetProperty("vector").GetRawText().Flat());
         var nested = s.GetProperty("nested");
@@ -52,7 +53,7 @@ public class RunReportTests
     }
 
     [Fact]
-    public void SelfReferencingValue_DoesNotHangTheReport()
+    public void Self_referencing_value_does_not_hang_the_report()
     {
         var world = new World();
         var loop = new List<object>();

@@ -1,4 +1,5 @@
 using Tombrift.Engine;
+using Tombrift.Game.Content;
 
 namespace Tombrift.App.Tests;
 
@@ -38,20 +39,20 @@ public sealed class WindowRunTests : IDisposable
     private static World DemoWorld()
     {
         var world = new World();
-        world.Scenes.Register("Demo", w => w.CreateObject("thing"));
+        world.Scenes.Register(DemoScene.Name, w => w.CreateObject("thing"));
         return world;
     }
 
     [Theory]
     [InlineData(0, 120)]
     [InlineData(2, 122)] // a backend that saves late keeps the loop going a little longer
-    public void Screenshot_IsOfTheAskedFrame_InFixedSteps(int lag, int framesRun)
+    public void Screenshot_is_of_the_asked_frame_in_fixed_steps(int lag, int framesRun)
     {
         var host = new FakeHost { Lag = lag };
         var world = DemoWorld();
         world.Backend = host;
         string shot = Path.Combine(dir, "shots", "shot.png");
-        var run = WindowRun.Loop(new AppOptions { ScreenshotPath = shot, Frames = 120 }, world, "Demo", host);
+        var run = WindowRun.Loop(new AppOptions { ScreenshotPath = shot, Frames = 120 }, world, DemoScene.Name, host);
 
         Assert.Equal(120, host.RequestedAtFrame);
         Assert.True(File.Exists(shot));
@@ -60,25 +61,25 @@ public sealed class WindowRunTests : IDisposable
     }
 
     [Fact]
-    public void StaleScreenshot_IsRemovedBeforeTheRun()
+    public void Stale_screenshot_is_removed_before_the_run()
     {
         var host = new FakeHost { Lag = 100 };
         var world = DemoWorld();
         world.Backend = host;
         string shot = Path.Combine(dir, "old.png");
         File.WriteAllText(shot, "old");
-        WindowRun.Loop(new AppOptions { ScreenshotPath = shot, Frames = 3 }, world, "Demo", host);
+        WindowRun.Loop(new AppOptions { ScreenshotPath = shot, Frames = 3 }, world, DemoScene.Name, host);
         Assert.False(File.Exists(shot));
     }
 
     [Fact]
-    public void ClosingTheWindow_EndsTheRun()
+    public void Closing_the_window_ends_the_run()
     {
         var host = new FakeHost { CloseAfterFrames = 5 };
         var world = DemoWorld();
         world.Backend = host;
-        var run = WindowRun.Loop(new AppOptions(), world, "Demo", host);
+        var run = WindowRun.Loop(new AppOptions(), world, DemoScene.Name, host);
         Assert.Equal(5, run.Frames);
-        Assert.Equal("Demo", run.Scene);
+        Assert.Equal(DemoScene.Name, run.Scene);
     }
 }

@@ -23,7 +23,6 @@ public class InGameTests
 
         public Game(string root, string? dataDir = null)
         {
-            Log.ToStandardError = false;
             World.Device.DataDirectory = dataDir ?? Directory.CreateTempSubdirectory("tombrift-online-").FullName;
             var settings = new GameSettings
             {
@@ -39,7 +38,7 @@ public class InGameTests
                 Datos = gm.GetComponent<DataManager>()!;
                 Board = gm.GetComponent<LeaderBoard>()!;
                 var scene = World.CreateObject("Escena");
-                scene.Tag = "SceneManager";
+                scene.Tag = LevelTags.Session;
                 Escena = scene.AddComponent<EscenaManager>();
                 Escena.Enabled = false;
                 top = World.CreateObject("Top");

@@ -1,20 +1,28 @@
 namespace Tombrift.Engine;
 
+/// <summary>What an exposed mixer value drives.</summary>
+public enum MixerControl
+{
+    /// <summary>The master gain in decibels (-80 is silence).</summary>
+    GainDb,
+    /// <summary>A low-pass cut-off in Hz: 22000 leaves the sound open, a few hundred muffles it.</summary>
+    LowPassCutoff,
+}
+
 /// <summary>
-/// The master bus every voice ends in. Two values are exposed by name so game code and settings
-/// can drive them: "volumenMaster" (gain in decibels, -80 is silence) and "volumenLow" (a low-pass
-/// cut-off in Hz; 22000 leaves the sound open, a few hundred muffles it).
+/// The master bus every voice ends in. Its gain and low-pass cut-off can be driven by name once the
+/// game has exposed them under the names it uses (<see cref="Expose"/>); until then only the
+/// typed properties reach them.
 /// </summary>
 public sealed class AudioMixer
 {
-    public const string MasterVolumeName = "volumenMaster";
-    public const string LowPassName = "volumenLow";
     public const float SilentDb = -80f;
     public const float MaxDb = 20f;
     public const float OpenCutoff = 22000f;
     /// <summary>Cut-offs at or above this leave the filter out.</summary>
     private const float BypassCutoff = 20000f;
 
+    private string? gainName, lowPassName;
     private float masterDb;
     private float cutoff = OpenCutoff;
     private float lastGain = -1f;
@@ -28,36 +36,44 @@ public sealed class AudioMixer
     /// <summary>Linear gain of the master volume (0 at -80 dB).</summary>
     public float MasterGain => masterDb <= SilentDb ? 0f : MathX.DbToGain(masterDb);
 
-    /// <summary>Sets an exposed value; false (and nothing changes) for an unknown name.</summary>
+    /// <summary>Makes <paramref name="control"/> reachable by <paramref name="name"/>; a control has one name, the last given.</summary>
+    public void Expose(string name, MixerControl control)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        if (control == MixerControl.GainDb) gainName = name;
+        else lowPassName = name;
+    }
+
+    private bool Find(string name, out MixerControl control)
+    {
+        control = name == gainName ? MixerControl.GainDb : MixerControl.LowPassCutoff;
+        return name == gainName || name == lowPassName;
+    }
+
+    /// <summary>Sets an exposed value; false (and nothing changes) for a name not exposed.</summary>
     public bool SetFloat(string name, float value)
     {
-        switch (name)
-        {
-            case MasterVolumeName: MasterVolumeDb = value; return true;
-            case LowPassName: LowPassCutoff = value; return true;
-            default: return false;
-        }
+        if (!Find(name, out var control)) return false;
+        if (control == MixerControl.GainDb) MasterVolumeDb = value;
+        else LowPassCutoff = value;
+        return true;
     }
 
     public bool GetFloat(string name, out float value)
     {
-        switch (name)
-        {
-            case MasterVolumeName: value = masterDb; return true;
-            case LowPassName: value = cutoff; return true;
-            default: value = 0f; return false;
-        }
+        value = 0f;
+        if (!Find(name, out var control)) return false;
+        value = control == MixerControl.GainDb ? masterDb : cutoff;
+        return true;
     }
 
     /// <summary>Puts an exposed value back to its default (0 dB, open filter).</summary>
     public bool ClearFloat(string name)
     {
-        switch (name)
-        {
-            case MasterVolumeName: masterDb = 0f; return true;
-            case LowPassName: cutoff = OpenCutoff; return true;
-            default: return false;
-        }
+        if (!Find(name, out var control)) return false;
+        if (control == MixerControl.GainDb) masterDb = 0f;
+        else cutoff = OpenCutoff;
+        return true;
     }
 
     /// <summary>Applies the filter and the master gain to a mixed interleaved stereo buffer, in place.</summary>

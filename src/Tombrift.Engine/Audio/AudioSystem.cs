@@ -7,7 +7,7 @@ namespace Tombrift.Engine;
 /// master mixer, and the software mix an output pulls from. With an output attached, mixing moves
 /// the sound on; without one (headless), each frame's real time does, so clips still end on time.
 /// </summary>
-public sealed partial class AudioSystem
+public sealed class AudioSystem
 {
     public const int SampleRate = 44100;
     /// <summary>One-shots and voices at points sounding at once; the oldest gives way beyond this.</summary>

@@ -17,6 +17,8 @@ public abstract class Component
 
     public GameObject GameObject { get; private set; } = null!;
     public Transform Transform => GameObject.Transform;
+    /// <summary>The world's log.</summary>
+    public Log Log => World.Log;
     public World World => GameObject.World;
     public GameTime Time => GameObject.World.Time;
     public bool IsDestroyed { get; internal set; }

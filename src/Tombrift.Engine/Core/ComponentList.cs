@@ -45,7 +45,7 @@ internal sealed class ComponentList
                 var c = items[i];
                 if (c == null) continue;
                 try { call(c); }
-                catch (Exception e) { Log.Error($"{c.GetType().Name} on {c.GameObject.Name}: {e}"); }
+                catch (Exception e) { c.Log.Error($"{c.GetType().Name} on {c.GameObject.Name}: {e}"); }
             }
         }
         finally

@@ -162,7 +162,7 @@ public sealed class CoroutineScheduler
             {
                 var a = co.InvokeAction;
                 Stop(co);
-                try { a(); } catch (Exception e) { Log.Error($"Delayed call: {e}"); }
+                try { a(); } catch (Exception e) { world.Log.Error($"Delayed call: {e}"); }
                 continue;
             }
             Advance(co);
@@ -171,10 +171,10 @@ public sealed class CoroutineScheduler
         if (walking == 0) Sweep();
     }
 
-    private static bool SafeCheck(Coroutine co)
+    private bool SafeCheck(Coroutine co)
     {
         try { return co.Until!(); }
-        catch (Exception e) { Log.Error($"Wait condition: {e}"); return true; }
+        catch (Exception e) { world.Log.Error($"Wait condition: {e}"); return true; }
     }
 
     private void Advance(Coroutine co)
@@ -188,7 +188,7 @@ public sealed class CoroutineScheduler
             try { more = it.MoveNext(); }
             catch (Exception e)
             {
-                Log.Error($"Sequence on {co.Owner?.GameObject.Name}: {e}");
+                world.Log.Error($"Sequence on {co.Owner?.GameObject.Name}: {e}");
                 Stop(co);
                 return;
             }

@@ -7,7 +7,7 @@ namespace Tombrift.Engine;
 /// The running game: every scene object, the frame loop and the engine's modules.
 /// One world per process in the game; tests make as many as they like.
 /// </summary>
-public sealed partial class World
+public sealed class World
 {
     private const int UpdateSlot = 0, FixedSlot = 1, LateSlot = 2;
 
@@ -28,12 +28,15 @@ public sealed partial class World
     private static readonly Action<Component> CallFixed = c => c.FixedUpdate();
     private static readonly Action<Component> CallLate = c => c.LateUpdate();
 
-    public World(int seed = 0, IBackend? backend = null, Device? device = null)
+    /// <param name="log">The world's diagnostic log; a silent one when left out.</param>
+    public World(int seed = 0, IBackend? backend = null, Device? device = null, Log? log = null)
     {
         Seed = seed;
+        Log = log ?? new Log();
         Random = new Random(seed);
         Backend = backend ?? new HeadlessBackend();
         Device = device ?? new Device();
+        Device.Log = Log;
         Coroutines = new CoroutineScheduler(this);
         Physics = new PhysicsWorld(this);
         Input = new InputState();
@@ -43,6 +46,7 @@ public sealed partial class World
     }
 
     public int Seed { get; }
+    public Log Log { get; }
     /// <summary>The one random source of the game; seeded so a run replays exactly.</summary>
     public Random Random { get; private set; }
     public IBackend Backend { get; set; }
@@ -281,7 +285,7 @@ public sealed partial class World
         Safe(c, static x => x.OnDisable());
     }
 
-    private static void Safe(Component c, Action<Component> call)
+    private void Safe(Component c, Action<Component> call)
     {
         try { call(c); }
         catch (Exception e) { Log.Error($"{c.GetType().Name} on {c.GameObject?.Name}: {e}"); }

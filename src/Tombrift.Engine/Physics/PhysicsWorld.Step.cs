@@ -269,7 +269,7 @@ public sealed partial class PhysicsWorld
             }
             catch (Exception ex)
             {
-                Log.Error($"{comp.GetType().Name} on {go.Name}: {ex}");
+                world.Log.Error($"{comp.GetType().Name} on {go.Name}: {ex}");
             }
         }
         receivers.Clear();

@@ -10,6 +10,15 @@ namespace Tombrift.Engine;
 /// <summary>Device and application services: data folder, language, network, identity, URLs, quitting, text resources.</summary>
 public class Device
 {
+    /// <param name="identity">The application's names; without them (tests, tools) the data folder
+    /// is a fresh temporary one, so nothing is written into the user's home.</param>
+    public Device(AppIdentity? identity = null) => Identity = identity;
+
+    public AppIdentity? Identity { get; }
+
+    /// <summary>Where the device reports what went wrong: the log of the world it serves.</summary>
+    public Log Log { get; internal set; } = new();
+
     private readonly Dictionary<string, Func<string>> textResources = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<Action> mainThread = new();
     private string? dataDir;
@@ -27,15 +36,19 @@ public class Device
         set => dataDir = value;
     }
 
-    /// <summary>$TOMBRIFT_DATA_DIR, else $XDG_DATA_HOME/tombrift, else ~/.local/share/tombrift.</summary>
-    public static string DefaultDataDirectory()
+    /// <summary>
+    /// The identity's environment variable, else $XDG_DATA_HOME/{data folder}, else
+    /// ~/.local/share/{data folder}; without an identity, a new folder under the system's temporary folder.
+    /// </summary>
+    public string DefaultDataDirectory()
     {
-        var env = Environment.GetEnvironmentVariable("TOMBRIFT_DATA_DIR");
+        if (Identity == null) return Path.Combine(Path.GetTempPath(), "device-" + Guid.NewGuid().ToString("N"));
+        var env = Environment.GetEnvironmentVariable(Identity.DataDirectoryVariable);
         if (!string.IsNullOrWhiteSpace(env)) return env;
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (string.IsNullOrWhiteSpace(xdg))
             xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(xdg, "tombrift");
+        return Path.Combine(xdg, Identity.DataFolderName);
     }
 
     public string DataPath(string fileName) => Path.Combine(DataDirectory, fileName);
@@ -102,7 +115,7 @@ public class Device
                     seed = runOnlyId ??= Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
                 }
             }
-            var hash = SHA256.HashData(Encoding.UTF8.GetBytes("tombrift|" + seed + "|" + Environment.UserName));
+            var hash = SHA256.HashData(Encoding.UTF8.GetBytes((Identity?.DataFolderName ?? "device") + "|" + seed + "|" + Environment.UserName));
             return Convert.ToHexString(hash, 0, 16).ToLowerInvariant();
         }
     }
@@ -111,13 +124,9 @@ public class Device
     public bool QuitRequested { get; private set; }
     public void Quit() => QuitRequested = true;
 
-    /// <summary>Last URL handed to the system; tests read it.</summary>
-    public string? LastOpenedUrl { get; private set; }
-
     /// <summary>Opens a URL with the desktop's handler, without a shell (the URL is one argument).</summary>
     public virtual void OpenUrl(string url)
     {
-        LastOpenedUrl = url;
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("mailto" or "http" or "https"))
         {
             Log.Error($"Refusing to open URL with scheme {uri?.Scheme ?? "?"}");

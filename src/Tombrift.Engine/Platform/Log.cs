@@ -1,21 +1,23 @@
 namespace Tombrift.Engine;
 
 /// <summary>
-/// Plain diagnostic lines, normal or error, to standard error and to a log file once one is opened.
-/// Never shown to the player.
+/// Plain diagnostic lines, normal or error, echoed to a writer of the owner's choice (the App
+/// passes standard error) and to a log file once one is opened. Never shown to the player. Each
+/// world has its own (components reach it as <see cref="Component.Log"/>), so worlds in one process
+/// never write into each other's log.
 /// </summary>
-public static class Log
+public sealed class Log : IDisposable
 {
-    private static readonly object Gate = new();
-    private static StreamWriter? file;
-    [ThreadStatic] private static List<string>? capture;
+    private readonly object gate = new();
+    private readonly TextWriter? echo;
+    private StreamWriter? file;
 
-    /// <summary>Echo to standard error (off for quiet test runs).</summary>
-    public static bool ToStandardError { get; set; } = true;
+    /// <param name="echo">Where each line is echoed as it is written (errors prefixed "ERROR "); null for none.</param>
+    public Log(TextWriter? echo = null) => this.echo = echo;
 
-    public static void OpenFile(string path)
+    public void OpenFile(string path)
     {
-        lock (Gate)
+        lock (gate)
         {
             file?.Dispose();
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
@@ -23,45 +25,36 @@ public static class Log
         }
     }
 
-    public static void Close()
+    public void Close()
     {
-        lock (Gate) { file?.Dispose(); file = null; }
+        lock (gate) { file?.Dispose(); file = null; }
     }
 
-    public static void Info(string line) => Write(line, false);
+    public void Dispose() => Close();
 
-    /// <summary>To the log file only: details (a stack trace) that would bury the one line standard error shows.</summary>
-    public static void FileOnly(string line)
+    public void Info(string line) => Write(line, false);
+    public void Error(string line) => Write(line, true);
+
+    /// <summary>To the log file only: details (a stack trace) that would bury the one line the echo shows.</summary>
+    public void FileOnly(string line)
     {
-        capture?.Add(line);
-        lock (Gate)
+        lock (gate)
         {
             try { file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {line}"); } catch (IOException) { }
         }
     }
-    public static void Error(string line) => Write(line, true);
 
-    private static void Write(string line, bool error)
+    private void Write(string line, bool error)
     {
-        capture?.Add(line);
         // A line that already says it is an error keeps its own wording ("ERROR: …"), not "ERROR ERROR: …".
-        string text = error && !line.StartsWith("ERROR", StringComparison.Ordinal) ? "ERROR " + line : line;
-        lock (Gate)
+        string text = error && !line.StartsWith("ERROR", StringComparison.Ordinal) ? ErrorPrefix + line : line;
+        lock (gate)
         {
-            if (ToStandardError) Console.Error.WriteLine(text);
+            echo?.WriteLine(text);
             try { file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {text}"); } catch (IOException) { }
         }
     }
 
-    /// <summary>Collects the lines this thread logs until disposed; for tests.</summary>
-    public static LogCapture Capture() => new();
-
-    public sealed class LogCapture : IDisposable
-    {
-        private readonly List<string>? previous;
-        public List<string> Lines { get; } = new();
-        internal LogCapture() { previous = capture; capture = Lines; }
-        public bool Contains(string text) => Lines.Exists(l => l.Contains(text, StringComparison.Ordinal));
-        public void Dispose() => capture = previous;
-    }
+    /// <summary>What an error line starts with in the echo and the file.</summary>
+    public const string ErrorPrefix = "ERROR ";
 }

@@ -7,7 +7,7 @@ namespace Tombrift.Engine;
 /// renderers, lights, particle systems and lines a backend draws. Particles are simulated here
 /// each frame after the late step, so headless runs keep them moving too.
 /// </summary>
-public sealed partial class RenderSettings
+public sealed class RenderSettings
 {
     public static readonly Color DefaultAmbient = new(0.25f, 0.25f, 0.28f);
     public static readonly Color DefaultFog = new(0.5f, 0.5f, 0.55f);

@@ -8,7 +8,7 @@ namespace Tombrift.Engine;
 /// text field. Drawing order is canvases by sort order, each depth-first in hierarchy order; the last
 /// drawn is the first hit. Only objects active in the hierarchy take part.
 /// </summary>
-public sealed partial class UiSystem
+public sealed class UiSystem
 {
     private readonly World world;
     private readonly List<Canvas> canvases = new();

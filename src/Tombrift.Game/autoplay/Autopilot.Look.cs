@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tombrift.Engine;
+using Tombrift.Game.Level;
 namespace Tombrift.Game.Autoplay;
 
 public sealed partial class Autopilot
@@ -85,7 +86,7 @@ public sealed partial class Autopilot
             var origin = start + forward * into.At(i);
             Ground kind;
             if (!physics.Raycast(origin, -normal, out var hit, length, mask)) kind = Ground.Hole;
-            else if (hit.GameObject.CompareTag("Enemigo") || hit.GameObject.CompareTag("Rompible")) kind = Ground.Target;
+            else if (hit.GameObject.CompareTag(LevelTags.Enemy) || hit.GameObject.CompareTag(LevelTags.Breakable)) kind = Ground.Target;
             else
             {
                 float height = ProbeHeight - hit.Distance;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tombrift.Engine;
 using Tombrift.Game.Effects;
+using static Tombrift.Game.Player.CharacterParameters;
 namespace Tombrift.Game.Content;
 
 /// <summary>
@@ -10,15 +11,6 @@ namespace Tombrift.Game.Content;
 /// </summary>
 public static class CharacterAnimation
 {
-    // Parameters.
-    public const string Velocidad = "velocidadPj";
-    public const string Ataque = "ataque", SaltarNormal = "saltarNormal", TocarSuelo = "tocarSuelo", SaltarRalentizado = "saltarRalentizado";
-    public const string VolteretaDer = "VolteretaDer", VolteretaIzq = "VolteretaIzq", Golpeado = "golpeado", Muerte = "muerte";
-    public const string Caer = "caer", TrampaPinchos = "trampaPinchos", Telarana = "telarana";
-
-    public static readonly string[] Triggers = { Ataque, SaltarNormal, TocarSuelo, SaltarRalentizado, VolteretaDer, VolteretaIzq, Golpeado, Muerte };
-    public static readonly string[] Bools = { Caer, TrampaPinchos, Telarana };
-
     // States.
     public const string SIdle = "Quieto", SRun = "Correr", SJump = "Saltar", SSlowJump = "SaltoLento", SLand = "Aterrizar",
         SRollRight = "VolteretaDer", SRollLeft = "VolteretaIzq", SHit = "Golpeado", SDeath = "Muerte", SFall = "Caer",

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tombrift.Engine;
 using Tombrift.Game.Effects;
+using Tombrift.Game.Player;
 namespace Tombrift.Game.Content;
 
 /// <summary>The parts of a character model that its character component is wired to.</summary>
@@ -33,8 +34,8 @@ public static class Characters
 {
     public const string ArchaeologistName = "pjIndiana";
     public const string PriestessName = "pjSacerdotisa";
-    public const string ModelName = "PlayerModel";
-    public const string ModelTag = "PlayerModel";
+    public const string ModelName = PlayerTags.CharacterModel;
+    public const string ModelTag = PlayerTags.CharacterModel;
 
     /// <summary>Element colours of the boss attacks 1…4: fire red, earth ochre, air white, water blue.</summary>
     public static readonly Color[] ElementColors =

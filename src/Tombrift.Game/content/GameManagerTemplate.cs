@@ -7,7 +7,7 @@ namespace Tombrift.Game.Content;
 /// <summary>The game-manager object: session, save store and cipher on one object tagged "GameManager".</summary>
 public static class GameManagerTemplate
 {
-    public const string Nombre = "GameManager";
+    public const string Nombre = GameManager.gameMTag;
 
     /// <summary>The object with a cipher under the given settings.</summary>
     public static Template Con(GameSettings settings) => new(Nombre, go => Construir(go, settings));

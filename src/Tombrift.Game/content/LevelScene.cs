@@ -16,7 +16,7 @@ namespace Tombrift.Game.Content;
 /// </summary>
 public static class LevelScene
 {
-    public const string Prefix = "Nivel";
+    public const string Prefix = TablaNiveles.prefijoNivel;
     /// <summary>
     /// Metres the camera sees past the fog's end. Depth along the view is never more than the
     /// distance the fog goes by, so the far plane at the fog's end would already cut only what is
@@ -46,7 +46,7 @@ public static class LevelScene
         try { file = load(); }
         catch (FormatException e)
         {
-            Log.Error($"Level {Prefix}{nivel} not loaded: {e.Message}");
+            w.Log.Error($"Level {Prefix}{nivel} not loaded: {e.Message}");
             w.LoadScene(MenuScene.Name);
             return;
         }
@@ -65,8 +65,8 @@ public static class LevelScene
         LevelScenery.Build(w, mundo, size * numero);
 
         var segments = SegmentBuilder.ForLevel(file, Prefix + nivel, TrapProps.Place);
-        var axis = w.CreateObject("PrefabEje");
-        axis.Tag = "PrefabEje";
+        var axis = w.CreateObject(LevelTags.Axis);
+        axis.Tag = LevelTags.Axis;
         var gen = axis.AddComponent<GeneradorTramos>();
         gen.tramoInicial = segments.Opening;
         gen.tramoInicial2 = segments.Opening2;
@@ -101,7 +101,7 @@ public static class LevelScene
         w.Audio.Listener = camGo.Transform;
 
         var escenaGo = w.CreateObject("EscenaManager");
-        escenaGo.Tag = "SceneManager";
+        escenaGo.Tag = LevelTags.Session;
         var music = escenaGo.AddComponent<AudioSource>();
         music.Clip = Music.World(mundo);
         music.Loop = true;

@@ -1,4 +1,5 @@
 using Tombrift.Engine;
+using Tombrift.Game.Content.Icons;
 namespace Tombrift.Game.Content;
 
 /// <summary>
@@ -11,9 +12,10 @@ public static class Palette
 {
     public static readonly Color Sandstone = new(0.80f, 0.64f, 0.42f);
     public static readonly Color SandstoneDark = new(0.58f, 0.44f, 0.28f);
-    public static readonly Color GoldColor = new(1f, 0.78f, 0.30f);
+    // The gold and turquoise of the art direction are the UI palette's, so coins on the track and on the HUD match.
+    public static readonly Color GoldColor = UiIcons.Oro;
     public static readonly Color Lapis = new(0.12f, 0.22f, 0.55f);
-    public static readonly Color Turquoise = new(0.20f, 0.70f, 0.66f);
+    public static readonly Color Turquoise = UiIcons.Turquesa;
     public static readonly Color FlameColor = new(1f, 0.62f, 0.22f);
     public static readonly Color TorchLight = new(1f, 0.70f, 0.42f);
     public static readonly Color Fog = new(0.035f, 0.045f, 0.075f);

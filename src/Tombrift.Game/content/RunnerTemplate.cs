@@ -2,6 +2,7 @@ using System.Numerics;
 using Tombrift.Engine;
 using Tombrift.Game.Player;
 using Tombrift.Game.Track;
+using Tombrift.Game.Level;
 namespace Tombrift.Game.Content;
 
 /// <summary>
@@ -23,7 +24,7 @@ public static class RunnerTemplate
     public static GameObject Build(World world, Settings s)
     {
         var runner = world.CreateObject(Name);
-        runner.Tag = "Player";
+        runner.Tag = LevelTags.Runner;
         runner.Layer = Layers.Jugador;
         runner.Transform.Position = Start;
 
@@ -33,8 +34,8 @@ public static class RunnerTemplate
         Child(world, runner, "RayIzquierdaInmovil", Vector3.Zero, -90f);
         Child(world, runner, "RayDerechaInmovil", Vector3.Zero, 90f);
         var detector = Child(world, runner, "RaycastDetector", new Vector3(0, -0.3f, 0), 0f);
-        var cam = Child(world, runner, "PlayerCamFollow", new Vector3(0, 2.0f, -4.0f), 0f);
-        cam.Tag = "PlayerCamFollow";
+        var cam = Child(world, runner, PlayerTags.CameraMarker, new Vector3(0, 2.0f, -4.0f), 0f);
+        cam.Tag = PlayerTags.CameraMarker;
         var regen = Child(world, runner, "EfectoRegen", new Vector3(0, 0.2f, 0), 0f);
         var glow = regen.AddComponent<ParticleSystem>();
         glow.EmissionRate = 25; glow.StartColor = new Color(0.4f, 1f, 0.5f, 0.8f); glow.StartSize = 0.18f;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tombrift.Engine;
 using Tombrift.Game.Track;
 using Tombrift.Game.Traps;
+using Tombrift.Game.Level;
 namespace Tombrift.Game.Content;
 
 /// <summary>Places what a cell symbol stands for on a face (jars, coins, enemies, traps…).</summary>
@@ -22,8 +23,8 @@ public sealed record LevelSegments(Template Opening, Template? Opening2, Templat
 /// </summary>
 public static class SegmentBuilder
 {
-    public const string MetaName = "Meta";
-    public const string MetaTag = "Meta";
+    public const string MetaName = LevelTags.Goal;
+    public const string MetaTag = LevelTags.Goal;
     public const float GoalZ = 3f;
     /// <summary>Encloses the runner on any face, yet its corners stay inside the clearance radius.</summary>
     public static readonly Vector3 GoalSize = new(4.6f, 4.6f, 2f);

@@ -57,7 +57,7 @@ public static class Sounds
         Add("lampara", () => Layer(Whoosh(0.5f, 900f, 0.4f), Synth.Note(Instrument.Bell(), "E5", 0.5f)));
         Add("goteo", () => Synth.Sweep(Wave.Sine, 900f, 1900f, 0.06f, Envelope.Percussive(0.08f), 0.4f));
         Add("sierra", () => Layer(Synth.Tone(Wave.Saw, 180f, 0.5f, new Envelope(0.01f, 0.1f, 0.7f, 0.2f), 0.25f), Whoosh(0.5f, 3500f, 0.3f)));
-        Add("pinchos", () => Layer(Synth.Tone(Wave.Square, 640f, 0.08f, Envelope.Percussive(0.08f), 0.3f), Shatter(0.2f, 17)));
+        Add("puas", () => Layer(Synth.Tone(Wave.Square, 640f, 0.08f, Envelope.Percussive(0.08f), 0.3f), Shatter(0.2f, 17)));
         Add("tela", () => Synth.LowPass(Synth.Noise(0.35f, new Envelope(0.005f, 0.08f, 0.5f, 0.15f), 0.7f, 6000f, 19), 3800f));
         Add("lazo", () => Layer(Creak(0.25f), Synth.Sweep(Wave.Triangle, 400f, 160f, 0.3f, Envelope.Percussive(0.3f), 0.35f)));
     }
@@ -103,7 +103,7 @@ public static class Sounds
     public static AudioClip Bomb => Get("bomba");
     public static AudioClip WaterDrip => Get("goteo");
     public static AudioClip Saw => Get("sierra");
-    public static AudioClip Spikes => Get("pinchos");
+    public static AudioClip Spikes => Get("puas");
     public static AudioClip ClothTear => Get("tela");
     public static AudioClip Snare => Get("lazo");
     public static AudioClip BridgeCollapse => Get("puente");

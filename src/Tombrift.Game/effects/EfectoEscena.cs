@@ -11,7 +11,7 @@ namespace Tombrift.Game.Effects;
 /// </summary>
 public abstract class EfectoEscena : Component
 {
-    public const string tagEscena = "SceneManager";
+    public const string tagEscena = LevelTags.Session;
 
     public bool pausa;
     private EscenaManager? escena;

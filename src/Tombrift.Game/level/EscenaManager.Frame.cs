@@ -1,4 +1,5 @@
 using Tombrift.Engine;
+using Tombrift.Game.Session;
 namespace Tombrift.Game.Level;
 
 public sealed partial class EscenaManager
@@ -36,13 +37,13 @@ public sealed partial class EscenaManager
 
     private void PasoEnCurso()
     {
-        if (nivelActual == 12)
+        if (nivelActual == TablaNiveles.nivelArcadeHardcore)
         {
             if (indiceNiebla > indiceNieblaMin) indiceNiebla -= indiceNieblaDesgaste * Time.DeltaTime;
             else indiceNiebla = indiceNieblaMin;
             World.Render.FogEndDistance = indiceNiebla;
         }
-        else if (nivelActual <= 9 && meta != null)
+        else if (nivelActual <= TablaNiveles.ultimoNivelCampana && meta != null)
         {
             ActualizarDistanciaMeta();
         }
@@ -51,7 +52,7 @@ public sealed partial class EscenaManager
         {
             controlPlayer?.CancelarPanelInversion();
             muerteAnimUnaVez = false;
-            typeCharacter?.RunAnim("muerte");
+            typeCharacter?.RunAnim(AnimationRequests.Death);
             Derrota();
         }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Tombrift.Engine;
+using Tombrift.Game.Session;
 namespace Tombrift.Game.Level;
 
 public sealed partial class EscenaManager
@@ -31,7 +32,7 @@ public sealed partial class EscenaManager
         }
         timeScaleActual = Time.TimeScale;
         Time.TimeScale = 0f;
-        Mezclador.SetFloat("volumenLow", volumenLowPausa);
+        Mezclador.SetFloat(MixerParameters.VolumenLow, volumenLowPausa);
     }
 
     public void ReanudarPartida()
@@ -40,7 +41,7 @@ public sealed partial class EscenaManager
         menuPausa?.SetActive(false);
         menuPausaEscenaInfinita?.SetActive(false);
         Time.TimeScale = timeScaleActual;
-        Mezclador.SetFloat("volumenLow", volumenLowNormal);
+        Mezclador.SetFloat(MixerParameters.VolumenLow, volumenLowNormal);
         StartCoroutine(CoRutActivarPausa());
     }
 
@@ -78,18 +79,18 @@ public sealed partial class EscenaManager
     /// <summary>Slider 0..1 to a master gain of -30..0 dB.</summary>
     public void ControlSonido()
     {
-        if (submenuSonidoScroll != null) Mezclador.SetFloat("volumenMaster", submenuSonidoScroll.Value * 30f - 30f);
+        if (submenuSonidoScroll != null) Mezclador.SetFloat(MixerParameters.VolumenMaster, submenuSonidoScroll.Value * 30f - 30f);
     }
 
     public void ControlSonidoEscenaInfinita()
     {
         if (submenuSonidoScrollEscenaInfinita != null)
-            Mezclador.SetFloat("volumenMaster", submenuSonidoScrollEscenaInfinita.Value * 30f - 30f);
+            Mezclador.SetFloat(MixerParameters.VolumenMaster, submenuSonidoScrollEscenaInfinita.Value * 30f - 30f);
     }
 
     public void MenuPausaSalir()
     {
-        Mezclador.SetFloat("volumenLow", volumenLowNormal);
-        World.LoadScene("Menu");
+        Mezclador.SetFloat(MixerParameters.VolumenLow, volumenLowNormal);
+        World.LoadScene(TablaNiveles.escenaMenu);
     }
 }

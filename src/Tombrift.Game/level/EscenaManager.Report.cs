@@ -5,9 +5,9 @@ public sealed partial class EscenaManager
     /// <summary>Publishes the run's state for the headless report; read once, when the run is over.</summary>
     private void RegistrarInforme()
     {
-        World.ReportState["session"] = InformeSesion;
-        World.ReportState["outcome"] = InformeDesenlace;
-        World.ReportState["live"] = InformeEnJuego;
+        World.ReportState[LevelReport.Session] = InformeSesion;
+        World.ReportState[LevelReport.Outcome] = InformeDesenlace;
+        World.ReportState[LevelReport.Live] = InformeEnJuego;
     }
 
     private object? InformeDesenlace() => desenlace;

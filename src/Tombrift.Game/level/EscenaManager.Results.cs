@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tombrift.Engine;
+using Tombrift.Game.Session;
 namespace Tombrift.Game.Level;
 
 public sealed partial class EscenaManager
@@ -74,7 +75,7 @@ public sealed partial class EscenaManager
     {
         if (escenaBoss)
         {
-            World.LoadScene(anubisNightmare ? "Creditos" : "Ending");
+            World.LoadScene(anubisNightmare ? TablaNiveles.escenaCreditos : TablaNiveles.escenaEnding);
             return;
         }
         if (gameManager != null) gameManager.level += 1;
@@ -84,18 +85,17 @@ public sealed partial class EscenaManager
     public void ReintentarNivel()
     {
         int nivel = gameManager?.level ?? nivelActual;
-        if (nivel == 13) World.LoadScene("Nivel13");
-        else if (nivel == 10) World.LoadScene("Nivel10");
-        else World.LoadScene("Nivel" + nivel.ToString(CultureInfo.InvariantCulture));
+        var escena = TablaNiveles.EscenaNivel(nivel);
+        if (escena != null) World.LoadScene(escena);
     }
 
     public void CambioNivel()
     {
-        Mezclador.SetFloat("volumenLow", volumenLowNormal);
+        Mezclador.SetFloat(MixerParameters.VolumenLow, volumenLowNormal);
         VolverSeleccionNivel();
     }
 
-    public void CambioMenuPrincipal() => World.LoadScene("Menu");
+    public void CambioMenuPrincipal() => World.LoadScene(TablaNiveles.escenaMenu);
 
-    public void CambioCreditos() => World.LoadScene(anubisNightmare ? "Creditos" : "Ending");
+    public void CambioCreditos() => World.LoadScene(anubisNightmare ? TablaNiveles.escenaCreditos : TablaNiveles.escenaEnding);
 }

@@ -6,10 +6,10 @@ namespace Tombrift.Game.Level;
 
 public sealed partial class EscenaManager
 {
-    public const string desenlaceEnCurso = "running";
-    public const string desenlaceVictoria = "victory";
-    public const string desenlaceVictoriaBoss = "bossVictory";
-    public const string desenlaceDerrota = "defeat";
+    public const string desenlaceEnCurso = LevelReport.Running;
+    public const string desenlaceVictoria = LevelReport.Victory;
+    public const string desenlaceVictoriaBoss = LevelReport.BossVictory;
+    public const string desenlaceDerrota = LevelReport.Defeat;
 
     /// <summary>How the run ended, for the headless report.</summary>
     public string desenlace = desenlaceEnCurso;
@@ -114,14 +114,14 @@ public sealed partial class EscenaManager
     {
         int n = datos.GetSetNivelActual;
         // Only campaign levels have a score slot and a next level to open.
-        if (n < 1 || n > 9) return;
+        if (!TablaNiveles.EsCampana(n)) return;
         if (datos.GetDatoPuntosNivel(n) < puntuacion) datos.SetDatoPuntosNivel(n, puntuacion);
         datos.AddDatoMonedaNormal(monedaNormal);
         datos.AddDatoMonedaEspecial(monedaEspecial);
         datos.SetDatoNivelBloqueado(n + 1, true);
         int total = 0;
-        for (int slot = 1; slot <= 9; slot++) total += datos.GetDatoPuntosNivel(slot);
-        datos.SetDatoPuntosNivel(10, total);
+        for (int slot = TablaNiveles.primerNivel; slot <= TablaNiveles.ultimoNivelCampana; slot++) total += datos.GetDatoPuntosNivel(slot);
+        datos.SetDatoPuntosNivel(TablaNiveles.slotCampanaTotal, total);
         datos.GetSetNivelActual = n + 1;
         datos.SalvarDatos();
     }

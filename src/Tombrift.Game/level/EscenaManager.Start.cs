@@ -68,12 +68,12 @@ public sealed partial class EscenaManager
         bool controlesEnPantalla = gameManager != null && gameManager.controlUI;
         HudIniciarToggles(controlesEnPantalla);
 
-        if (!Mezclador.GetFloat("volumenMaster", out mixerGetFloat)) mixerGetFloat = 0f;
+        if (!Mezclador.GetFloat(MixerParameters.VolumenMaster, out mixerGetFloat)) mixerGetFloat = 0f;
         float deslizador = (mixerGetFloat + 30f) / 30f;
         if (submenuSonidoScroll != null) submenuSonidoScroll.Value = deslizador;
         if (submenuSonidoScrollEscenaInfinita != null) submenuSonidoScrollEscenaInfinita.Value = deslizador;
 
-        if (nivelActual >= 1 && nivelActual <= 9) maxEscarabajosNivel = escarabajosPorNivel[nivelActual - 1];
+        if (TablaNiveles.EsCampana(nivelActual)) maxEscarabajosNivel = escarabajosPorNivel[nivelActual - 1];
 
         if (dataManager != null)
         {
@@ -166,6 +166,6 @@ public sealed partial class EscenaManager
     {
         puntuacion = 0;
         pausa = false;
-        typeCharacter?.RunAnim("correr");
+        typeCharacter?.RunAnim(AnimationRequests.Run);
     }
 }

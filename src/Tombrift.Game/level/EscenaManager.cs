@@ -9,12 +9,12 @@ namespace Tombrift.Game.Level;
 /// </summary>
 public sealed partial class EscenaManager : Component
 {
-    public const string nivelTienda = "IntermedioNivel";
-    public const string tagPlayer = "Player";
-    public const string tagGameM = "GameManager";
-    public const string tagEje = "PrefabEje";
-    public const string tagEnemigo = "Enemigo";
-    public const string tagMeta = "Meta";
+    public const string nivelTienda = TablaNiveles.escenaTienda;
+    public const string tagPlayer = LevelTags.Runner;
+    public const string tagGameM = GameManager.gameMTag;
+    public const string tagEje = LevelTags.Axis;
+    public const string tagEnemigo = LevelTags.Enemy;
+    public const string tagMeta = LevelTags.Goal;
     public const int idBuff6 = 106;
 
     // ---- scene kind ----
@@ -32,7 +32,7 @@ public sealed partial class EscenaManager : Component
     public float tiempoInmunidad = 20f;
     public int distLanzarCofre = 100;
     public float indiceNieblaDesgaste;
-    /// <summary>The mixer with "volumenMaster" and "volumenLow"; the world's own when left unset.</summary>
+    /// <summary>The mixer the session drives (<see cref="MixerParameters"/>); the world's own when left unset.</summary>
     public AudioSystem? mixer;
     public AudioClip? inmunidadMusica;
 
@@ -133,6 +133,7 @@ public sealed partial class EscenaManager : Component
 
     protected override void Awake()
     {
+        MixerParameters.Expose(Mezclador.Mixer);
         RegistrarInforme();
     }
 

@@ -4,6 +4,7 @@ using Tombrift.Engine;
 using Tombrift.Game.Content.Icons;
 using static Tombrift.Game.LevelUi.LevelUiFabrica;
 using Tombrift.Game.Level;
+using Tombrift.Game.Session;
 namespace Tombrift.Game.LevelUi;
 
 /// <summary>
@@ -46,9 +47,9 @@ public sealed class LevelUiPanelInicio : Component
     public static string Nombre(int nivel) => nivel switch
     {
         <= 0 => "",
-        11 => "Arcade",
-        12 => "Arcade Hardcore",
-        13 => "Zidiru Zivaruruv",
+        TablaNiveles.nivelArcade => "Arcade",
+        TablaNiveles.nivelArcadeHardcore => "Arcade Hardcore",
+        TablaNiveles.nivelZidiruZivaruruv => "Zidiru Zivaruruv",
         _ => nivel.ToString(CultureInfo.InvariantCulture),
     };
 
@@ -57,8 +58,8 @@ public sealed class LevelUiPanelInicio : Component
     {
         <= 3 => UiIcons.SolAlado,
         <= 6 => UiIcons.Ojo,
-        <= 9 => UiIcons.Ankh,
-        10 or 13 => UiIcons.Anubis,
+        <= TablaNiveles.ultimoNivelCampana => UiIcons.Ankh,
+        TablaNiveles.nivelBoss or TablaNiveles.nivelZidiruZivaruruv => UiIcons.Anubis,
         _ => UiIcons.Piramide,
     };
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Tombrift.Engine;
+using Tombrift.Game.Level;
 namespace Tombrift.Game.Player;
 
 /// <summary>
@@ -20,7 +21,7 @@ public sealed class CameraController : Component
 
     protected override void Start()
     {
-        cameraTarget = FindWithTag("Player");
+        cameraTarget = FindWithTag(LevelTags.Runner);
         offset = new Vector3(0f, offsetHeight, -offsetDistance);
         if (cameraTarget != null) lastPosition = cameraTarget.Transform.Position + offset;
         StartCoroutine(RecordarPosicion());
@@ -35,7 +36,7 @@ public sealed class CameraController : Component
 
         if (cameraTarget == null)
         {
-            cameraTarget = FindWithTag("Player");
+            cameraTarget = FindWithTag(LevelTags.Runner);
             if (cameraTarget == null) return;
         }
         var objetivo = cameraTarget.Transform.Position;

@@ -8,7 +8,7 @@ namespace Tombrift.Game.Player;
 /// </summary>
 public sealed class CameraFollow : Component
 {
-    public const string tagMarcador = "PlayerCamFollow";
+    public const string tagMarcador = PlayerTags.CameraMarker;
     public const float alturaVigilancia = 2f;
 
     /// <summary>Smoothing time of the spring in seconds (larger is slower).</summary>

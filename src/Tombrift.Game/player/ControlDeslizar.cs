@@ -1,4 +1,5 @@
 using Tombrift.Engine;
+using Tombrift.Game.Level;
 namespace Tombrift.Game.Player;
 
 /// <summary>Finished swipes: sideways turns, upwards jumps.</summary>
@@ -8,7 +9,7 @@ public sealed class ControlDeslizar : Component
 
     protected override void Start()
     {
-        player ??= FindWithTag("Player");
+        player ??= FindWithTag(LevelTags.Runner);
     }
 
     protected override void Update()

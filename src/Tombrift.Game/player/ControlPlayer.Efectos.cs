@@ -1,5 +1,6 @@
 using System.Collections;
 using Tombrift.Engine;
+using Tombrift.Game.Level;
 namespace Tombrift.Game.Player;
 
 /// <summary>
@@ -18,8 +19,8 @@ public sealed partial class ControlPlayer
         semaforoIncVelocidad = true;
         relentizado = true;
         velocidadReducida = velocidadActual - velocidadActual * valor / 100f;
-        if (tipo == 1) puente?.RunAnimValor("pinchos", true);
-        else if (tipo == 2) puente?.RunAnimValor("telarana", true);
+        if (tipo == 1) puente?.RunAnimValor(AnimationRequests.Spikes, true);
+        else if (tipo == 2) puente?.RunAnimValor(AnimationRequests.Web, true);
     }
 
     /// <summary>Timed slow-down relative to the top speed (enemy hits).</summary>
@@ -57,7 +58,7 @@ public sealed partial class ControlPlayer
         PonerSonidoDano();
         audioFuente?.Play();
         sesion?.RestarVida(damage);
-        puente?.RunAnim("recibirGolpe");
+        puente?.RunAnim(AnimationRequests.Hit);
         RelentizarPorcentVidaMax(valor, tiempo);
     }
 

@@ -1,4 +1,5 @@
 using Tombrift.Engine;
+using Tombrift.Game.Level;
 namespace Tombrift.Game.Player;
 
 /// <summary>
@@ -87,8 +88,8 @@ public sealed partial class ControlPlayer
                 case Reanudacion.AbrirParada: semaforoParada = true; break;
                 case Reanudacion.FinRelentizado:
                     relentizado = false;
-                    puente?.RunAnimValor("pinchos", false);
-                    puente?.RunAnimValor("telarana", false);
+                    puente?.RunAnimValor(AnimationRequests.Spikes, false);
+                    puente?.RunAnimValor(AnimationRequests.Web, false);
                     Programar(0.01f, Reanudacion.AbrirVelocidad);
                     break;
             }

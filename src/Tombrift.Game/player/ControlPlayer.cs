@@ -13,8 +13,10 @@ namespace Tombrift.Game.Player;
 /// </summary>
 public sealed partial class ControlPlayer : Component, IRunnerControl
 {
-    public const string tagEscena = "SceneManager";
-    public const string tagGameM = "GameManager";
+    public const string tagEscena = LevelTags.Session;
+    public const string tagGameM = GameManager.gameMTag;
+    /// <summary>Where the runner publishes its figures in the world's report state.</summary>
+    public const string ReportKey = "runner";
     public const int idBuff1 = 101, idBuff2 = 102, idBuff3 = 103, idBuff4 = 104,
                      idBuff5 = 105, idBuff6 = 106, idBuff7 = 107, idBuff8 = 108;
 
@@ -94,12 +96,12 @@ public sealed partial class ControlPlayer : Component, IRunnerControl
         cuerpo = GetComponent<Rigidbody>();
         audioFuente = GetComponent<AudioSource>();
         informeFn = Informe;
-        World.ReportState["runner"] = informeFn;
+        World.ReportState[ReportKey] = informeFn;
     }
 
     protected override void OnDestroy()
     {
-        if (World.ReportState.TryGetValue("runner", out var f) && f == informeFn) World.ReportState.Remove("runner");
+        if (World.ReportState.TryGetValue(ReportKey, out var f) && f == informeFn) World.ReportState.Remove(ReportKey);
     }
 
     protected override void Start()
@@ -188,7 +190,7 @@ public sealed partial class ControlPlayer : Component, IRunnerControl
             if (caerAnimUnaVez)
             {
                 caerAnimUnaVez = false;
-                puente?.RunAnim("caer");
+                puente?.RunAnim(AnimationRequests.Fall);
             }
             velocidadMax = 0f;
             velocidadActual = 0f;
@@ -206,12 +208,12 @@ public sealed partial class ControlPlayer : Component, IRunnerControl
             if (secuenciaSalto == 1 && secuenciaSalto1Semaforo)
             {
                 secuenciaSalto1Semaforo = false;
-                puente?.RunAnim("saltar");
+                puente?.RunAnim(AnimationRequests.Jump);
             }
             else if (secuenciaSalto == 2)
             {
                 saltoActivado = false;
-                puente?.RunAnim("tocarSuelo");
+                puente?.RunAnim(AnimationRequests.Land);
             }
         }
     }
@@ -268,7 +270,7 @@ public sealed partial class ControlPlayer : Component, IRunnerControl
     public void Ataque()
     {
         if (sesion != null && sesion.pausaTutorialAtaque) return;
-        puente?.RunAnim("ataque");
+        puente?.RunAnim(AnimationRequests.Attack);
     }
 
     public void SetFuerzaSalto(float valor) => fuerzaSalto = valor;
@@ -294,8 +296,8 @@ public sealed partial class ControlPlayer : Component, IRunnerControl
         puente?.SetVelocidad(0f);
     }
 
-    public void PausaPararAnim() => puente?.RunAnim("pararAnim");
-    public void PausaReanudarAnim() => puente?.RunAnim("reanudarAnim");
+    public void PausaPararAnim() => puente?.RunAnim(AnimationRequests.Stop);
+    public void PausaReanudarAnim() => puente?.RunAnim(AnimationRequests.Resume);
 
     private object? Informe()
     {

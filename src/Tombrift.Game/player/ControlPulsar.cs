@@ -1,4 +1,5 @@
 using Tombrift.Engine;
+using Tombrift.Game.Level;
 namespace Tombrift.Game.Player;
 
 /// <summary>Attack on every finger-down (including the start of a swipe); no pause check.</summary>
@@ -11,7 +12,7 @@ public sealed class ControlPulsar : Component
 
     protected override void Start()
     {
-        player ??= FindWithTag("Player");
+        player ??= FindWithTag(LevelTags.Runner);
     }
 
     protected override void Update()

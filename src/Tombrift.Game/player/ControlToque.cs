@@ -18,8 +18,8 @@ public sealed class ControlToque : Component
 
     protected override void Start()
     {
-        player ??= FindWithTag("Player");
-        escenaM ??= FindWithTag("SceneManager");
+        player ??= FindWithTag(LevelTags.Runner);
+        escenaM ??= FindWithTag(LevelTags.Session);
         sesion = escenaM?.GetComponent<EscenaManager>();
     }
 

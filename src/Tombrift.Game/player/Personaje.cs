@@ -1,5 +1,6 @@
 using System.Collections;
 using Tombrift.Engine;
+using Tombrift.Game.Level;
 namespace Tombrift.Game.Player;
 
 /// <summary>
@@ -9,7 +10,7 @@ namespace Tombrift.Game.Player;
 /// </summary>
 public abstract partial class Personaje : Component
 {
-    public const string playerTag = "Player", enemigoTag = "Enemigo", ejeTag = "PrefabEje", bloqueTag = "Rompible";
+    public const string playerTag = LevelTags.Runner, enemigoTag = LevelTags.Enemy, ejeTag = LevelTags.Axis, bloqueTag = LevelTags.Breakable;
     public const int idBuff1 = 101, idBuff2 = 102, idBuff3 = 103, idBuff4 = 104,
                      idBuff5 = 105, idBuff6 = 106, idBuff7 = 107, idBuff8 = 108;
 
@@ -71,19 +72,19 @@ public abstract partial class Personaje : Component
     // ---- animation requests ----
     public void ReanudarAnimacion() { if (animator != null) animator.Speed = 1f; }
     public void PararAnimacion() { if (animator != null) animator.Speed = 0f; }
-    public virtual void Saltar() => animator?.SetTrigger("saltarNormal");
-    public virtual void AterrizarSalto() => animator?.SetTrigger("tocarSuelo");
-    public void SaltarRalentizado() => animator?.SetTrigger("saltarRalentizado");
-    public virtual void SaltoDerecha() => animator?.SetTrigger("VolteretaDer");
-    public virtual void SaltoIzquierda() => animator?.SetTrigger("VolteretaIzq");
+    public virtual void Saltar() => animator?.SetTrigger(CharacterParameters.SaltarNormal);
+    public virtual void AterrizarSalto() => animator?.SetTrigger(CharacterParameters.TocarSuelo);
+    public void SaltarRalentizado() => animator?.SetTrigger(CharacterParameters.SaltarRalentizado);
+    public virtual void SaltoDerecha() => animator?.SetTrigger(CharacterParameters.VolteretaDer);
+    public virtual void SaltoIzquierda() => animator?.SetTrigger(CharacterParameters.VolteretaIzq);
     /// <summary>The attack animation alone, without an attack.</summary>
-    public void Accion() => animator?.SetTrigger("ataque");
-    public void VelocidadAnim(float vel) => animator?.SetFloat("velocidadPj", vel);
-    public void CaerVacio() => animator?.SetBool("caer", true);
-    public void Muerte() => animator?.SetTrigger("muerte");
-    public void SerGolpeado() => animator?.SetTrigger("golpeado");
-    public void TrampaPinchos(bool valor) => animator?.SetBool("trampaPinchos", valor);
-    public void Telarana(bool valor) => animator?.SetBool("telarana", valor);
+    public void Accion() => animator?.SetTrigger(CharacterParameters.Ataque);
+    public void VelocidadAnim(float vel) => animator?.SetFloat(CharacterParameters.Velocidad, vel);
+    public void CaerVacio() => animator?.SetBool(CharacterParameters.Caer, true);
+    public void Muerte() => animator?.SetTrigger(CharacterParameters.Muerte);
+    public void SerGolpeado() => animator?.SetTrigger(CharacterParameters.Golpeado);
+    public void TrampaPinchos(bool valor) => animator?.SetBool(CharacterParameters.TrampaPinchos, valor);
+    public void Telarana(bool valor) => animator?.SetBool(CharacterParameters.Telarana, valor);
 
     // ---- attack ----
 
@@ -94,14 +95,14 @@ public abstract partial class Personaje : Component
         {
             if (tipoAtaqueBoss == 0 || !ataqueOn) return;
             ataqueOn = false;
-            animator?.SetTrigger("ataque");
+            animator?.SetTrigger(CharacterParameters.Ataque);
             StartCoroutine(CoRutAtaqueBoss());
             return;
         }
         if (!ataqueOn) return;
         ataqueOn = false;
         IniciarArma();
-        animator?.SetTrigger("ataque");
+        animator?.SetTrigger(CharacterParameters.Ataque);
         StartCoroutine(CoRutCoolDown(coolDownAtaque));
     }
 

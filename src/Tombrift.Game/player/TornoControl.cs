@@ -12,13 +12,13 @@ namespace Tombrift.Game.Player;
 /// </summary>
 public sealed class TornoControl : Component
 {
-    public const string tagEscena = "SceneManager";
-    public const string tagGameM = "GameManager";
+    public const string tagEscena = LevelTags.Session;
+    public const string tagGameM = GameManager.gameMTag;
 
     // ---- scene values ----
     public float distanciaLateralRay;
     public float velocidadRotacionTeorica;
-    public string tagPrefab = "PrefabEje";
+    public string tagPrefab = LevelTags.Axis;
     public float radioSpehereCast;
     public int mask = LayerMask.Everything;
     public float margenAnguloRotacion = 0.5f;
@@ -181,6 +181,6 @@ public sealed class TornoControl : Component
         anguloDestino = Quaternion.Normalize(prefabPadre.Transform.Rotation
             * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathX.Rad(grados)));
         rotando = lado;
-        puente?.RunAnim(lado == 1 ? "saltoizq" : "saltoder");
+        puente?.RunAnim(lado == 1 ? AnimationRequests.RollLeft : AnimationRequests.RollRight);
     }
 }

@@ -11,9 +11,9 @@ namespace Tombrift.Game.Player;
 /// </summary>
 public sealed class TypeCharacter : Component, IRunnerAnimation
 {
-    public const string gameMTag = "GameManager";
-    public const string sceneMTag = "SceneManager";
-    public const string playerModTag = "PlayerModel";
+    public const string gameMTag = GameManager.gameMTag;
+    public const string sceneMTag = LevelTags.Session;
+    public const string playerModTag = PlayerTags.CharacterModel;
 
     public GameObject? playerMod1;
     public GameObject? scene, gameM;
@@ -64,18 +64,18 @@ public sealed class TypeCharacter : Component, IRunnerAnimation
         if (pj == null) return;
         switch (tipo)
         {
-            case "ataque": pj.Atacar(); break;
-            case "reanudarAnim": pj.ReanudarAnimacion(); break;
-            case "pararAnim": pj.PararAnimacion(); break;
-            case "saltar": pj.Saltar(); break;
-            case "tocarSuelo": pj.AterrizarSalto(); break;
-            case "saltarRalentizado": pj.SaltarRalentizado(); break;
-            case "saltoder": pj.SaltoDerecha(); break;
-            case "saltoizq": pj.SaltoIzquierda(); break;
-            case "accion": pj.Accion(); break;
-            case "caer": pj.CaerVacio(); break;
-            case "muerte": pj.Muerte(); break;
-            case "recibirGolpe": pj.SerGolpeado(); break;
+            case AnimationRequests.Attack: pj.Atacar(); break;
+            case AnimationRequests.Resume: pj.ReanudarAnimacion(); break;
+            case AnimationRequests.Stop: pj.PararAnimacion(); break;
+            case AnimationRequests.Jump: pj.Saltar(); break;
+            case AnimationRequests.Land: pj.AterrizarSalto(); break;
+            case AnimationRequests.SlowJump: pj.SaltarRalentizado(); break;
+            case AnimationRequests.RollRight: pj.SaltoDerecha(); break;
+            case AnimationRequests.RollLeft: pj.SaltoIzquierda(); break;
+            case AnimationRequests.Action: pj.Accion(); break;
+            case AnimationRequests.Fall: pj.CaerVacio(); break;
+            case AnimationRequests.Death: pj.Muerte(); break;
+            case AnimationRequests.Hit: pj.SerGolpeado(); break;
             // "correr" and unknown names: the run state follows the speed.
         }
     }
@@ -84,8 +84,8 @@ public sealed class TypeCharacter : Component, IRunnerAnimation
     {
         var pj = Activo();
         if (pj == null) return;
-        if (tipo == "pinchos") pj.TrampaPinchos(valor);
-        else if (tipo == "telarana") pj.Telarana(valor);
+        if (tipo == AnimationRequests.Spikes) pj.TrampaPinchos(valor);
+        else if (tipo == AnimationRequests.Web) pj.Telarana(valor);
     }
 
     public void SetVelocidad(float vel) => Activo()?.VelocidadAnim(vel);

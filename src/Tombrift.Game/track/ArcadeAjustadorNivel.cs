@@ -1,3 +1,4 @@
+using Tombrift.Game.Level;
 using System.Collections;
 using System.Numerics;
 using Tombrift.Engine;
@@ -7,7 +8,7 @@ namespace Tombrift.Game.Track;
 /// <summary>Raises the endless track's difficulty stage with the distance the runner has come from here.</summary>
 public sealed class ArcadeAjustadorNivel : Component
 {
-    public const string playerTag = "Player";
+    public const string playerTag = LevelTags.Runner;
 
     public float nivel2Dist = 250f, nivel3Dist = 600f, nivel4Dist = 1100f, nivel5Dist = 1800f;
     public GameObject? generadorInfinito;

@@ -5,8 +5,8 @@ namespace Tombrift.Game.Track;
 /// <summary>Keeps only the stretch of track around the runner live: segments ahead wake, segments behind sleep.</summary>
 public sealed class TramosRuntimeManager : Component
 {
-    public const string tagEje = "PrefabEje";
-    public const string tagEscena = "SceneManager";
+    public const string tagEje = LevelTags.Axis;
+    public const string tagEscena = LevelTags.Session;
 
     public float distDelante = 40f;
     public float distTrasera = 26f;

@@ -8,7 +8,7 @@ namespace Tombrift.Game.Track;
 /// </summary>
 public abstract class TriggerSesion : Component
 {
-    public const string tagPlayer = "Player";
+    public const string tagPlayer = LevelTags.Runner;
     public GameObject? gameM;
     public GameObject? scene;
 
@@ -27,15 +27,15 @@ public abstract class TriggerSesion : Component
 
     private bool Buscar()
     {
-        gameM = World.FindWithTag("GameManager");
-        scene = World.FindWithTag("SceneManager");
+        gameM = World.FindWithTag(EscenaManager.tagGameM);
+        scene = World.FindWithTag(LevelTags.Session);
         return gameM != null && scene != null;
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.Tag != tagPlayer) return;
-        scene ??= World.FindWithTag("SceneManager");
+        scene ??= World.FindWithTag(LevelTags.Session);
         var sesion = scene?.GetComponent<EscenaManager>();
         if (sesion != null) JugadorDentro(sesion);
     }

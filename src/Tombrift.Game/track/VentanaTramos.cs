@@ -1,3 +1,4 @@
+using Tombrift.Game.Level;
 using System.Collections;
 using System.Numerics;
 using Tombrift.Engine;
@@ -13,7 +14,7 @@ namespace Tombrift.Game.Track;
 /// </summary>
 public abstract class VentanaTramos : Component
 {
-    public const string tagBoss = "Enemigo";
+    public const string tagBoss = LevelTags.Enemy;
 
     public float sizeTramo = 24f;
     public float distanciaInstancia = 28f;

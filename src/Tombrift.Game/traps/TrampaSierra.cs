@@ -8,7 +8,7 @@ namespace Tombrift.Game.Traps;
 /// <summary>The swinging saw: its arm and its blade turn about their own x axes, one way or the other.</summary>
 public sealed class TrampaSierra : Component
 {
-    public const string tagEscena = "SceneManager";
+    public const string tagEscena = LevelTags.Session;
 
     public float speed = 50f;
     public GameObject? ejeSierra;

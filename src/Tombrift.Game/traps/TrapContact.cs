@@ -1,3 +1,4 @@
+using Tombrift.Game.Level;
 using Tombrift.Engine;
 using Tombrift.Game.Player;
 
@@ -9,7 +10,7 @@ namespace Tombrift.Game.Traps;
 /// </summary>
 public abstract class TrapContact : Component
 {
-    public const string tagPlayer = "Player";
+    public const string tagPlayer = LevelTags.Runner;
 
     public GameObject? player;
 

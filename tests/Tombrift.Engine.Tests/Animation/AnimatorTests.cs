@@ -1,3 +1,4 @@
+using Tombrift.Tests.Shared;
 namespace Tombrift.Engine.Tests.Animation;
 
 public class AnimatorTests
@@ -20,16 +21,16 @@ public class AnimatorTests
         return c;
     }
 
-    private static (World, Animator) Make(AnimatorController c)
+    private static (World, Animator) Make(AnimatorController c, LogLines? log = null)
     {
-        var world = new World();
+        var world = log?.NewWorld() ?? new World();
         var a = world.CreateObject("model").AddComponent<Animator>();
         a.Controller = c;
         return (world, a);
     }
 
     [Fact]
-    public void DefaultStateIsEnteredOnTheFirstFrame()
+    public void Default_state_is_entered_on_the_first_frame()
     {
         var (world, a) = Make(Runner());
         Assert.Equal("", a.CurrentState);
@@ -39,7 +40,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void TriggerTakesItsTransitionAndIsUsedUp()
+    public void Trigger_takes_its_transition_and_is_used_up()
     {
         var (world, a) = Make(Runner());
         world.RunFrames(1);
@@ -55,7 +56,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void UnusedTriggerWaitsUntilAStateCanUseItOrItIsReset()
+    public void Unused_trigger_waits_until_a_state_can_use_it_or_it_is_reset()
     {
         var c = new AnimatorController();
         c.AddState("a");
@@ -87,7 +88,7 @@ public class AnimatorTests
     [InlineData(0.1f, "idle")] // strictly greater
     [InlineData(2.5f, "run")]
     [InlineData(7f, "run")]
-    public void FloatConditions(float speed, string expected)
+    public void Float_conditions(float speed, string expected)
     {
         var (world, a) = Make(Runner());
         a.SetFloat("velocidadPj", speed);
@@ -96,7 +97,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void BoolFromAnyStateEntersOnceAndStays()
+    public void Bool_from_any_state_enters_once_and_stays()
     {
         var (world, a) = Make(Runner());
         a.SetFloat("velocidadPj", 6f);
@@ -111,7 +112,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void IntegerConditionsAndLooseParameters()
+    public void Integer_conditions_and_loose_parameters()
     {
         var c = new AnimatorController();
         c.AddState("menu");
@@ -131,7 +132,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void SpeedScalesStateTime()
+    public void Speed_scales_state_time()
     {
         var (world, a) = Make(Runner());
         world.RunFrames(1);
@@ -149,7 +150,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void StateSpeedParameterAndTimeScale()
+    public void State_speed_parameter_and_time_scale()
     {
         var (world, a) = Make(Runner());
         a.SetFloat("velocidadPj", 6f);
@@ -172,7 +173,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void OneShotStateHoldsItsLastPhase()
+    public void One_shot_state_holds_its_last_phase()
     {
         var c = new AnimatorController();
         c.AddState("hit", 0.3f, loop: false);
@@ -183,7 +184,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void ExitTimeOnALoopIsReachedEveryPass()
+    public void Exit_time_on_a_loop_is_reached_every_pass()
     {
         var c = new AnimatorController();
         c.AddState("loop", 1f);
@@ -199,7 +200,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void CrossfadeWeightRisesOverTheTransition()
+    public void Crossfade_weight_rises_over_the_transition()
     {
         var (world, a) = Make(Runner());
         world.RunFrames(1);
@@ -223,10 +224,11 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void PlayRestartsTheDefaultAnimation()
+    public void Play_restarts_the_default_animation()
     {
         var c = AnimatorController.SingleState("giro", 2f);
-        var (world, a) = Make(c);
+        var log = new LogLines();
+        var (world, a) = Make(c, log);
         world.RunSeconds(0.5);
         Assert.Equal("giro", a.CurrentState);
         Assert.Equal(0.25f, a.Phase, 0.02f);
@@ -234,14 +236,14 @@ public class AnimatorTests
         Assert.Equal(0f, a.StateTime);
         Assert.Equal(2, a.StateEntries);
 
-        using var log = Log.Capture();
+        log.FromHere();
         a.Play("nope");
         Assert.True(log.Contains("no state named nope"));
         Assert.Equal("giro", a.CurrentState);
     }
 
     [Fact]
-    public void DisablingAndEnablingStartsOverFromTheDefaultState()
+    public void Disabling_and_enabling_starts_over_from_the_default_state()
     {
         var (world, a) = Make(Runner());
         a.SetFloat("velocidadPj", 6f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tombrift.Tests.Shared;
 
 namespace Tombrift.Engine.Tests.Animation;
 
@@ -6,7 +7,9 @@ public class PoseRigTests
 {
     private sealed class Model
     {
-        public World World = new();
+        public readonly LogLines Log = new();
+        public World World;
+        public Model() => World = Log.NewWorld();
         public Animator Animator = null!;
         public PoseRig Rig = null!;
         public Transform Arm = null!, Hip = null!;
@@ -41,7 +44,7 @@ public class PoseRigTests
     private static float Angle(Transform t, Quaternion q) => MathX.Angle(t.LocalRotation, q);
 
     [Fact]
-    public void PoseFunctionDrivesTheJointsFromTheStateTime()
+    public void Pose_function_drives_the_joints_from_the_state_time()
     {
         var m = Build();
         Assert.Same(m.Animator, m.Rig.Animator); // found above the rig
@@ -54,7 +57,7 @@ public class PoseRigTests
     }
 
     [Fact]
-    public void CrossfadeBlendsFromThePoseShownToTheNewOne()
+    public void Crossfade_blends_from_the_pose_shown_to_the_new_one()
     {
         var m = Build(fade: 0.2f);
         m.World.RunSeconds(0.5); // arm swung ~45° about x
@@ -71,7 +74,7 @@ public class PoseRigTests
     }
 
     [Fact]
-    public void StateWithoutAPoseReturnsToRestOrTheDefaultPose()
+    public void State_without_a_pose_returns_to_rest_or_the_default_pose()
     {
         var m = Build(fade: 0f);
         m.World.RunSeconds(0.5);
@@ -88,7 +91,7 @@ public class PoseRigTests
     }
 
     [Fact]
-    public void RigFindsAnAnimatorAddedAfterIt()
+    public void Rig_finds_an_animator_added_after_it()
     {
         var world = new World();
         var go = world.CreateObject("door");
@@ -103,7 +106,7 @@ public class PoseRigTests
     }
 
     [Fact]
-    public void FrozenAnimatorHoldsThePose()
+    public void Frozen_animator_holds_the_pose()
     {
         var m = Build();
         m.World.RunSeconds(0.3);
@@ -115,10 +118,10 @@ public class PoseRigTests
     }
 
     [Fact]
-    public void MissingJointIsReportedAndIgnored()
+    public void Missing_joint_is_reported_and_ignored()
     {
         var m = Build();
-        using var log = Log.Capture();
+        var log = m.Log.FromHere();
         Assert.Equal(-1, m.Rig.AddJoint("tail"));
         Assert.True(log.Contains("no joint named tail"));
         m.Rig.Rotate(-1, 10, 0, 0); // harmless
@@ -127,7 +130,7 @@ public class PoseRigTests
     }
 
     [Fact]
-    public void SteadyFramesAllocateNothing()
+    public void Steady_frames_allocate_nothing()
     {
         var m = Build();
         for (int i = 0; i < 20; i++)

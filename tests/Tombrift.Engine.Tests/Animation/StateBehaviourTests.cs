@@ -1,3 +1,4 @@
+using Tombrift.Tests.Shared;
 namespace Tombrift.Engine.Tests.Animation;
 
 public class StateBehaviourTests
@@ -17,7 +18,7 @@ public class StateBehaviourTests
     }
 
     [Fact]
-    public void EnterRunsOncePerEntryAndExitOnLeaving()
+    public void Enter_runs_once_per_entry_and_exit_on_leaving()
     {
         var rec = new Recorder();
         var c = new AnimatorController("menus");
@@ -40,7 +41,7 @@ public class StateBehaviourTests
     }
 
     [Fact]
-    public void RestartingFromAnyStateIsAnotherEntry()
+    public void Restarting_from_any_state_is_another_entry()
     {
         var rec = new Recorder();
         var c = new AnimatorController();
@@ -59,16 +60,16 @@ public class StateBehaviourTests
     }
 
     [Fact]
-    public void BehaviourMayMoveTheAnimatorOnAndFaultsAreContained()
+    public void Behaviour_may_move_the_animator_on_and_faults_are_contained()
     {
         var c = new AnimatorController();
         c.AddState("boot").AddBehaviour(new Thrower());
         c.AddState("ready");
         c.AddTransition("boot", "ready", 0f).OnTrigger("next");
-        var world = new World();
+        var log = new LogLines();
+        var world = log.NewWorld();
         var a = world.CreateObject("m").AddComponent<Animator>();
         a.Controller = c;
-        using var log = Log.Capture();
         world.RunFrames(1);
         Assert.True(log.Contains("boom"));
         a.SetTrigger("next");
@@ -77,7 +78,7 @@ public class StateBehaviourTests
     }
 
     [Fact]
-    public void EventsFireOncePerPass()
+    public void Events_fire_once_per_pass()
     {
         int shots = 0, starts = 0;
         var c = new AnimatorController();

@@ -9,7 +9,7 @@ public class MixTimingTests
     private const int Rate = AudioSystem.SampleRate;
 
     [Fact]
-    public void DelayedSoundStartsAtTheRightSampleOfTheMix()
+    public void Delayed_sound_starts_at_the_right_sample_of_the_mix()
     {
         var world = new World();
         var s = Source(world, Constant(1f));
@@ -23,7 +23,7 @@ public class MixTimingTests
     [InlineData(1f, 0.1f)]
     [InlineData(2f, 0.05f)]
     [InlineData(0.5f, 0.2f)]
-    public void PitchResamplesTheClipInTheMix(float pitch, float audibleSeconds)
+    public void Pitch_resamples_the_clip_in_the_mix(float pitch, float audibleSeconds)
     {
         var world = new World();
         var s = Source(world, Constant(0.1f));
@@ -36,7 +36,7 @@ public class MixTimingTests
     }
 
     [Fact]
-    public void OutputRateIsHonoured()
+    public void Output_rate_is_honoured()
     {
         // A 0.1-s clip lasts 4800 frames of a 48 kHz mix.
         var world = new World();
@@ -48,7 +48,7 @@ public class MixTimingTests
     }
 
     [Fact]
-    public void LoopRendersWithoutGaps()
+    public void Loop_renders_without_gaps()
     {
         var world = new World();
         var s = Source(world, Constant(0.01f));
@@ -64,7 +64,7 @@ public class MixTimingTests
     }
 
     [Fact]
-    public void OutputAttachedMeansOnlyMixingMovesTheSound()
+    public void Output_attached_means_only_mixing_moves_the_sound()
     {
         var world = new World();
         world.Audio.OutputAttached = true;
@@ -83,7 +83,7 @@ public class MixTimingTests
     [InlineData(1f, 10f, 0.1f)]  // inverse distance
     [InlineData(1f, 200f, 0.02f)] // no quieter beyond the far distance (50)
     [InlineData(0.5f, 10f, 0.55f)]
-    public void SpatialBlendFadesWithDistance(float blend, float distance, float expectedGain)
+    public void Spatial_blend_fades_with_distance(float blend, float distance, float expectedGain)
     {
         var world = new World();
         world.Audio.ListenerPosition = new Vector3(0, 1, 0);
@@ -96,7 +96,7 @@ public class MixTimingTests
     }
 
     [Fact]
-    public void PanAndMuteShapeTheChannels()
+    public void Pan_and_mute_shape_the_channels()
     {
         var world = new World();
         var s = Source(world, Constant(1f));
@@ -113,7 +113,7 @@ public class MixTimingTests
     }
 
     [Fact]
-    public void OneShotFollowsItsSourceVolume()
+    public void One_shot_follows_its_source_volume()
     {
         var world = new World();
         var s = Source(world, null!);

@@ -5,16 +5,27 @@ namespace Tombrift.Engine.Tests.Audio;
 
 public class MixerTests
 {
+    private const string Gain = "gain", Muffle = "muffle";
+
+    /// <summary>A world whose mixer exposes its two controls under names of the test's choosing.</summary>
+    private static World MixerWorld()
+    {
+        var world = new World();
+        world.Audio.Mixer.Expose(Gain, MixerControl.GainDb);
+        world.Audio.Mixer.Expose(Muffle, MixerControl.LowPassCutoff);
+        return world;
+    }
+
     [Theory]
     [InlineData(0f, 1f)]
     [InlineData(-6f, 0.501f)]
     [InlineData(-20f, 0.1f)]
     [InlineData(-30f, 0.0316f)]
     [InlineData(6f, 1.995f)]
-    public void MasterVolumeIsAGainInDecibels(float db, float expectedRatio)
+    public void Master_volume_is_a_gain_in_decibels(float db, float expectedRatio)
     {
         // Quiet enough that +6 dB does not reach the output clamp.
-        var world = new World();
+        var world = MixerWorld();
         var s = Source(world, Sine(440f, 2f));
         s.Volume = 0.25f;
         s.Loop = true;
@@ -22,23 +33,23 @@ public class MixerTests
         float open = SettledRms(world);
         Assert.Equal(0.25f / MathF.Sqrt(2f), open, 0.01f);
 
-        Assert.True(world.Audio.SetFloat("volumenMaster", db));
+        Assert.True(world.Audio.SetFloat(Gain, db));
         float rms = SettledRms(world);
         Assert.Equal(expectedRatio, rms / open, 0.01f);
-        Assert.True(world.Audio.GetFloat("volumenMaster", out float back));
+        Assert.True(world.Audio.GetFloat(Gain, out float back));
         Assert.Equal(db, back);
     }
 
     [Fact]
-    public void MinusEightyDecibelsIsSilence()
+    public void Minus_eighty_decibels_is_silence()
     {
-        var world = new World();
+        var world = MixerWorld();
         var s = Source(world, Sine(440f, 2f));
         s.Play();
-        world.Audio.SetFloat("volumenMaster", -80f);
+        world.Audio.SetFloat(Gain, -80f);
         Assert.Equal(0f, SettledRms(world));
-        world.Audio.SetFloat("volumenMaster", -500f);
-        world.Audio.GetFloat("volumenMaster", out float clamped);
+        world.Audio.SetFloat(Gain, -500f);
+        world.Audio.GetFloat(Gain, out float clamped);
         Assert.Equal(AudioMixer.SilentDb, clamped);
     }
 
@@ -48,38 +59,39 @@ public class MixerTests
     [InlineData(5000f, 1000f, 0f, 0.06f)]
     [InlineData(200f, 5000f, 0.98f, 1.01f)]   // low tones pass a high cut-off
     [InlineData(1000f, 1000f, 0.65f, 0.76f)]  // -3 dB at the cut-off itself
-    public void LowPassCutOffShapesTheSpectrum(float toneHz, float cutoff, float minRatio, float maxRatio)
+    public void Low_pass_cut_off_shapes_the_spectrum(float toneHz, float cutoff, float minRatio, float maxRatio)
     {
-        var world = new World();
+        var world = MixerWorld();
         var s = Source(world, Sine(toneHz, 2f));
         s.Volume = 0.5f;
         s.Play();
         float dry = SettledRms(world);
-        Assert.True(world.Audio.SetFloat("volumenLow", cutoff));
+        Assert.True(world.Audio.SetFloat(Muffle, cutoff));
         float wet = SettledRms(world);
         Assert.InRange(wet / dry, minRatio, maxRatio);
     }
 
     [Fact]
-    public void UnknownParameterIsRefusedAndDefaultsAreOpen()
+    public void Unknown_parameter_is_refused_and_defaults_are_open()
     {
-        var world = new World();
-        Assert.False(world.Audio.SetFloat("volumenMusica", 3f));
-        Assert.False(world.Audio.GetFloat("volumenMusica", out float v));
+        Assert.False(new World().Audio.SetFloat(Gain, -6f)); // nothing is reachable by name until exposed
+        var world = MixerWorld();
+        Assert.False(world.Audio.SetFloat("music", 3f));
+        Assert.False(world.Audio.GetFloat("music", out float v));
         Assert.Equal(0f, v);
-        Assert.True(world.Audio.GetFloat("volumenMaster", out float db));
+        Assert.True(world.Audio.GetFloat(Gain, out float db));
         Assert.Equal(0f, db);
-        Assert.True(world.Audio.GetFloat("volumenLow", out float hz));
+        Assert.True(world.Audio.GetFloat(Muffle, out float hz));
         Assert.Equal(AudioMixer.OpenCutoff, hz);
-        world.Audio.SetFloat("volumenLow", 1000f);
-        Assert.True(world.Audio.Mixer.ClearFloat("volumenLow"));
+        world.Audio.SetFloat(Muffle, 1000f);
+        Assert.True(world.Audio.Mixer.ClearFloat(Muffle));
         Assert.Equal(AudioMixer.OpenCutoff, world.Audio.Mixer.LowPassCutoff);
     }
 
     [Fact]
-    public void VoicesAddUpAndTheOutputIsClampedToFullScale()
+    public void Voices_add_up_and_the_output_is_clamped_to_full_scale()
     {
-        var world = new World();
+        var world = MixerWorld();
         for (int i = 0; i < 3; i++) { var s = Source(world, Constant(1f, 0.5f)); s.Play(); }
         var buf = new float[512];
         world.Audio.Mix(buf, AudioSystem.SampleRate);
@@ -87,9 +99,9 @@ public class MixerTests
     }
 
     [Fact]
-    public void MixingAllocatesNothing()
+    public void Mixing_allocates_nothing()
     {
-        var world = new World();
+        var world = MixerWorld();
         var clip = Sine(330f, 0.5f);
         for (int i = 0; i < 6; i++)
         {
@@ -101,7 +113,7 @@ public class MixerTests
             s.PlayOneShot(clip, 0.5f);
         }
         world.Audio.PlayClipAtPoint(clip, new Vector3(3, 0, 0));
-        world.Audio.SetFloat("volumenLow", 800f);
+        world.Audio.SetFloat(Muffle, 800f);
         var buf = new float[2048 * 2];
         world.Audio.Mix(buf, 48000);
         Assert.Equal(0, AllocationProbe.Steady(() => { for (int i = 0; i < 50; i++) world.Audio.Mix(buf, 48000); }));

@@ -7,7 +7,7 @@ namespace Tombrift.Engine.Tests.Audio;
 public class PlaybackTests
 {
     [Fact]
-    public void ClipEndsInRealTimeEvenWhileTheGameIsPaused()
+    public void Clip_ends_in_real_time_even_while_the_game_is_paused()
     {
         var world = new World();
         var s = Source(world, Constant(0.5f));
@@ -21,7 +21,7 @@ public class PlaybackTests
     }
 
     [Fact]
-    public void PlayDelayedWaitsRealSecondsBeforeTheClipMoves()
+    public void Play_delayed_waits_real_seconds_before_the_clip_moves()
     {
         var world = new World();
         var s = Source(world, Constant(1f));
@@ -40,7 +40,7 @@ public class PlaybackTests
     [InlineData(2f, 0.5)]
     [InlineData(0.5f, 2.0)]
     [InlineData(0.95f, 1.0 / 0.95)]
-    public void PitchChangesHowLongTheClipLasts(float pitch, double expectedSeconds)
+    public void Pitch_changes_how_long_the_clip_lasts(float pitch, double expectedSeconds)
     {
         var world = new World();
         var s = Source(world, Constant(1f));
@@ -53,7 +53,7 @@ public class PlaybackTests
     }
 
     [Fact]
-    public void LoopingSourceKeepsPlayingAndRepeatsBetweenItsLoopPoints()
+    public void Looping_source_keeps_playing_and_repeats_between_its_loop_points()
     {
         var world = new World();
         var whole = Source(world, Constant(0.25f));
@@ -74,7 +74,7 @@ public class PlaybackTests
     }
 
     [Fact]
-    public void StopPauseAndClipChange()
+    public void Stop_pause_and_clip_change()
     {
         var world = new World();
         var s = Source(world, Constant(1f));
@@ -101,7 +101,7 @@ public class PlaybackTests
     }
 
     [Fact]
-    public void DisabledSourceStopsAndRefusesToPlay()
+    public void Disabled_source_stops_and_refuses_to_play()
     {
         var world = new World();
         var s = Source(world, Constant(1f));
@@ -122,7 +122,7 @@ public class PlaybackTests
     }
 
     [Fact]
-    public void PlayOnAwakeStartsWhenEnabled()
+    public void Play_on_awake_starts_when_enabled()
     {
         var world = new World();
         var go = world.CreateObject("music");
@@ -136,7 +136,7 @@ public class PlaybackTests
     }
 
     [Fact]
-    public void OneShotsLayerOverTheSourceAndEndOnTheirOwn()
+    public void One_shots_layer_over_the_source_and_end_on_their_own()
     {
         var world = new World();
         var s = Source(world, Constant(2f));
@@ -153,7 +153,7 @@ public class PlaybackTests
     }
 
     [Fact]
-    public void OneShotPoolGivesWayToTheNewest()
+    public void One_shot_pool_gives_way_to_the_newest()
     {
         var world = new World();
         var clip = Constant(1f);
@@ -162,7 +162,7 @@ public class PlaybackTests
     }
 
     [Fact]
-    public void ListenerFollowsItsTransform()
+    public void Listener_follows_its_transform()
     {
         var world = new World();
         var cam = world.CreateObject("cam");

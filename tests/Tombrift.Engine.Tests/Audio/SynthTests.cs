@@ -17,21 +17,21 @@ public class SynthTests
     [InlineData("Db4", 277.18f)]
     [InlineData("Bb2", 116.54f)]
     [InlineData("b2", 123.47f)]
-    public void NoteNamesGiveEqualTemperedFrequencies(string note, float hz)
+    public void Note_names_give_equal_tempered_frequencies(string note, float hz)
         => Assert.Equal(hz, Synth.Frequency(note), 0.01f);
 
     [Theory]
     [InlineData("H4")]
     [InlineData("C")]
     [InlineData("")]
-    public void BadNoteNamesAreReported(string note) => Assert.Throws<FormatException>(() => Synth.Frequency(note));
+    public void Bad_note_names_are_reported(string note) => Assert.Throws<FormatException>(() => Synth.Frequency(note));
 
     [Theory]
     [InlineData(Wave.Sine)]
     [InlineData(Wave.Square)]
     [InlineData(Wave.Saw)]
     [InlineData(Wave.Triangle)]
-    public void OscillatorsRunAtTheirFrequency(Wave wave)
+    public void Oscillators_run_at_their_frequency(Wave wave)
     {
         var s = Synth.Tone(wave, 441f, 1f);
         Assert.Equal(44100 + 882, s.Length); // the gate plus the flat envelope's release
@@ -44,7 +44,7 @@ public class SynthTests
 
     [Theory]
     [MemberData(nameof(Presets))]
-    public void PresetInstrumentsSoundAndStayInRange(string name)
+    public void Preset_instruments_sound_and_stay_in_range(string name)
     {
         var make = typeof(Instrument).GetMethod(name)!;
         var instrument = (Instrument)make.Invoke(null, null)!;
@@ -58,7 +58,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void SweepEndsAtItsTargetPitch()
+    public void Sweep_ends_at_its_target_pitch()
     {
         // Three octaves down over one second: 1760 * 8^-t Hz.
         var s = Synth.Sweep(Wave.Sine, 1760f, 220f, 1f);
@@ -70,7 +70,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void NoiseIsRepeatableAndCentred()
+    public void Noise_is_repeatable_and_centred()
     {
         var a = Synth.Noise(0.5f, seed: 3);
         var b = Synth.Noise(0.5f, seed: 3);
@@ -89,11 +89,11 @@ public class SynthTests
     [InlineData(0.50f, 0.5f)]  // sustain
     [InlineData(1.10f, 0.125f)] // release fades with the square of what is left
     [InlineData(1.30f, 0f)]
-    public void EnvelopeShape(float t, float level)
+    public void Envelope_shape(float t, float level)
         => Assert.Equal(level, new Envelope(0.1f, 0.2f, 0.5f, 0.2f).Level(t, 1f), 0.001f);
 
     [Fact]
-    public void FiltersKeepTheirBand()
+    public void Filters_keep_their_band()
     {
         float Rms(float[] s) => MathF.Sqrt(s.Skip(4410).Select(x => x * x).Average());
         float high = Rms(Synth.LowPass(Synth.Tone(Wave.Sine, 8000f, 0.5f), 500f));
@@ -105,7 +105,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void CombiningSounds()
+    public void Combining_sounds()
     {
         var a = new float[] { 1, 1, 1 };
         var b = new float[] { 2, 2 };
@@ -118,7 +118,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void SequencerLoopsExactlyAndRepeatsShortPatterns()
+    public void Sequencer_loops_exactly_and_repeats_short_patterns()
     {
         var seq = new StepSequencer(bpm: 120, stepsPerBeat: 4)
             .Add(Instrument.Bass(), "C2 . . . | G2 . . . | A2 . . . | F2 - - -")
@@ -138,7 +138,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void TiesHoldTheNoteAndTailsWrapToTheStart()
+    public void Ties_hold_the_note_and_tails_wrap_to_the_start()
     {
         var organ = new Instrument { Wave = Wave.Sine, Envelope = Envelope.Organ, Volume = 1f };
         // Late in the second step: the single note's release is over by then.
@@ -154,7 +154,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void ChordsLayerTheirNotes()
+    public void Chords_layer_their_notes()
     {
         var sine = new Instrument { Wave = Wave.Sine, Envelope = Envelope.Flat, Volume = 0.3f };
         var single = new StepSequencer(120).Add(sine, "C4").Render();

@@ -19,7 +19,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void CallsFollowTheLifecycleOrder()
+    public void Calls_follow_the_lifecycle_order()
     {
         var world = new World();
         var go = world.CreateObject("a");
@@ -36,7 +36,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void TemplateComponentsWakeOnlyAfterTheWholeHierarchyExists()
+    public void Template_components_wake_only_after_the_whole_hierarchy_exists()
     {
         var world = new World();
         int childrenSeenInAwake = -1;
@@ -60,7 +60,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void SwitchingAParentOffSwitchesOffEverythingBelowAndBack()
+    public void Switching_a_parent_off_switches_off_everything_below_and_back()
     {
         var world = new World();
         var parent = world.CreateObject("p");
@@ -79,7 +79,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void ComponentOnInactiveObjectWakesWhenActivated()
+    public void Component_on_inactive_object_wakes_when_activated()
     {
         var world = new World();
         var go = world.CreateObject("a");
@@ -91,22 +91,22 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void TagLookupsFollowCreationOrderAndSkipInactive()
+    public void Tag_lookups_follow_creation_order_and_skip_inactive()
     {
         var world = new World();
-        var a = world.CreateObject("a"); a.Tag = "Meta";
-        var b = world.CreateObject("b"); b.Tag = "Meta";
+        var a = world.CreateObject("a"); a.Tag = "Marked";
+        var b = world.CreateObject("b"); b.Tag = "Marked";
         var c = world.CreateObject("c");
-        c.Tag = "Meta";
+        c.Tag = "Marked";
         a.Tag = "Untagged";
-        a.Tag = "Meta"; // re-tagging keeps creation order
-        Assert.Equal(new[] { a, b, c }, world.FindAllWithTag("Meta"));
+        a.Tag = "Marked"; // re-tagging keeps creation order
+        Assert.Equal(new[] { a, b, c }, world.FindAllWithTag("Marked"));
         a.SetActive(false);
-        Assert.Same(b, world.FindWithTag("Meta"));
+        Assert.Same(b, world.FindWithTag("Marked"));
     }
 
     [Fact]
-    public void DestroyAfterADelayWaitsForScaledTime()
+    public void Destroy_after_a_delay_waits_for_scaled_time()
     {
         var world = new World();
         var go = world.CreateObject("shot");
@@ -122,7 +122,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void ReparentingKeepsTheWorldPose()
+    public void Reparenting_keeps_the_world_pose()
     {
         var world = new World();
         var axis = world.CreateObject("axis");
@@ -140,7 +140,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void EulerRoundTripsAndAxesFollowRotation()
+    public void Euler_round_trips_and_axes_follow_rotation()
     {
         var q = MathX.Euler(30, 45, 60);
         var e = MathX.ToEuler(q);

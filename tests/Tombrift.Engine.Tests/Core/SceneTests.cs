@@ -1,24 +1,25 @@
 using System.Collections;
+using Tombrift.Tests.Shared;
 
 namespace Tombrift.Engine.Tests.Core;
 
 public class SceneTests
 {
-    private static World WithScenes()
+    private static World WithScenes(LogLines? log = null)
     {
-        var world = new World();
-        world.Scenes.Register("A", w => { w.CreateObject("a1").Tag = "Meta"; w.CreateObject("a2"); });
+        var world = log?.NewWorld() ?? new World();
+        world.Scenes.Register("A", w => { w.CreateObject("a1").Tag = "Marked"; w.CreateObject("a2"); });
         world.Scenes.Register("B", w => w.CreateObject("b1"));
         return world;
     }
 
     [Fact]
-    public void LoadingASceneKeepsTheSurvivorAndRemovesTheRest()
+    public void Loading_a_scene_keeps_the_survivor_and_removes_the_rest()
     {
         var world = WithScenes();
         world.LoadSceneNow("A");
         var keeper = world.CreateObject("keeper");
-        keeper.Tag = "GameManager";
+        keeper.Tag = "Keeper";
         world.CreateObject("child", keeper.Transform);
         world.DontDestroyOnLoad(keeper);
         world.LoadScene("B");
@@ -26,8 +27,8 @@ public class SceneTests
         world.Tick(1 / 60.0);
         Assert.Equal("B", world.ActiveSceneName);
         Assert.Equal(new[] { "keeper", "child", "b1" }, world.Objects.Select(o => o.Name).ToArray());
-        Assert.Same(keeper, world.FindWithTag("GameManager"));
-        Assert.Null(world.FindWithTag("Meta"));
+        Assert.Same(keeper, world.FindWithTag("Keeper"));
+        Assert.Null(world.FindWithTag("Marked"));
     }
 
     private sealed class Loader : Component
@@ -43,7 +44,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void AsynchronousLoadReportsProgressThenDone()
+    public void Asynchronous_load_reports_progress_then_done()
     {
         var world = WithScenes();
         world.LoadSceneNow("A");
@@ -62,11 +63,11 @@ public class SceneTests
     }
 
     [Fact]
-    public void UnknownSceneIsRefusedWithoutChangingAnything()
+    public void Unknown_scene_is_refused_without_changing_anything()
     {
-        var world = WithScenes();
+        var log = new LogLines();
+        var world = WithScenes(log);
         world.LoadSceneNow("A");
-        using var log = Log.Capture();
         world.LoadScene("Nope");
         world.Tick(1 / 60.0);
         Assert.Equal("A", world.ActiveSceneName);
@@ -74,7 +75,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void SeededRandomReplays()
+    public void Seeded_random_replays()
     {
         var a = new World(seed: 42);
         var b = new World(seed: 42);

@@ -18,7 +18,7 @@ public class SequenceTests
     [Theory]
     [InlineData(1.0)]
     [InlineData(1.05)]
-    public void WaitResumesExactlyWhenItsGameTimeHasPassed(double scale)
+    public void Wait_resumes_exactly_when_its_game_time_has_passed(double scale)
     {
         var world = new World();
         world.Time.TimeScale = (float)scale;
@@ -34,7 +34,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void TimeScaleZeroFreezesWaitsAndFixedSteps()
+    public void Time_scale_zero_freezes_waits_and_fixed_steps()
     {
         var world = new World();
         world.Time.TimeScale = 0;
@@ -57,7 +57,7 @@ public class SequenceTests
     [InlineData(1.05, 1 / 60.0, 60, 52)]
     [InlineData(1.0, 1 / 30.0, 30, 50)]
     [InlineData(2.0, 1 / 60.0, 60, 100)]
-    public void FixedStepsPerFrameFollowTheScaledTime(double scale, double frame, int frames, int expectedSteps)
+    public void Fixed_steps_per_frame_follow_the_scaled_time(double scale, double frame, int frames, int expectedSteps)
     {
         var world = new World();
         world.Time.TimeScale = (float)scale;
@@ -68,51 +68,51 @@ public class SequenceTests
 
     private sealed class Several : Component
     {
-        public readonly List<string> Log = new();
+        public readonly List<string> Trace = new();
         public IEnumerator Frames(string name, int n)
         {
-            for (int i = 0; i < n; i++) { Log.Add(name + i); yield return null; }
+            for (int i = 0; i < n; i++) { Trace.Add(name + i); yield return null; }
         }
         public IEnumerator Outer()
         {
-            Log.Add("outer-start");
+            Trace.Add("outer-start");
             yield return Inner();
-            Log.Add("outer-end");
+            Trace.Add("outer-end");
         }
         private IEnumerator Inner()
         {
             yield return null;
-            Log.Add("inner");
+            Trace.Add("inner");
         }
         public IEnumerator UntilFlag(Func<bool> f)
         {
             yield return Wait.Until(f);
-            Log.Add("flag");
+            Trace.Add("flag");
         }
         public IEnumerator EndOfFrame()
         {
             yield return Wait.EndOfFrame;
-            Log.Add("eof");
+            Trace.Add("eof");
         }
-        protected override void LateUpdate() => Log.Add("late");
+        protected override void LateUpdate() => Trace.Add("late");
     }
 
     [Fact]
-    public void SeveralSequencesInterleaveAndNestedOnesReturn()
+    public void Several_sequences_interleave_and_nested_ones_return()
     {
         var world = new World();
         var s = world.CreateObject("s").AddComponent<Several>();
         s.StartCoroutine(s.Frames("a", 2));
         s.StartCoroutine(s.Frames("b", 2));
         s.StartCoroutine(s.Outer());
-        Assert.Equal(new[] { "a0", "b0", "outer-start" }, s.Log);
+        Assert.Equal(new[] { "a0", "b0", "outer-start" }, s.Trace);
         world.Tick(1 / 60.0);
         world.Tick(1 / 60.0);
-        Assert.Equal(new[] { "a0", "b0", "outer-start", "a1", "b1", "inner", "outer-end", "late", "late" }, s.Log);
+        Assert.Equal(new[] { "a0", "b0", "outer-start", "a1", "b1", "inner", "outer-end", "late", "late" }, s.Trace);
     }
 
     [Fact]
-    public void EndOfFrameRunsAfterLateUpdateAndUntilWaitsForItsCondition()
+    public void End_of_frame_runs_after_late_update_and_until_waits_for_its_condition()
     {
         var world = new World();
         var s = world.CreateObject("s").AddComponent<Several>();
@@ -120,16 +120,16 @@ public class SequenceTests
         s.StartCoroutine(s.EndOfFrame());
         s.StartCoroutine(s.UntilFlag(() => flag));
         world.Tick(1 / 60.0);
-        Assert.Equal(new[] { "late", "eof" }, s.Log);
+        Assert.Equal(new[] { "late", "eof" }, s.Trace);
         world.Tick(1 / 60.0);
-        Assert.DoesNotContain("flag", s.Log);
+        Assert.DoesNotContain("flag", s.Trace);
         flag = true;
         world.Tick(1 / 60.0);
-        Assert.Contains("flag", s.Log);
+        Assert.Contains("flag", s.Trace);
     }
 
     [Fact]
-    public void SequencesStopWithTheirObjectAndByHandle()
+    public void Sequences_stop_with_their_object_and_by_handle()
     {
         var world = new World();
         var go = world.CreateObject("s");
@@ -137,17 +137,17 @@ public class SequenceTests
         var handle = s.StartCoroutine(s.Frames("x", 100));
         world.RunFrames(3);
         s.StopCoroutine(handle);
-        int count = s.Log.Count(l => l.StartsWith('x'));
+        int count = s.Trace.Count(l => l.StartsWith('x'));
         world.RunFrames(3);
-        Assert.Equal(count, s.Log.Count(l => l.StartsWith('x')));
+        Assert.Equal(count, s.Trace.Count(l => l.StartsWith('x')));
 
         s.StartCoroutine(s.Frames("y", 100));
         world.RunFrames(2);
         go.SetActive(false);
-        int ys = s.Log.Count(l => l.StartsWith('y'));
+        int ys = s.Trace.Count(l => l.StartsWith('y'));
         go.SetActive(true);
         world.RunFrames(3);
-        Assert.Equal(ys, s.Log.Count(l => l.StartsWith('y')));
+        Assert.Equal(ys, s.Trace.Count(l => l.StartsWith('y')));
     }
 
     private sealed class StartsInStart : Component
@@ -162,7 +162,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void OneFrameWaitFromStartResumesInTheNextFrame()
+    public void One_frame_wait_from_start_resumes_in_the_next_frame()
     {
         var world = new World();
         var s = world.CreateObject("s").AddComponent<StartsInStart>();
@@ -173,7 +173,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void DelayedCallRunsOnceAfterItsDelay()
+    public void Delayed_call_runs_once_after_its_delay()
     {
         var world = new World();
         var s = world.CreateObject("s").AddComponent<Several>();
@@ -203,7 +203,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void SteadyStateWaitsAllocateNothing()
+    public void Steady_state_waits_allocate_nothing()
     {
         var world = new World();
         var loopers = new List<Looper>();

@@ -17,7 +17,7 @@ public class TriggerTests
         public Fixture(float speed = 6f, bool bodyOnParent = false, bool withBody = true)
         {
             Runner = World.CreateObject("runner");
-            Runner.Tag = "Player";
+            Runner.Tag = "Mover";
             var holder = bodyOnParent ? World.CreateObject("runner body") : Runner;
             if (bodyOnParent) Runner.Transform.SetParent(holder.Transform);
             if (withBody) holder.AddComponent<Rigidbody>().UseGravity = false;
@@ -50,7 +50,7 @@ public class TriggerTests
         f.RunTo(3f);
         Assert.Equal(new[] { "enter" }, f.CoinLog.Calls.Select(c => c.Kind));
         Assert.Same(f.RunnerCollider, f.CoinLog.Calls[0].Other);
-        Assert.Equal("Player", f.CoinLog.Calls[0].Other.Tag);
+        Assert.Equal("Mover", f.CoinLog.Calls[0].Other.Tag);
         Assert.Same(f.CoinCollider, f.RunnerLog.Calls[0].Other);
         Assert.Equal("Coin", f.RunnerLog.Calls[0].Other.Tag);
 

@@ -8,17 +8,16 @@ public class LogTests
     public void Error_lines_say_error_once_and_details_stay_in_the_file()
     {
         string path = Path.Combine(Directory.CreateTempSubdirectory("tombrift-log-").FullName, "t.log");
-        bool echo = Log.ToStandardError;
-        Log.ToStandardError = false;
-        try
+        var echo = new StringWriter();
+        using (var log = new Log(echo))
         {
-            Log.OpenFile(path);
-            Log.Error("ERROR: could not decrypt properly");
-            Log.Error("uData.json not written");
-            Log.FileOnly("trace line");
+            log.OpenFile(path);
+            log.Error("ERROR: could not decrypt properly");
+            log.Error("uData.json not written");
+            log.FileOnly("trace line");
         }
-        finally { Log.Close(); Log.ToStandardError = echo; }
         var lines = File.ReadAllLines(path).Select(l => l[20..]).ToArray(); // past the time stamp
         Assert.Equal(new[] { "ERROR: could not decrypt properly", "ERROR uData.json not written", "trace line" }, lines);
+        Assert.DoesNotContain("trace line", echo.ToString());
     }
 }

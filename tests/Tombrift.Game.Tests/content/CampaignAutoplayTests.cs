@@ -1,6 +1,8 @@
 using Tombrift.Engine;
 using Tombrift.Game.Content;
 using Tombrift.Game.Tests.Session;
+using Tombrift.Game.Level;
+using Tombrift.Game.Session;
 
 namespace Tombrift.Game.Tests.Content;
 
@@ -8,32 +10,32 @@ namespace Tombrift.Game.Tests.Content;
 public class CampaignAutoplayTests
 {
     [Theory]
-    [InlineData("Nivel1", 7, 0)]   // a turn right after landing a jump, a hole on one side face
-    [InlineData("Nivel1", 16, 1)]
-    [InlineData("Nivel1", 15, 0)]  // the runner is knocked back at a segment seam and runs slower
-    [InlineData("Nivel2", 1, 1)]
-    [InlineData("Nivel2", 9, 0)]
-    [InlineData("Nivel2", 24, 1)]
-    public void The_autopilot_finishes_the_level(string scene, int seed, int character)
+    [InlineData(1, 7, 0)]   // a turn right after landing a jump, a hole on one side face
+    [InlineData(1, 16, 1)]
+    [InlineData(1, 15, 0)]  // the runner is knocked back at a segment seam and runs slower
+    [InlineData(2, 1, 1)]
+    [InlineData(2, 9, 0)]
+    [InlineData(2, 24, 1)]
+    public void The_autopilot_finishes_the_level(int level, int seed, int character)
     {
+        var scene = TablaNiveles.EscenaNivel(level)!;
         var data = Directory.CreateTempSubdirectory("tombrift-autoplay-");
         try
         {
-            Log.ToStandardError = false;
             var world = new World(seed);
             world.Device.DataDirectory = data.FullName;
             GameScenes.RegisterAll(world, TestOptions.Game(autoplay: true, character: character));
             world.LoadSceneNow(scene);
 
-            string outcome = "running";
-            for (int frame = 0; frame < 60 * 300 && outcome == "running"; frame++)
+            string outcome = LevelReport.Running;
+            for (int frame = 0; frame < 60 * 300 && outcome == LevelReport.Running; frame++)
             {
                 world.Tick(1.0 / 60.0);
-                outcome = (string)world.ReportState["outcome"]()!;
+                outcome = (string)world.ReportState[LevelReport.Outcome]()!;
             }
 
-            var runner = world.FindWithTag("Player")!;
-            Assert.True(outcome == "victory", $"{scene} seed {seed}: {outcome} at z {runner.Transform.Position.Z:0.0}");
+            var runner = world.FindWithTag(LevelTags.Runner)!;
+            Assert.True(outcome == LevelReport.Victory, $"{scene} seed {seed}: {outcome} at z {runner.Transform.Position.Z:0.0}");
         }
         finally
         {

@@ -3,6 +3,7 @@ using Tombrift.Engine;
 using Tombrift.Game.Effects;
 using static Tombrift.Game.Tests.Content.ContentKit;
 using Tombrift.Game.Content;
+using Tombrift.Game.Player;
 
 namespace Tombrift.Game.Tests.Content;
 
@@ -14,13 +15,13 @@ public class CharactersTests
 
     [Theory]
     [MemberData(nameof(Both))]
-    public void ModelIsAnUntaggedContainerHoldingThePlayerModelWithNoColliders(int id)
+    public void Model_is_an_untagged_container_holding_the_player_model_with_no_colliders(int id)
     {
         var root = Make(Character(id));
         Assert.Equal(id == 0 ? "pjIndiana" : "pjSacerdotisa", root.Name);
         Assert.Equal("Untagged", root.Tag);
-        var model = root.Transform.Find("PlayerModel")!.GameObject;
-        Assert.Equal("PlayerModel", model.Tag);
+        var model = root.Transform.Find(PlayerTags.CharacterModel)!.GameObject;
+        Assert.Equal(PlayerTags.CharacterModel, model.Tag);
         Assert.NotNull(model.GetComponent<Animator>());
         Assert.NotNull(model.GetComponent<AudioSource>()?.Clip);
         Assert.Empty(All<Collider>(root));
@@ -29,7 +30,7 @@ public class CharactersTests
 
     [Theory]
     [MemberData(nameof(Both))]
-    public void StandsAbout1Point8TallOnItsFeetFacingForward(int id)
+    public void Stands_about_1_point_8_tall_on_its_feet_facing_forward(int id)
     {
         var root = Make(Character(id));
         root.World.RunFrames(2);
@@ -43,32 +44,32 @@ public class CharactersTests
     }
 
     [Fact]
-    public void ControllerDeclaresEveryParameterTheBridgeSends()
+    public void Controller_declares_every_parameter_the_bridge_sends()
     {
         var c = CharacterAnimation.Controller;
-        foreach (var t in new[] { "ataque", "saltarNormal", "tocarSuelo", "saltarRalentizado", "VolteretaDer", "VolteretaIzq", "golpeado", "muerte" })
+        foreach (var t in CharacterParameters.Triggers)
             Assert.Equal(AnimatorParameterType.Trigger, c.ParameterType(t));
-        foreach (var b in new[] { "caer", "trampaPinchos", "telarana" })
+        foreach (var b in CharacterParameters.Bools)
             Assert.Equal(AnimatorParameterType.Bool, c.ParameterType(b));
-        Assert.Equal(AnimatorParameterType.Float, c.ParameterType("velocidadPj"));
+        Assert.Equal(AnimatorParameterType.Float, c.ParameterType(CharacterParameters.Velocidad));
     }
 
     private static (World world, Animator animator, PoseRig rig) Running(int id)
     {
         var root = Make(Character(id));
-        var model = root.Transform.Find("PlayerModel")!.GameObject;
+        var model = root.Transform.Find(PlayerTags.CharacterModel)!.GameObject;
         var a = model.GetComponent<Animator>()!;
-        a.SetFloat("velocidadPj", 6.5f);
+        a.SetFloat(CharacterParameters.Velocidad, 6.5f);
         root.World.RunFrames(30);
         return (root.World, a, model.GetComponent<PoseRig>()!);
     }
 
     [Theory]
-    [InlineData("VolteretaDer", "VolteretaDer", 0.4f)]
-    [InlineData("VolteretaIzq", "VolteretaIzq", 0.4f)]
-    [InlineData("golpeado", "Golpeado", 0.45f)]
-    [InlineData("ataque", "Ataque", 0.6f)]
-    public void OneShotsPlayThenReturnToTheRun(string trigger, string state, float seconds)
+    [InlineData(CharacterParameters.VolteretaDer, CharacterAnimation.SRollRight, 0.4f)]
+    [InlineData(CharacterParameters.VolteretaIzq, CharacterAnimation.SRollLeft, 0.4f)]
+    [InlineData(CharacterParameters.Golpeado, "Golpeado", 0.45f)]
+    [InlineData(CharacterParameters.Ataque, "Ataque", 0.6f)]
+    public void One_shots_play_then_return_to_the_run(string trigger, string state, float seconds)
     {
         var (world, a, _) = Running(0);
         Assert.Equal("Correr", a.CurrentState);
@@ -80,15 +81,15 @@ public class CharactersTests
     }
 
     [Fact]
-    public void JumpHoldsUntilLandingAndAStaleLandingDoesNotCutTheNextJumpShort()
+    public void Jump_holds_until_landing_and_a_stale_landing_does_not_cut_the_next_jump_short()
     {
         var (world, a, _) = Running(1);
-        a.SetTrigger("tocarSuelo"); // heard while running: nothing to land from
+        a.SetTrigger(CharacterParameters.TocarSuelo); // heard while running: nothing to land from
         world.RunFrames(3);
-        a.SetTrigger("saltarNormal");
+        a.SetTrigger(CharacterParameters.SaltarNormal);
         world.RunSeconds(0.8f);
         Assert.Equal("Saltar", a.CurrentState);
-        a.SetTrigger("tocarSuelo");
+        a.SetTrigger(CharacterParameters.TocarSuelo);
         world.RunFrames(2);
         Assert.Equal("Aterrizar", a.CurrentState);
         world.RunSeconds(0.3f);
@@ -96,17 +97,17 @@ public class CharactersTests
     }
 
     [Fact]
-    public void DeathIsFinalAndCriesOnce()
+    public void Death_is_final_and_cries_once()
     {
         var root = Make(Characters.Archaeologist());
-        var model = root.Transform.Find("PlayerModel")!.GameObject;
+        var model = root.Transform.Find(PlayerTags.CharacterModel)!.GameObject;
         var a = model.GetComponent<Animator>()!;
         var cry = model.GetComponent<MuertePersonajeSFX>()!;
         root.World.RunFrames(5);
-        a.SetBool("caer", true);
+        a.SetBool(CharacterParameters.Caer, true);
         root.World.RunFrames(5);
         Assert.Equal("Caer", a.CurrentState);
-        a.SetTrigger("muerte");
+        a.SetTrigger(CharacterParameters.Muerte);
         root.World.RunSeconds(3f);
         Assert.Equal("Muerte", a.CurrentState);
         Assert.False(cry.unaVez);
@@ -116,29 +117,29 @@ public class CharactersTests
         float at = cry.fuente.PlaybackTime;
         cry.ReproducirSonido();
         Assert.Equal(at, cry.fuente.PlaybackTime);
-        a.SetTrigger("saltarNormal");
-        a.SetTrigger("golpeado");
+        a.SetTrigger(CharacterParameters.SaltarNormal);
+        a.SetTrigger(CharacterParameters.Golpeado);
         root.World.RunFrames(10);
         Assert.Equal("Muerte", a.CurrentState);
     }
 
     [Fact]
-    public void SnaresHoldTheirStateWhileTheFlagIsSet()
+    public void Snares_hold_their_state_while_the_flag_is_set()
     {
         var (world, a, _) = Running(0);
-        a.SetBool("trampaPinchos", true);
+        a.SetBool(CharacterParameters.TrampaPinchos, true);
         world.RunSeconds(1f);
         Assert.Equal("Pinchos", a.CurrentState);
-        a.SetBool("trampaPinchos", false);
+        a.SetBool(CharacterParameters.TrampaPinchos, false);
         world.RunFrames(3);
         Assert.Equal("Correr", a.CurrentState);
-        a.SetBool("telarana", true);
+        a.SetBool(CharacterParameters.Telarana, true);
         world.RunFrames(3);
         Assert.Equal("Telarana", a.CurrentState);
     }
 
     [Fact]
-    public void TheRunCycleMovesTheLegsAndFasterRunsCycleFaster()
+    public void The_run_cycle_moves_the_legs_and_faster_runs_cycle_faster()
     {
         var (world, a, rig) = Running(0);
         var thigh = rig.GetJoint(CharacterAnimation.J.PiernaI);
@@ -147,7 +148,7 @@ public class CharactersTests
         Assert.True(angles.Max() - angles.Min() > 0.3f, "the thigh should swing");
         int Crossings(List<float> v) => v.Zip(v.Skip(1)).Count(p => MathF.Sign(p.First) != MathF.Sign(p.Second));
         int fast = Crossings(angles);
-        a.SetFloat("velocidadPj", 3f);
+        a.SetFloat(CharacterParameters.Velocidad, 3f);
         world.RunFrames(30);
         angles.Clear();
         for (int i = 0; i < 60; i++) { world.RunFrames(1); angles.Add(thigh.LocalRotation.X); }
@@ -155,7 +156,7 @@ public class CharactersTests
     }
 
     [Fact]
-    public void TheHookGetsThePartsToWire()
+    public void The_hook_gets_the_parts_to_wire()
     {
         CharacterParts? arch = null, priest = null;
         Make(Characters.Archaeologist(p => arch = p));

@@ -8,7 +8,7 @@ namespace Tombrift.Game.Tests.Content;
 public class DemoSceneTests
 {
     [Fact]
-    public void RightTurnsTheBeamAQuarterTurnAndLeftTurnsItBack()
+    public void Right_turns_the_beam_a_quarter_turn_and_left_turns_it_back()
     {
         var world = new World();
         GameScenes.RegisterAll(world, TestOptions.Game());

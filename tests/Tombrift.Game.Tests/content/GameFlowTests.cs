@@ -12,7 +12,6 @@ public class GameFlowTests
 {
     private static World NewGame()
     {
-        Log.ToStandardError = false;
         var world = new World(seed: 3);
         world.Device.DataDirectory = Directory.CreateTempSubdirectory("tombrift-flow-").FullName;
         GameScenes.RegisterAll(world, TestOptions.Game());
@@ -41,9 +40,9 @@ public class GameFlowTests
     {
         var world = NewGame();
         UiPointer.Pulsar(world, Menu(world).botonesNivel[0]);
-        Assert.Equal("Nivel1", world.ActiveSceneName);
+        Assert.Equal(TablaNiveles.EscenaNivel(1)!, world.ActiveSceneName);
 
-        var em = world.FindWithTag("SceneManager")!.GetComponent<EscenaManager>()!;
+        var em = world.FindWithTag(LevelTags.Session)!.GetComponent<EscenaManager>()!;
         for (int i = 0; i < 600 && em.pausa; i++) world.Tick(UiPointer.Frame);
         Assert.False(em.pausa);
         Assert.True(em.GetComponent<AudioSource>()!.IsPlaying, "the level music plays");
@@ -67,14 +66,14 @@ public class GameFlowTests
     {
         var world = NewGame();
         UiPointer.Pulsar(world, Menu(world).botonesNivel[0]);
-        var em = world.FindWithTag("SceneManager")!.GetComponent<EscenaManager>()!;
+        var em = world.FindWithTag(LevelTags.Session)!.GetComponent<EscenaManager>()!;
         for (int i = 0; i < 600 && em.pausa; i++) world.Tick(UiPointer.Frame);
-        world.FindWithTag("GameManager")!.GetComponent<GameManager>()!.controlUI = true;
+        world.FindWithTag(GameManager.gameMTag)!.GetComponent<GameManager>()!.controlUI = true;
         world.RunFrames(2);
 
         UiPointer.Pulsar(world, world.FindByName(boton)!.GetComponent<Button>()!);
         world.RunSeconds(0.6);
-        var eje = world.FindWithTag("PrefabEje")!.Transform;
+        var eje = world.FindWithTag(LevelTags.Axis)!.Transform;
         Assert.Equal(angulo, MathX.ToEuler(eje.Rotation).Z, 1);
     }
 }

@@ -28,20 +28,19 @@ internal sealed class NivelConKit
 
     public NivelConKit(string tipo = "campana", int nivel = 3)
     {
-        Log.ToStandardError = false;
         world.Input.ScreenSize = new Vector2(1280, 720);
-        foreach (var escena in new[] { "Menu", "Nivel3", "Nivel10", "Nivel11", "Nivel13", "Ending", "Creditos" })
+        foreach (var escena in new[] { TablaNiveles.escenaMenu, TablaNiveles.EscenaNivel(3)!, TablaNiveles.EscenaNivel(10)!, TablaNiveles.EscenaNivel(11)!, TablaNiveles.EscenaNivel(13)!, TablaNiveles.escenaEnding, TablaNiveles.escenaCreditos })
             world.Scenes.Register(escena, _ => { });
         world.Build(() =>
         {
-            var gmo = world.CreateObject("GameManager");
-            gmo.Tag = "GameManager";
+            var gmo = world.CreateObject(GameManager.gameMTag);
+            gmo.Tag = GameManager.gameMTag;
             gm = gmo.AddComponent<GameManager>();
             gm.level = nivel;
-            world.CreateObject("Runner").Tag = "Player";
-            world.CreateObject("Eje").Tag = "PrefabEje";
+            world.CreateObject("Runner").Tag = LevelTags.Runner;
+            world.CreateObject("Eje").Tag = LevelTags.Axis;
             var escena = world.CreateObject("Escena");
-            escena.Tag = "SceneManager";
+            escena.Tag = LevelTags.Session;
             em = escena.AddComponent<EscenaManager>();
             em.escenaInfinita = tipo != "campana";
             em.escenaBoss = tipo is "boss" or "pesadilla";
@@ -171,7 +170,7 @@ public class LevelUiKitTests
     [Fact]
     public void Boss_scenes_show_the_boss_bar_and_hide_the_reach_bar_and_the_bomb()
     {
-        var n = new NivelConKit("boss", nivel: 10).Iniciar();
+        var n = new NivelConKit("boss", nivel: TablaNiveles.nivelBoss).Iniciar();
         Assert.False(NivelConKit.Visible(n.em.barraAlcanceObjeto));
         Assert.True(NivelConKit.Visible(n.em.barraVidaAnubis));
         Assert.Same(n.ui.BotonBomba.GameObject, n.em.menuInterfaz!.Transform.GetChild(1).GameObject);
@@ -197,9 +196,9 @@ public class LevelUiKitTests
 
         // The volume slider: far left is -30 dB, far right 0 dB.
         n.Pulsar(em.submenuSonidoScroll!, fx: 0.01f);
-        Assert.Equal(-30f, n.Mezclador("volumenMaster")!.Value, 3);
+        Assert.Equal(-30f, n.Mezclador(MixerParameters.VolumenMaster)!.Value, 3);
         n.Pulsar(em.submenuSonidoScroll!, fx: 0.99f);
-        Assert.Equal(0f, n.Mezclador("volumenMaster")!.Value, 3);
+        Assert.Equal(0f, n.Mezclador(MixerParameters.VolumenMaster)!.Value, 3);
 
         Assert.False(n.gm.controlUI);
         n.Pulsar(n.ui.ToggleControlUI);
@@ -226,7 +225,7 @@ public class LevelUiKitTests
     [Fact]
     public void Endless_modes_pause_into_their_own_menu_with_its_own_operations()
     {
-        var n = new NivelConKit("infinita", nivel: 11).Iniciar();
+        var n = new NivelConKit("infinita", nivel: TablaNiveles.nivelArcade).Iniciar();
         var em = n.em;
         n.Pulsar(n.ui.BotonPausa);
         Assert.True(NivelConKit.Visible(em.submenuPausaEscenaInfinita));
@@ -236,7 +235,7 @@ public class LevelUiKitTests
         n.Pulsar("menuPausaBtnOpcionesEscenaInfinita");
         Assert.True(NivelConKit.Visible(em.submenuOpcionesEscenaInfinita));
         n.Pulsar(em.submenuSonidoScrollEscenaInfinita!, fx: 0.01f);
-        Assert.Equal(-30f, n.Mezclador("volumenMaster")!.Value, 3);
+        Assert.Equal(-30f, n.Mezclador(MixerParameters.VolumenMaster)!.Value, 3);
         n.Pulsar(n.ui.ToggleControlUIEscenaInfinita);
         Assert.True(n.gm.controlUI);
         n.Pulsar("menuPausaOpcionesBtnVolverEscenaInfinita");
@@ -247,26 +246,26 @@ public class LevelUiKitTests
         n.Correr(0.15);
         n.Pulsar(n.ui.BotonPausa);
         n.Pulsar("menuPausaBtnSalirEscenaInfinita");
-        Assert.Equal("Menu", n.world.ActiveSceneName);
+        Assert.Equal(TablaNiveles.escenaMenu, n.world.ActiveSceneName);
     }
 
     public static TheoryData<string, string, string, string, bool, int> Salidas => new()
     {
         // scene kind, how the screen is reached, button, scene loaded, "volumenLow" reset, level change
-        { "campana", "pausa", "menuPausaBtnCambioNivel", "Menu", true, 0 },
-        { "campana", "pausa", "menuPausaBtnSalir", "Menu", true, 0 },
-        { "campana", "victoria", "menuPuntosContinuar", "Menu", false, 1 },
-        { "campana", "victoria", "menuPuntosCambiarNivel", "Menu", true, 0 },
-        { "campana", "victoria", "menuPuntosMenu", "Menu", false, 0 },
-        { "campana", "derrota", "menuDerrotaReintentar", "Nivel3", false, 0 },
-        { "campana", "derrota", "menuDerrotaCambiarNivel", "Menu", true, 0 },
-        { "campana", "derrota", "menuDerrotaMenu", "Menu", false, 0 },
-        { "infinita", "derrota", "textoReintentarArcade", "Nivel11", false, 0 },
-        { "infinita", "derrota", "menuArcadeMenu", "Menu", false, 0 },
-        { "boss", "victoria", "menuBossContinuar", "Ending", false, 0 },
-        { "pesadilla", "victoria", "menuBossContinuar", "Creditos", false, 0 },
-        { "pesadilla", "derrota", "menuDerrotaReintentarSinCambioNivel", "Nivel13", false, 0 },
-        { "pesadilla", "derrota", "menuDerrotaMenuSinCambioNivel", "Menu", false, 0 },
+        { "campana", "pausa", "menuPausaBtnCambioNivel", TablaNiveles.escenaMenu, true, 0 },
+        { "campana", "pausa", "menuPausaBtnSalir", TablaNiveles.escenaMenu, true, 0 },
+        { "campana", "victoria", "menuPuntosContinuar", TablaNiveles.escenaMenu, false, 1 },
+        { "campana", "victoria", "menuPuntosCambiarNivel", TablaNiveles.escenaMenu, true, 0 },
+        { "campana", "victoria", "menuPuntosMenu", TablaNiveles.escenaMenu, false, 0 },
+        { "campana", "derrota", "menuDerrotaReintentar", TablaNiveles.EscenaNivel(3)!, false, 0 },
+        { "campana", "derrota", "menuDerrotaCambiarNivel", TablaNiveles.escenaMenu, true, 0 },
+        { "campana", "derrota", "menuDerrotaMenu", TablaNiveles.escenaMenu, false, 0 },
+        { "infinita", "derrota", "textoReintentarArcade", TablaNiveles.EscenaNivel(11)!, false, 0 },
+        { "infinita", "derrota", "menuArcadeMenu", TablaNiveles.escenaMenu, false, 0 },
+        { "boss", "victoria", "menuBossContinuar", TablaNiveles.escenaEnding, false, 0 },
+        { "pesadilla", "victoria", "menuBossContinuar", TablaNiveles.escenaCreditos, false, 0 },
+        { "pesadilla", "derrota", "menuDerrotaReintentarSinCambioNivel", TablaNiveles.EscenaNivel(13)!, false, 0 },
+        { "pesadilla", "derrota", "menuDerrotaMenuSinCambioNivel", TablaNiveles.escenaMenu, false, 0 },
     };
 
     [Theory]
@@ -274,7 +273,7 @@ public class LevelUiKitTests
     public void Every_button_that_leaves_the_level_calls_its_operation(string tipo, string pantalla, string boton, string escena,
         bool volumenBajoRestaurado, int cambioDeNivel)
     {
-        int nivel = tipo switch { "infinita" => 11, "boss" => 10, "pesadilla" => 13, _ => 3 };
+        int nivel = tipo switch { "infinita" => TablaNiveles.nivelArcade, "boss" => TablaNiveles.nivelBoss, "pesadilla" => TablaNiveles.nivelZidiruZivaruruv, _ => 3 };
         var n = new NivelConKit(tipo, nivel).Iniciar();
         if (pantalla == "pausa") n.Pulsar(n.ui.BotonPausa);
         else
@@ -285,12 +284,12 @@ public class LevelUiKitTests
             n.Correr(7.0);
         }
         // Opening the pause menu sets the low-pass; the result screens leave it unset unless a button restores it.
-        n.world.Audio.SetFloat("volumenLow", 12345f);
+        n.world.Audio.SetFloat(MixerParameters.VolumenLow, 12345f);
 
         n.Pulsar(boton);
 
         Assert.Equal(escena, n.world.ActiveSceneName);
-        Assert.Equal(volumenBajoRestaurado ? 5000f : 12345f, n.Mezclador("volumenLow"));
+        Assert.Equal(volumenBajoRestaurado ? 5000f : 12345f, n.Mezclador(MixerParameters.VolumenLow));
         Assert.Equal(nivel + cambioDeNivel, n.gm.level);
     }
 

@@ -4,6 +4,8 @@ using static Tombrift.Game.Tests.Content.ContentKit;
 using Tombrift.Game.Content;
 using Tombrift.Game.Track;
 using Tombrift.Game.Traps;
+using Tombrift.Game.Level;
+using Tombrift.Game.Session;
 
 namespace Tombrift.Game.Tests.Content;
 
@@ -27,7 +29,7 @@ public class SegmentBuilderTests
 
     [Theory]
     [MemberData(nameof(EveryShippedSegment))]
-    public void FloorSlabsCoverFloorCellsAndPitsCoverHoles(string level, string name)
+    public void Floor_slabs_cover_floor_cells_and_pits_cover_holes(string level, string name)
     {
         var def = Find(level, name);
         var root = Make(SegmentBuilder.ToTemplate(def));
@@ -63,7 +65,7 @@ public class SegmentBuilderTests
     }
 
     [Fact]
-    public void RunsOfFloorAreOneSlabEachAndHoleRunsOnePit()
+    public void Runs_of_floor_are_one_slab_each_and_hole_runs_one_pit()
     {
         var def = Segment("s", ". . _ _ . . # . _ . . .", ". . . . . . . . . . . .", ". . . . . . . . . . . .", ". . . . . . . . . . . .");
         var top = Make(SegmentBuilder.ToTemplate(def)).Transform.Find("Cara0")!.GameObject;
@@ -77,7 +79,7 @@ public class SegmentBuilderTests
     [InlineData(1, 1, 0f, 1f)]   // a right turn (+90° about z) brings F1 up
     [InlineData(3, 3, 0f, 1f)]   // a left turn brings F3 up
     [InlineData(2, 2, 0f, 1f)]
-    public void BlocksAndBarriersStandOnTheirFaceInEveryTurn(int face, int quarterTurns, float dirX, float dirY)
+    public void Blocks_and_barriers_stand_on_their_face_in_every_turn(int face, int quarterTurns, float dirX, float dirY)
     {
         var rows = Enumerable.Repeat(". . . . . . . . . . . .", 4).ToArray();
         rows[face] = ". . . # . . b . . . . .";
@@ -104,7 +106,7 @@ public class SegmentBuilderTests
 
     [Theory]
     [MemberData(nameof(EveryShippedSegment))]
-    public void EverythingStaysWithinTheClearanceRadius(string level, string name)
+    public void Everything_stays_within_the_clearance_radius(string level, string name)
     {
         var root = Make(SegmentBuilder.ToTemplate(Find(level, name)));
         foreach (var v in WorldVertices(root)) Assert.True(Radius(v) <= TrackGeometry.ClearanceRadius, $"vertex {v} at radius {Radius(v)}");
@@ -113,14 +115,14 @@ public class SegmentBuilderTests
     }
 
     [Fact]
-    public void OnlyTheFinalSegmentHasTheGoal()
+    public void Only_the_final_segment_has_the_goal()
     {
-        var file = LevelLibrary.Get("Nivel2");
-        var set = SegmentBuilder.ForLevel(file, "Nivel2");
+        var file = LevelLibrary.Get(TablaNiveles.EscenaNivel(2)!);
+        var set = SegmentBuilder.ForLevel(file, TablaNiveles.EscenaNivel(2)!);
         var final = Make(set.Final, new Vector3(0, 0, 288));
-        var meta = final.Transform.Find("Meta")!.GameObject;
+        var meta = final.Transform.Find(LevelTags.Goal)!.GameObject;
         Assert.Same(final.Transform, meta.Transform.Parent);
-        Assert.Equal("Meta", meta.Tag);
+        Assert.Equal(LevelTags.Goal, meta.Tag);
         Assert.Equal(Layers.Trigger, meta.Layer);
         Assert.Equal(new Vector3(0, 0, 3), meta.Transform.LocalPosition);
         var box = meta.GetComponent<BoxCollider>()!;
@@ -134,13 +136,13 @@ public class SegmentBuilderTests
         Assert.NotNull(meta.GetComponent<TriggerTramoFinal>());
 
         foreach (var t in set.Middle.Append(set.Opening))
-            Assert.DoesNotContain(Descendants(Make(t).Transform), c => c.GameObject.Name == "Meta" || c.GameObject.Tag == "Meta");
+            Assert.DoesNotContain(Descendants(Make(t).Transform), c => c.GameObject.Name == LevelTags.Goal || c.GameObject.Tag == LevelTags.Goal);
     }
 
     [Fact]
-    public void ASegmentIsAFewDrawCallsAndCopiesShareTheirMeshes()
+    public void A_segment_is_a_few_draw_calls_and_copies_share_their_meshes()
     {
-        var template = SegmentBuilder.ToTemplate(Find("Nivel2", "cisterna"));
+        var template = SegmentBuilder.ToTemplate(Find(TablaNiveles.EscenaNivel(2)!, "cisterna"));
         var a = All<MeshRenderer>(Make(template));
         var b = All<MeshRenderer>(Make(template));
         Assert.InRange(a.Count, 1, 4);
@@ -149,7 +151,7 @@ public class SegmentBuilderTests
     }
 
     [Fact]
-    public void OtherSymbolsGoToThePropPlacer()
+    public void Other_symbols_go_to_the_prop_placer()
     {
         var def = Segment("s", ". c . J . . . . . . . .", ". . . . . . . . . M1 . .", ". . . . . . . . . . . .", ". . . . . . . . . . . .");
         var seen = new List<(int face, int cell, float z, CellKind kind, string group)>();

@@ -16,7 +16,7 @@ public class SoundsTests
 
     [Theory]
     [MemberData(nameof(Effects))]
-    public void EveryEffectIsAudibleAndInRange(string name)
+    public void Every_effect_is_audible_and_in_range(string name)
     {
         var clip = Sounds.Get(name);
         Assert.Equal(name, clip.Name);
@@ -28,7 +28,7 @@ public class SoundsTests
     }
 
     [Fact]
-    public void TheNamedClipsExist()
+    public void The_named_clips_exist()
     {
         foreach (var c in new[] { Sounds.HitMale, Sounds.HitFemale, Sounds.Jump, Sounds.Turn, Sounds.Coin, Sounds.Click, Sounds.Victory, Sounds.Defeat, Sounds.PistolShot, Sounds.SpellCast })
             Assert.True(c.SampleCount > 0);
@@ -50,7 +50,7 @@ public class SoundsTests
 
     [Theory]
     [MemberData(nameof(Loops))]
-    public void MusicLoopsAreWholeBarsAndPlayThroughTheSeam(string which, float bpm)
+    public void Music_loops_are_whole_bars_and_play_through_the_seam(string which, float bpm)
     {
         var clip = Loop(which);
         var s = clip.Samples;
@@ -68,7 +68,7 @@ public class SoundsTests
     }
 
     [Fact]
-    public void ImmunityMusicIsFasterAndBrighterThanTheLevelMusic()
+    public void Immunity_music_is_faster_and_brighter_than_the_level_music()
     {
         static float Brightness(ReadOnlySpan<float> s)
         {

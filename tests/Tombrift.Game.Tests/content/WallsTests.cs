@@ -43,7 +43,7 @@ public class WallsTests
 
     [Theory]
     [MemberData(nameof(EveryWall))]
-    public void WallsStayOutsideTheBeamsSweepOnTheirOwnSide(string name, float x)
+    public void Walls_stay_outside_the_beams_sweep_on_their_own_side(string name, float x)
     {
         var world = new World(1);
         // Modules 0 and 1, so both the torch and the plain variant are checked.
@@ -60,7 +60,7 @@ public class WallsTests
     }
 
     [Fact]
-    public void WaterWallsAreThreeDistinctPlusTheFirstAgainAndMirrorOnlyTheirBody()
+    public void Water_walls_are_three_distinct_plus_the_first_again_and_mirror_only_their_body()
     {
         var list = Walls.Water();
         Assert.Equal(4, list.Count);
@@ -81,7 +81,7 @@ public class WallsTests
     [Theory]
     [InlineData(6f)]
     [InlineData(12f)]
-    public void TorchesLightTheHallEveryModuleLengthAlternatingSides(float length)
+    public void Torches_light_the_hall_every_module_length_alternating_sides(float length)
     {
         var world = new World(1);
         var lights = new List<(float z, float x)>();
@@ -107,7 +107,7 @@ public class WallsTests
     }
 
     [Fact]
-    public void ModulesShareTheirMeshes()
+    public void Modules_share_their_meshes()
     {
         var world = new World(1);
         var t = Walls.Right();

@@ -10,7 +10,6 @@ public class SceneryEffectsTests
     /// <summary>A world with a bare level session (paused or not) and the effect under test on its own object.</summary>
     private static (World world, EscenaManager session, T effect) With<T>(T effect, bool session = true) where T : Component
     {
-        Log.ToStandardError = false;
         var world = new World(seed: 4);
         EscenaManager em = null!;
         T made = null!;

@@ -11,7 +11,6 @@ public class AvisoGuardadoTests
 {
     private static World Game(Action<string> damage)
     {
-        Log.ToStandardError = false;
         var world = new World(seed: 3);
         string dir = Directory.CreateTempSubdirectory("tombrift-aviso-").FullName;
         damage(Path.Combine(dir, DataManager.nombreD));
@@ -36,7 +35,7 @@ public class AvisoGuardadoTests
         Assert.False(aviso.panel.ActiveInHierarchy);
 
         // The next scene does not tell it again.
-        world.LoadSceneNow("Nivel1");
+        world.LoadSceneNow(TablaNiveles.EscenaNivel(1)!);
         world.RunFrames(3);
         Assert.False(Aviso(world).panel.ActiveInHierarchy);
     }

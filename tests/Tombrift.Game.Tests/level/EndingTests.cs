@@ -1,4 +1,6 @@
 using Tombrift.Engine;
+using Tombrift.Game.Session;
+using Tombrift.Game.Level;
 
 namespace Tombrift.Game.Tests.Level;
 
@@ -31,7 +33,7 @@ public class EndingTests
         Assert.Equal(total, n.em.puntuacion);
         Assert.True(n.em.pausa);
         Assert.True(n.em.victoriaOn);
-        Assert.Equal("victory", n.em.desenlace);
+        Assert.Equal(LevelReport.Victory, n.em.desenlace);
     }
 
     [Fact]
@@ -43,7 +45,7 @@ public class EndingTests
         n.em.vidaActual = 73;
         n.em.monedaNormal = 40;
         n.em.monedaEspecial = 2;
-        using var log = Log.Capture();
+        var log = n.log.FromHere();
 
         n.em.Victoria();
         Assert.Equal(2330, n.datos.GetDatoPuntosNivel(3));
@@ -83,7 +85,7 @@ public class EndingTests
         Assert.Equal(puntos, n.em.puntuacion);
         Assert.Equal(5, n.datos.GetDatoMonedaNormal());
         Assert.Equal(4, n.datos.GetSetNivelActual);
-        Assert.Equal("victory", n.em.desenlace);
+        Assert.Equal(LevelReport.Victory, n.em.desenlace);
     }
 
     [Fact]
@@ -129,11 +131,11 @@ public class EndingTests
         var n = Campana();
         n.em.monedaNormal = 30;
         n.em.monedaEspecial = 3;
-        using var log = Log.Capture();
+        var log = n.log.FromHere();
         n.em.vidaActual = 0;
         n.Frames(1);
 
-        Assert.Equal("defeat", n.em.desenlace);
+        Assert.Equal(LevelReport.Defeat, n.em.desenlace);
         Assert.True(n.em.pausa);
         Assert.True(log.Contains("GameOver"));
         Assert.DoesNotContain("Datos salvados", log.Lines);
@@ -153,7 +155,7 @@ public class EndingTests
         var n = Campana();
         n.em.MuertePorCaida();
         n.em.PlayerMuerte();
-        Assert.Equal("defeat", n.em.desenlace);
+        Assert.Equal(LevelReport.Defeat, n.em.desenlace);
         Assert.False(n.em.semaforoFinPartida);
     }
 
@@ -162,14 +164,14 @@ public class EndingTests
     [InlineData(5000, 2, false)] // worse: only the coins are saved
     public void Losing_an_endless_run_saves_the_coins_and_a_better_score(int mejorAnterior, int etapa, bool record)
     {
-        var n = new NivelPrueba(nivel: 11, tipo: TipoEscena.Infinita);
+        var n = new NivelPrueba(nivel: TablaNiveles.nivelArcade, tipo: TipoEscena.Infinita);
         n.datos.SetDatoPuntosNivel(11, mejorAnterior);
         n.eje.GetComponent<GeneradorTramosInfinitoDoble>()!.nivel = etapa;
         n.Iniciar();
         n.em.monedaNormal = 20;
         n.em.monedaEspecial = 3;
         n.em.enemigosMuertos = 4;
-        using var log = Log.Capture();
+        var log = n.log.FromHere();
 
         n.em.Derrota();
         Assert.Equal(20 * 10 + 3 * 100 + 4 * 50, n.em.puntuacion);
@@ -201,7 +203,7 @@ public class EndingTests
     [InlineData(5, true)]
     public void The_video_offer_follows_an_endless_defeat_from_stage_four(int etapa, bool oferta)
     {
-        var n = new NivelPrueba(nivel: 12, tipo: TipoEscena.Infinita);
+        var n = new NivelPrueba(nivel: TablaNiveles.nivelArcadeHardcore, tipo: TipoEscena.Infinita);
         n.eje.GetComponent<GeneradorTramosInfinitoDoble>()!.nivel = etapa;
         n.Iniciar();
         n.em.Derrota();
@@ -211,9 +213,9 @@ public class EndingTests
     [Fact]
     public void Losing_a_boss_fight_saves_nothing()
     {
-        var n = new NivelPrueba(nivel: 13, tipo: TipoEscena.Pesadilla).Iniciar();
+        var n = new NivelPrueba(nivel: TablaNiveles.nivelZidiruZivaruruv, tipo: TipoEscena.Pesadilla).Iniciar();
         n.em.monedaNormal = 9;
-        using var log = Log.Capture();
+        var log = n.log.FromHere();
         n.em.Derrota();
         Assert.True(n.em.pausa);
         Assert.DoesNotContain("Datos salvados", log.Lines);
@@ -223,8 +225,8 @@ public class EndingTests
     }
 
     [Theory]
-    [InlineData(TipoEscena.Boss, 10, true, 0)]
-    [InlineData(TipoEscena.Pesadilla, 13, false, 300)]
+    [InlineData(TipoEscena.Boss, TablaNiveles.nivelBoss, true, 0)]
+    [InlineData(TipoEscena.Pesadilla, TablaNiveles.nivelZidiruZivaruruv, false, 300)]
     public void Boss_victory(TipoEscena tipo, int nivel, bool campanaSuperada, int monedasPremio)
     {
         var n = new NivelPrueba(nivel: nivel, tipo: tipo).Iniciar();
@@ -280,11 +282,12 @@ public class EndingTests
     }
 
     [Theory]
-    [InlineData(7, TipoEscena.Campana, "Nivel7")]
-    [InlineData(10, TipoEscena.Boss, "Nivel10")]
-    [InlineData(13, TipoEscena.Pesadilla, "Nivel13")]
-    public void Retry_reloads_the_level_scene(int nivel, TipoEscena tipo, string escena)
+    [InlineData(7, TipoEscena.Campana)]
+    [InlineData(TablaNiveles.nivelBoss, TipoEscena.Boss)]
+    [InlineData(TablaNiveles.nivelZidiruZivaruruv, TipoEscena.Pesadilla)]
+    public void Retry_reloads_the_level_scene(int nivel, TipoEscena tipo)
     {
+        var escena = TablaNiveles.EscenaNivel(nivel)!;
         var n = new NivelPrueba(nivel: nivel, tipo: tipo).Iniciar();
         n.world.Scenes.Register(escena, _ => { });
         n.em.ReintentarNivel();
@@ -293,8 +296,8 @@ public class EndingTests
     }
 
     [Theory]
-    [InlineData(TipoEscena.Boss, 10, "Ending")]
-    [InlineData(TipoEscena.Pesadilla, 13, "Creditos")]
+    [InlineData(TipoEscena.Boss, TablaNiveles.nivelBoss, TablaNiveles.escenaEnding)]
+    [InlineData(TipoEscena.Pesadilla, TablaNiveles.nivelZidiruZivaruruv, TablaNiveles.escenaCreditos)]
     public void After_a_boss_the_next_scene_is_the_ending_or_the_credits(TipoEscena tipo, int nivel, string escena)
     {
         var n = new NivelPrueba(nivel: nivel, tipo: tipo).Iniciar();
@@ -308,7 +311,7 @@ public class EndingTests
     public void Next_level_raises_the_session_level()
     {
         var n = Campana(nivel: 3);
-        n.world.Scenes.Register("Menu", _ => { });
+        n.world.Scenes.Register(TablaNiveles.escenaMenu, _ => { });
         n.em.Victoria();
         n.em.SiguienteNivel();
         Assert.Equal(4, n.gm.level);

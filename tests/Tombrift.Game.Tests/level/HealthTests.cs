@@ -62,7 +62,7 @@ public class HealthTests
         var n = Corriendo();
         n.datos.AddDatoInventario(106, 2);
         n.em.ActivarRegen(1);
-        using var log = Log.Capture();
+        var log = n.log.FromHere();
 
         n.em.RestarVida(70);
         // The first regeneration step lands at once.

@@ -5,6 +5,7 @@ using Tombrift.Game.Level;
 using Tombrift.Game.Player;
 using Tombrift.Game.Session;
 using Tombrift.Game.Track;
+using Tombrift.Tests.Shared;
 
 namespace Tombrift.Game.Tests.Level;
 
@@ -19,7 +20,9 @@ public sealed class NivelPrueba
 {
     public const double Frame = 1.0 / 60.0;
 
-    public readonly World world = new(seed: 7);
+    /// <summary>What the level logged.</summary>
+    public readonly LogLines log = new();
+    public readonly World world;
     public EscenaManager em = null!;
     public ControlPlayer cp = null!;
     public Rigidbody cuerpo = null!;
@@ -30,12 +33,12 @@ public sealed class NivelPrueba
     public AudioSource musica = null!;
     public readonly AudioClip musicaNivel = new("nivel", new float[4410]);
     public readonly AudioClip musicaInmune = new("inmune", new float[4410]);
-    public readonly Template modeloPj = new("pj", go => go.Tag = "PlayerModel");
+    public readonly Template modeloPj = new("pj", go => go.Tag = PlayerTags.CharacterModel);
 
     public NivelPrueba(int nivel = 3, int pj = 0, TipoEscena tipo = TipoEscena.Campana, bool conGameManager = true,
         Action<EscenaManager>? ajustes = null)
     {
-        Log.ToStandardError = false;
+        world = log.NewWorld(seed: 7);
         // Each scene gets a save folder of its own, never the player's.
         world.Device.DataDirectory = Directory.CreateTempSubdirectory("tombrift-level-").FullName;
         world.Build(() =>
@@ -43,13 +46,13 @@ public sealed class NivelPrueba
             if (conGameManager) CrearGameManager(nivel, pj);
 
             eje = world.CreateObject("Eje");
-            eje.Tag = "PrefabEje";
+            eje.Tag = LevelTags.Axis;
             if (tipo == TipoEscena.Campana) eje.AddComponent<GeneradorTramos>();
             else if (tipo == TipoEscena.Infinita) eje.AddComponent<GeneradorTramosInfinitoDoble>();
             else eje.AddComponent<GeneradorInfinitoBossDoble>();
 
             player = world.CreateObject("Runner");
-            player.Tag = "Player";
+            player.Tag = LevelTags.Runner;
             player.Transform.Position = new Vector3(0, 2, 3);
             cp = player.AddComponent<ControlPlayer>();
             cp.velocidadMax = 10f;
@@ -61,7 +64,7 @@ public sealed class NivelPrueba
             marca.Transform.LocalPosition = new Vector3(0, -1, 0);
 
             var escena = world.CreateObject("Escena");
-            escena.Tag = "SceneManager";
+            escena.Tag = LevelTags.Session;
             musica = escena.AddComponent<AudioSource>();
             musica.Clip = musicaNivel;
             em = escena.AddComponent<EscenaManager>();
@@ -86,11 +89,11 @@ public sealed class NivelPrueba
             // The goal sits on a final segment ahead; a stray goal behind the start must be ignored.
             var atras = world.CreateObject("TramoAtras");
             atras.Transform.Position = new Vector3(0, 0, -24);
-            world.CreateObject("MetaVieja", atras.Transform).Tag = "Meta";
+            world.CreateObject("MetaVieja", atras.Transform).Tag = LevelTags.Goal;
             var final = world.CreateObject("TramoFinal");
             final.Transform.Position = new Vector3(0, 0, 240);
-            var meta = world.CreateObject("Meta", final.Transform);
-            meta.Tag = "Meta";
+            var meta = world.CreateObject(LevelTags.Goal, final.Transform);
+            meta.Tag = LevelTags.Goal;
             meta.Transform.LocalPosition = new Vector3(0, 2, 10);
         });
         // The character model sets the life when it starts; this one has no character.
@@ -99,7 +102,7 @@ public sealed class NivelPrueba
 
     public void CrearGameManager(int nivel, int pj)
     {
-        var go = world.CreateObject("GameManager");
+        var go = world.CreateObject(GameManager.gameMTag);
         GameManagerTemplate.Construir(go, Tests.Session.SessionFixture.Settings);
         gm = go.GetComponent<GameManager>()!;
         gm.level = nivel;

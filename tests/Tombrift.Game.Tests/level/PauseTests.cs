@@ -1,4 +1,5 @@
 using Tombrift.Engine;
+using Tombrift.Game.Session;
 
 namespace Tombrift.Game.Tests.Level;
 
@@ -6,7 +7,7 @@ public class PauseTests
 {
     private static float VolumenLow(NivelPrueba n)
     {
-        Assert.True(n.world.Audio.GetFloat("volumenLow", out float v));
+        Assert.True(n.world.Audio.GetFloat(MixerParameters.VolumenLow, out float v));
         return v;
     }
 
@@ -82,7 +83,7 @@ public class PauseTests
     [Fact]
     public void A_resume_inside_the_endless_ending_does_not_undo_its_hold()
     {
-        var n = new NivelPrueba(nivel: 11, tipo: TipoEscena.Infinita).Iniciar();
+        var n = new NivelPrueba(nivel: TablaNiveles.nivelArcade, tipo: TipoEscena.Infinita).Iniciar();
         n.em.Derrota();
         n.Correr(1.95);
         // Still open to the pause menu in the two seconds before the hold.
@@ -116,11 +117,11 @@ public class PauseTests
     public void Leaving_from_the_pause_menu_opens_the_low_pass_and_loads_the_menu()
     {
         var n = new NivelPrueba().Iniciar();
-        n.world.Scenes.Register("Menu", _ => { });
+        n.world.Scenes.Register(TablaNiveles.escenaMenu, _ => { });
         n.em.AbrirMenuPausa();
         n.em.MenuPausaSalir();
         Assert.Equal(5000f, VolumenLow(n));
         n.Frames(1);
-        Assert.Equal("Menu", n.world.ActiveSceneName);
+        Assert.Equal(TablaNiveles.escenaMenu, n.world.ActiveSceneName);
     }
 }

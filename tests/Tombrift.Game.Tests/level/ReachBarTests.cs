@@ -1,3 +1,4 @@
+using Tombrift.Game.Level;
 namespace Tombrift.Game.Tests.Level;
 
 public class ReachBarTests
@@ -72,7 +73,7 @@ public class ReachBarTests
         // ten per 0.1 s at full shortfall: about 1.5 s to empty
         n.Correr(3);
         Assert.False(n.em.barraAlcance > 0f);
-        Assert.Equal("defeat", n.em.desenlace);
+        Assert.Equal(LevelReport.Defeat, n.em.desenlace);
         Assert.False(n.em.muerteAnimUnaVez);
     }
 
@@ -104,7 +105,7 @@ public class ReachBarTests
         var n = new NivelPrueba(nivel: 1, ajustes: e => e.tutorial = true).Iniciar();
         n.em.vidaActual = 0;
         n.Frames(2);
-        Assert.Equal("running", n.em.desenlace);
+        Assert.Equal(LevelReport.Running, n.em.desenlace);
         Assert.Equal(245, n.em.distanciaMeta);
     }
 }

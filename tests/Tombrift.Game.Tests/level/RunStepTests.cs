@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tombrift.Engine;
+using Tombrift.Game.Session;
+using Tombrift.Game.Level;
 
 namespace Tombrift.Game.Tests.Level;
 
@@ -45,7 +47,7 @@ public class RunStepTests
     [Fact]
     public void Arcade_hardcore_fog_shrinks_to_its_floor_and_a_lamp_resets_it()
     {
-        var n = new NivelPrueba(nivel: 12, tipo: TipoEscena.Infinita, ajustes: e => e.indiceNieblaDesgaste = 2f).Iniciar();
+        var n = new NivelPrueba(nivel: TablaNiveles.nivelArcadeHardcore, tipo: TipoEscena.Infinita, ajustes: e => e.indiceNieblaDesgaste = 2f).Iniciar();
         n.Correr(3);
         Assert.InRange(n.em.indiceNiebla, 13.9f, 14.1f);
         Assert.Equal(n.em.indiceNiebla, n.world.Render.FogEndDistance);
@@ -71,13 +73,13 @@ public class RunStepTests
         Assert.Equal("140", campana.em.puntosEnCurso!.GetComponent<Label>()!.Text);
         Assert.True(campana.Activo(campana.em.puntosEnCurso));
 
-        var arcade = new NivelPrueba(nivel: 11, tipo: TipoEscena.Infinita).Iniciar();
+        var arcade = new NivelPrueba(nivel: TablaNiveles.nivelArcade, tipo: TipoEscena.Infinita).Iniciar();
         arcade.em.SumarMonedaNormal(4);
         arcade.em.SumarEnemigoMuerto(3);
         arcade.Frames(1);
         Assert.Equal(40 + 150, arcade.em.puntuacion);
 
-        var boss = new NivelPrueba(nivel: 10, tipo: TipoEscena.Boss).Iniciar();
+        var boss = new NivelPrueba(nivel: TablaNiveles.nivelBoss, tipo: TipoEscena.Boss).Iniciar();
         boss.Frames(1);
         Assert.False(boss.Activo(boss.em.puntosEnCurso));
     }
@@ -88,13 +90,13 @@ public class RunStepTests
         var n = new NivelPrueba();
         n.em.vidaActual = 0;
         n.Correr(1);
-        Assert.Equal("running", n.em.desenlace);
+        Assert.Equal(LevelReport.Running, n.em.desenlace);
 
         n.em.vidaActual = 100;
         n.Iniciar();
         n.em.vidaActual = 0;
         n.Frames(1);
-        Assert.Equal("defeat", n.em.desenlace);
+        Assert.Equal(LevelReport.Defeat, n.em.desenlace);
         Assert.False(n.em.muerteAnimUnaVez);
     }
 
@@ -102,12 +104,12 @@ public class RunStepTests
     public void Report_publishes_the_session_and_the_outcome()
     {
         var n = new NivelPrueba().Iniciar();
-        Assert.Equal("running", n.world.ReportState["outcome"]());
+        Assert.Equal(LevelReport.Running, n.world.ReportState[LevelReport.Outcome]());
         n.em.monedaNormal = 2;
         n.em.Victoria();
-        Assert.Equal("victory", n.world.ReportState["outcome"]());
+        Assert.Equal(LevelReport.Victory, n.world.ReportState[LevelReport.Outcome]());
 
-        var informe = Assert.IsType<Dictionary<string, object?>>(n.world.ReportState["session"]());
+        var informe = Assert.IsType<Dictionary<string, object?>>(n.world.ReportState[LevelReport.Session]());
         string[] claves =
         {
             "valorMonedaNormal", "valorMonedaEspecial", "valorEnemigo", "pausa", "vidaActual", "vidaMax",

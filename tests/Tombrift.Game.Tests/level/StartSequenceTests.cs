@@ -1,3 +1,5 @@
+using Tombrift.Game.Level;
+using Tombrift.Game.Session;
 namespace Tombrift.Game.Tests.Level;
 
 public class StartSequenceTests
@@ -82,7 +84,7 @@ public class StartSequenceTests
         var n = new NivelPrueba().Iniciar();
         n.Frames(1);
         Assert.Equal(2, n.em.metaArray.Count);
-        Assert.Equal("Meta", n.em.meta!.Name);
+        Assert.Equal(LevelTags.Goal, n.em.meta!.Name);
         // runner (0,2,3), goal (0,2,250): 247 m, shown two less
         Assert.Equal(245, n.em.distanciaMeta);
     }
@@ -104,7 +106,7 @@ public class StartSequenceTests
     [Fact]
     public void Boss_scene_shows_the_boss_bar_finds_the_boss_and_hides_the_second_hud_child()
     {
-        var n = new NivelPrueba(nivel: 10, tipo: TipoEscena.Boss).Iniciar();
+        var n = new NivelPrueba(nivel: TablaNiveles.nivelBoss, tipo: TipoEscena.Boss).Iniciar();
         Assert.False(n.Activo(n.em.barraAlcanceObjeto));
         Assert.True(n.Activo(n.em.barraVidaAnubis));
         Assert.NotNull(n.em.bossObjeto);
@@ -124,7 +126,7 @@ public class StartSequenceTests
     [InlineData(11, 0)]
     public void Scarab_allowance_by_level(int nivel, int permitidos)
     {
-        var n = new NivelPrueba(nivel: nivel, tipo: nivel > 9 ? TipoEscena.Infinita : TipoEscena.Campana).Iniciar();
+        var n = new NivelPrueba(nivel: nivel, tipo: nivel > TablaNiveles.ultimoNivelCampana ? TipoEscena.Infinita : TipoEscena.Campana).Iniciar();
         Assert.Equal(permitidos, n.em.maxEscarabajosNivel);
     }
 
@@ -132,14 +134,14 @@ public class StartSequenceTests
     public void Volume_sliders_start_at_the_mixer_level_and_map_back_to_decibels()
     {
         var n = new NivelPrueba();
-        n.world.Audio.SetFloat("volumenMaster", -15f);
+        n.world.Audio.SetFloat(MixerParameters.VolumenMaster, -15f);
         n.Iniciar();
         Assert.Equal(0.5f, n.em.submenuSonidoScroll!.Value, 5);
         Assert.Equal(0.5f, n.em.submenuSonidoScrollEscenaInfinita!.Value, 5);
 
         n.em.submenuSonidoScroll.Value = 0.25f;
         n.em.ControlSonido();
-        Assert.True(n.world.Audio.GetFloat("volumenMaster", out float db));
+        Assert.True(n.world.Audio.GetFloat(MixerParameters.VolumenMaster, out float db));
         Assert.Equal(-22.5f, db, 4);
     }
 

@@ -1,26 +1,28 @@
+using Tombrift.Game.Level;
+using Tombrift.Game.Player;
 namespace Tombrift.Game.Tests.Player;
 
 public class AnimationBridgeTests
 {
     private static readonly string[] Triggers =
-        { "ataque", "saltarNormal", "tocarSuelo", "saltarRalentizado", "VolteretaDer", "VolteretaIzq", "muerte", "golpeado" };
+        { CharacterParameters.Ataque, CharacterParameters.SaltarNormal, CharacterParameters.TocarSuelo, CharacterParameters.SaltarRalentizado, CharacterParameters.VolteretaDer, CharacterParameters.VolteretaIzq, CharacterParameters.Muerte, CharacterParameters.Golpeado };
 
     private static RunnerRig Rig(int pj) => new RunnerRig(velocidadMax: 0.001f, pj: pj).Arrancar();
 
     [Theory]
-    [InlineData(0, "saltar", "saltarNormal")]
-    [InlineData(0, "tocarSuelo", "tocarSuelo")]
-    [InlineData(0, "saltarRalentizado", "saltarRalentizado")]
-    [InlineData(0, "saltoder", "VolteretaDer")]
-    [InlineData(0, "saltoizq", "VolteretaIzq")]
-    [InlineData(0, "accion", "ataque")]
-    [InlineData(0, "muerte", "muerte")]
-    [InlineData(0, "recibirGolpe", "golpeado")]
-    [InlineData(0, "ataque", "ataque")]
-    [InlineData(1, "saltar", "saltarNormal")]
-    [InlineData(1, "saltoizq", "VolteretaIzq")]
-    [InlineData(1, "recibirGolpe", "golpeado")]
-    [InlineData(1, "ataque", "ataque")]
+    [InlineData(0, AnimationRequests.Jump, CharacterParameters.SaltarNormal)]
+    [InlineData(0, AnimationRequests.Land, CharacterParameters.TocarSuelo)]
+    [InlineData(0, AnimationRequests.SlowJump, CharacterParameters.SaltarRalentizado)]
+    [InlineData(0, AnimationRequests.RollRight, CharacterParameters.VolteretaDer)]
+    [InlineData(0, AnimationRequests.RollLeft, CharacterParameters.VolteretaIzq)]
+    [InlineData(0, AnimationRequests.Action, CharacterParameters.Ataque)]
+    [InlineData(0, AnimationRequests.Death, CharacterParameters.Muerte)]
+    [InlineData(0, AnimationRequests.Hit, CharacterParameters.Golpeado)]
+    [InlineData(0, AnimationRequests.Attack, CharacterParameters.Ataque)]
+    [InlineData(1, AnimationRequests.Jump, CharacterParameters.SaltarNormal)]
+    [InlineData(1, AnimationRequests.RollLeft, CharacterParameters.VolteretaIzq)]
+    [InlineData(1, AnimationRequests.Hit, CharacterParameters.Golpeado)]
+    [InlineData(1, AnimationRequests.Attack, CharacterParameters.Ataque)]
     public void Named_requests_fire_their_trigger_on_the_active_character(int pj, string request, string trigger)
     {
         var rig = Rig(pj);
@@ -36,16 +38,16 @@ public class AnimationBridgeTests
         var rig = Rig(pj);
         var anim = rig.Anim!;
 
-        rig.Puente.RunAnim("caer");
-        Assert.True(anim.GetBool("caer"));
-        rig.Puente.RunAnimValor("pinchos", true);
-        rig.Puente.RunAnimValor("telarana", true);
-        Assert.True(anim.GetBool("trampaPinchos") && anim.GetBool("telarana"));
-        rig.Puente.RunAnimValor("telarana", false);
-        Assert.False(anim.GetBool("telarana"));
+        rig.Puente.RunAnim(AnimationRequests.Fall);
+        Assert.True(anim.GetBool(CharacterParameters.Caer));
+        rig.Puente.RunAnimValor(AnimationRequests.Spikes, true);
+        rig.Puente.RunAnimValor(AnimationRequests.Web, true);
+        Assert.True(anim.GetBool(CharacterParameters.TrampaPinchos) && anim.GetBool(CharacterParameters.Telarana));
+        rig.Puente.RunAnimValor(AnimationRequests.Web, false);
+        Assert.False(anim.GetBool(CharacterParameters.Telarana));
 
         rig.Puente.SetVelocidad(4.5f);
-        Assert.Equal(4.5f, anim.GetFloat("velocidadPj"));
+        Assert.Equal(4.5f, anim.GetFloat(CharacterParameters.Velocidad));
 
         rig.Control.PausaPararAnim();
         Assert.Equal(0f, anim.Speed);
@@ -54,8 +56,8 @@ public class AnimationBridgeTests
     }
 
     [Theory]
-    [InlineData(0, "correr")]
-    [InlineData(1, "correr")]
+    [InlineData(0, AnimationRequests.Run)]
+    [InlineData(1, AnimationRequests.Run)]
     [InlineData(0, "bailar")]
     public void Unknown_requests_do_nothing(int pj, string request)
     {
@@ -64,7 +66,7 @@ public class AnimationBridgeTests
         rig.Puente.RunAnim(request);
         rig.Puente.RunAnimValor(request, true);
         foreach (var t in Triggers) Assert.False(rig.Anim!.GetTrigger(t));
-        Assert.False(rig.Anim!.GetBool("caer"));
+        Assert.False(rig.Anim!.GetBool(CharacterParameters.Caer));
         Assert.Equal(ready, pj == 0 ? rig.Arqueologo.ataqueOn : rig.Sacerdotisa.ataqueOn);
     }
 
@@ -76,14 +78,14 @@ public class AnimationBridgeTests
         rig.Datos.onjetosAUsar.AddRange(new[] { 105, 108 });
         rig.Arrancar(5);
 
-        rig.Puente.RunAnim("saltar");
-        rig.Puente.RunAnim("ataque");
-        rig.Puente.RunAnimValor("pinchos", true);
+        rig.Puente.RunAnim(AnimationRequests.Jump);
+        rig.Puente.RunAnim(AnimationRequests.Attack);
+        rig.Puente.RunAnimValor(AnimationRequests.Spikes, true);
         rig.Puente.SetVelocidad(3f);
-        Assert.False(rig.Anim!.GetTrigger("saltarNormal"));
+        Assert.False(rig.Anim!.GetTrigger(CharacterParameters.SaltarNormal));
         Assert.True(rig.Arqueologo.ataqueOn);
-        Assert.False(rig.Anim.GetBool("trampaPinchos"));
-        Assert.Equal(0f, rig.Anim.GetFloat("velocidadPj"));
+        Assert.False(rig.Anim.GetBool(CharacterParameters.TrampaPinchos));
+        Assert.Equal(0f, rig.Anim.GetFloat(CharacterParameters.Velocidad));
         Assert.False(rig.Control.bombasOn || rig.Control.usarInmunidad);
     }
 
@@ -126,14 +128,14 @@ public class AnimationBridgeTests
         var rig = Rig(1);
         var levitar = rig.Sacerdotisa.efectoLevitar!;
 
-        rig.Puente.RunAnim("saltar");
+        rig.Puente.RunAnim(AnimationRequests.Jump);
         Assert.True(levitar.ActiveSelf);
         rig.Seconds(1);
         Assert.True(levitar.ActiveSelf);
-        rig.Puente.RunAnim("tocarSuelo");
+        rig.Puente.RunAnim(AnimationRequests.Land);
         Assert.False(levitar.ActiveSelf);
 
-        rig.Puente.RunAnim("saltoder");
+        rig.Puente.RunAnim(AnimationRequests.RollRight);
         Assert.True(levitar.ActiveSelf);
         rig.Seconds(0.35);
         Assert.True(levitar.ActiveSelf);
@@ -141,9 +143,9 @@ public class AnimationBridgeTests
         Assert.False(levitar.ActiveSelf);
 
         // Landing within the 0.4 s hides it at once; the pending hide changes nothing.
-        rig.Puente.RunAnim("saltoizq");
+        rig.Puente.RunAnim(AnimationRequests.RollLeft);
         rig.Seconds(0.1);
-        rig.Puente.RunAnim("tocarSuelo");
+        rig.Puente.RunAnim(AnimationRequests.Land);
         Assert.False(levitar.ActiveSelf);
         rig.Seconds(0.5);
         Assert.False(levitar.ActiveSelf);

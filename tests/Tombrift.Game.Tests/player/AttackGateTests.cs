@@ -18,11 +18,11 @@ public class AttackGateTests
 
         rig.Control.Ataque();
         Assert.False(character.ataqueOn);
-        rig.Anim!.ResetTrigger("ataque");
+        rig.Anim!.ResetTrigger(CharacterParameters.Ataque);
 
         rig.Seconds(cooldown - 0.05);
         rig.Control.Ataque();
-        Assert.False(rig.Anim.GetTrigger("ataque")); // still cooling down: dropped
+        Assert.False(rig.Anim.GetTrigger(CharacterParameters.Ataque)); // still cooling down: dropped
         rig.Seconds(0.1);
         Assert.True(character.ataqueOn);
 
@@ -53,7 +53,7 @@ public class AttackGateTests
 
         rig.Control.Ataque();
         Assert.True(rig.Arqueologo.ataqueOn);
-        Assert.False(rig.Anim!.GetTrigger("ataque"));
+        Assert.False(rig.Anim!.GetTrigger(CharacterParameters.Ataque));
 
         rig.Puente.SetTipoBossAtaque(3);
         Assert.Equal(3, rig.Arqueologo.tipoAtaqueBoss);
@@ -63,7 +63,7 @@ public class AttackGateTests
 
         rig.Control.Ataque();
         Assert.False(rig.Arqueologo.ataqueOn);
-        Assert.True(rig.Anim.GetTrigger("ataque"));
+        Assert.True(rig.Anim.GetTrigger(CharacterParameters.Ataque));
         rig.Puente.SetTipoBossAtaque(4); // refused while the shot is in progress
         Assert.Equal(2, rig.Arqueologo.tipoAtaqueBoss);
 

@@ -3,6 +3,8 @@ using Tombrift.Engine;
 using Tombrift.Game.Autoplay;
 using Tombrift.Game.Content;
 using Tombrift.Game.Tests.Session;
+using Tombrift.Game.Level;
+using Tombrift.Game.Session;
 
 namespace Tombrift.Game.Tests.Player;
 
@@ -155,7 +157,7 @@ public class AutopilotTests
         var rig = Track(r =>
         {
             Beam(r, Whole, Whole, Whole, Whole);
-            OnFace(r, 0, 20f, new Vector3(0.6f, 0.8f, 0.6f), RunnerRig.Enemigo, "Rompible");
+            OnFace(r, 0, 20f, new Vector3(0.6f, 0.8f, 0.6f), RunnerRig.Enemigo, LevelTags.Breakable);
         });
         bool shot = false;
         for (int i = 0; i < 60 * 3 && !shot; i++)
@@ -175,12 +177,11 @@ public class AutopilotSwitchTests
     [InlineData(true)]
     public void The_level_scene_gives_the_runner_the_autopilot_only_when_asked_for(bool autoplay)
     {
-        Log.ToStandardError = false;
         var world = new World(seed: 1);
         world.Device.DataDirectory = Directory.CreateTempSubdirectory("tombrift-switch-").FullName;
         GameScenes.RegisterAll(world, TestOptions.Game(autoplay: autoplay));
-        world.LoadSceneNow("Nivel1");
-        var runner = world.FindWithTag("Player")!;
+        world.LoadSceneNow(TablaNiveles.EscenaNivel(1)!);
+        var runner = world.FindWithTag(LevelTags.Runner)!;
         Assert.Equal(autoplay, runner.GetComponent<Autopilot>() != null);
     }
 }

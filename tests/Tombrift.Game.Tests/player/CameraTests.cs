@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tombrift.Engine;
 using Tombrift.Game.Player;
+using Tombrift.Game.Level;
 
 namespace Tombrift.Game.Tests.Player;
 
@@ -13,10 +14,10 @@ public class CameraTests
         world.Build(() =>
         {
             runner = world.CreateObject("Runner");
-            runner.Tag = "Player";
+            runner.Tag = LevelTags.Runner;
             runner.Transform.Position = new Vector3(0, 2, 3);
             marker = world.CreateObject("Marker", runner.Transform);
-            marker.Tag = "PlayerCamFollow";
+            marker.Tag = PlayerTags.CameraMarker;
             marker.Transform.LocalPosition = new Vector3(0, 2, -4);
             cam = world.CreateObject("Camera");
             cam.Transform.Position = new Vector3(4, 9, -20);

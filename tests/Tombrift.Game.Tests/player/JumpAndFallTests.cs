@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tombrift.Engine;
+using Tombrift.Game.Player;
 
 namespace Tombrift.Game.Tests.Player;
 
@@ -45,12 +46,12 @@ public class JumpAndFallTests
         {
             rig.Frames(1);
             sawAir |= rig.Control.enAire;
-            sawJumpTrigger |= rig.Anim!.GetTrigger("saltarNormal");
+            sawJumpTrigger |= rig.Anim!.GetTrigger(CharacterParameters.SaltarNormal);
         }
         Assert.True(sawAir);
         Assert.True(sawJumpTrigger);
         Assert.False(rig.Control.saltoActivado, "the jump should have ended on landing");
-        Assert.True(rig.Anim!.GetTrigger("tocarSuelo"));
+        Assert.True(rig.Anim!.GetTrigger(CharacterParameters.TocarSuelo));
         // The landing is announced once the ground ray reaches the floor, just before touching it.
         Assert.InRange(rig.Runner.Transform.Position.Y, ground, ground + 1f);
         rig.Seconds(0.3);
@@ -133,7 +134,7 @@ public class JumpAndFallTests
 
         Assert.Equal(0f, rig.Control.velocidadMax);
         Assert.Equal(0f, rig.Control.velocidadActual);
-        Assert.True(rig.Anim!.GetBool("caer"));
+        Assert.True(rig.Anim!.GetBool(CharacterParameters.Caer));
         Assert.False(rig.Control.caerAnimUnaVez);
         Assert.True(rig.Control.semaforoCaida);
 

@@ -40,18 +40,17 @@ internal sealed class RunnerRig
     public RunnerRig(float velocidadMax = 6f, bool floor = true, int? pj = null, bool gravity = false,
                      Action<RunnerRig>? extra = null)
     {
-        Log.ToStandardError = false;
         World.Build(() =>
         {
             var session = World.CreateObject("Sesion");
-            session.Tag = "SceneManager";
+            session.Tag = LevelTags.Session;
             Sesion = session.AddComponent<EscenaManager>();
             Sesion.Enabled = false;
             Sesion.vidaMax = Sesion.vidaActual = 100;
             Sesion.pausa = false;
 
-            var gmGo = World.CreateObject("GameManager");
-            gmGo.Tag = "GameManager";
+            var gmGo = World.CreateObject(GameManager.gameMTag);
+            gmGo.Tag = GameManager.gameMTag;
             Gm = gmGo.AddComponent<GameManager>();
             Gm.Enabled = false;
             Gm.playerModelID = pj ?? 0;
@@ -62,7 +61,7 @@ internal sealed class RunnerRig
             Datos.onjetosAUsar = new List<int>();
 
             Eje = World.CreateObject("Eje");
-            Eje.Tag = "PrefabEje";
+            Eje.Tag = LevelTags.Axis;
 
             if (floor)
             {
@@ -77,7 +76,7 @@ internal sealed class RunnerRig
             PanelInversion = World.CreateObject("PanelInversion");
 
             Runner = World.CreateObject("Runner");
-            Runner.Tag = "Player";
+            Runner.Tag = LevelTags.Runner;
             Runner.Layer = Jugador;
             Runner.Transform.Position = Inicio;
             Hijo("Spawn", new Vector3(0, -0.5f, 0), 0f);
@@ -87,7 +86,7 @@ internal sealed class RunnerRig
             Hijo("RayDerechaInmovil", new Vector3(0.2f, 0, 0), 90f);
             var detector = Hijo("RaycastDetector", new Vector3(0, -0.3f, 0), 0f);
             CamMarker = Hijo("CamFollow", new Vector3(0, 2f, -4f), 0f);
-            CamMarker.Tag = "PlayerCamFollow";
+            CamMarker.Tag = PlayerTags.CameraMarker;
 
             Body = Runner.AddComponent(new Rigidbody
             {
@@ -112,7 +111,7 @@ internal sealed class RunnerRig
             {
                 distanciaLateralRay = 1.6f,
                 velocidadRotacionTeorica = 12f,
-                tagPrefab = "PrefabEje",
+                tagPrefab = LevelTags.Axis,
                 radioSpehereCast = 0.3f,
                 mask = MascaraGiro,
                 rayIzquierda = izq,
@@ -137,7 +136,7 @@ internal sealed class RunnerRig
     {
         var contenedor = World.CreateObject("Modelo", Runner.Transform);
         Model = World.CreateObject(pj == 0 ? "Indiana" : "Sacerdotisa", contenedor.Transform);
-        Model.Tag = "PlayerModel";
+        Model.Tag = PlayerTags.CharacterModel;
         Anim = Model.AddComponent<Animator>();
         if (pj == 0) Model.AddComponent<PjArqueologo>();
         else

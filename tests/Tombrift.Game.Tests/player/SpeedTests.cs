@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tombrift.Engine;
+using Tombrift.Game.Level;
+using Tombrift.Game.Player;
 
 namespace Tombrift.Game.Tests.Player;
 
@@ -48,12 +50,12 @@ public class SpeedTests
 
         rig.Control.RelentizarPorcent(50, 1f, 1);
         Assert.Equal(5f, rig.Control.velocidadReducida);
-        Assert.True(rig.Anim!.GetBool("trampaPinchos"));
+        Assert.True(rig.Anim!.GetBool(CharacterParameters.TrampaPinchos));
 
         // A second one while the first runs is ignored.
         rig.Control.RelentizarPorcent(90, 5f, 2);
         Assert.Equal(5f, rig.Control.velocidadReducida);
-        Assert.False(rig.Anim.GetBool("telarana"));
+        Assert.False(rig.Anim.GetBool(CharacterParameters.Telarana));
 
         float previous = 10f;
         for (int i = 0; i < 20; i++)
@@ -69,7 +71,7 @@ public class SpeedTests
         Assert.Equal(5f, rig.Control.velocidadActual);
         rig.Seconds(0.5);
         Assert.False(rig.Control.relentizado);
-        Assert.False(rig.Anim.GetBool("trampaPinchos"));
+        Assert.False(rig.Anim.GetBool(CharacterParameters.TrampaPinchos));
         rig.Seconds(1.5);
         Assert.Equal(10f, rig.Control.velocidadActual);
     }
@@ -130,7 +132,7 @@ public class SpeedTests
 
         Assert.Equal(75, rig.Sesion.vidaActual);
         Assert.Equal(clip, rig.Audio.Clip?.Name);
-        Assert.True(rig.Anim!.GetTrigger("golpeado"));
+        Assert.True(rig.Anim!.GetTrigger(CharacterParameters.Golpeado));
         Assert.True(rig.Control.relentizado);
         Assert.Equal(2f, rig.Control.velocidadReducida, 4);
     }
@@ -140,7 +142,7 @@ public class SpeedTests
     {
         var rig = new RunnerRig(velocidadMax: 6f).Arrancar();
         rig.Seconds(1);
-        var report = Assert.IsType<Dictionary<string, object?>>(rig.World.ReportState["runner"]());
+        var report = Assert.IsType<Dictionary<string, object?>>(rig.World.ReportState[ControlPlayer.ReportKey]());
         Assert.Equal(6f, report["velocidadActual"]);
         Assert.Equal(6f, report["velocidadMax"]);
         Assert.IsType<bool>(report["enAire"]);

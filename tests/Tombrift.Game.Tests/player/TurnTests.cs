@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tombrift.Engine;
+using Tombrift.Game.Player;
 
 namespace Tombrift.Game.Tests.Player;
 
@@ -31,7 +32,7 @@ public class TurnTests
         rig.Torno.EventoGiro(1);
         rig.Frames(2);
         Assert.Equal(1, rig.Torno.rotando);
-        Assert.True(rig.Anim!.GetTrigger("VolteretaIzq"));
+        Assert.True(rig.Anim!.GetTrigger(CharacterParameters.VolteretaIzq));
         UntilIdle(rig);
         Assert.True(MathX.Angle(Rz(-90), rig.Eje.Transform.Rotation) < 1e-3f);
         Assert.True(MathX.Angle(rig.Torno.anguloDestino, rig.Eje.Transform.Rotation) < 1e-4f);
@@ -61,7 +62,7 @@ public class TurnTests
         rig.Torno.EventoGiro(1);
         rig.Frames(2);
         Assert.Equal(2, rig.Torno.rotando);
-        Assert.True(rig.Anim!.GetTrigger("VolteretaDer"));
+        Assert.True(rig.Anim!.GetTrigger(CharacterParameters.VolteretaDer));
         UntilIdle(rig);
         Assert.True(MathX.Angle(Rz(180), rig.Eje.Transform.Rotation) < 1e-3f);
 

@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Tombrift.Engine;
 using Tombrift.Game.Session;
+using Tombrift.Tests.Shared;
 
 namespace Tombrift.Game.Tests.Session;
 
@@ -10,7 +11,10 @@ public class CryptoTests
     private const string Key = "0123456789abcdefghijklmnopqrstuv";
     private const string Marker = "MARKERmarkerMARKERmarker";
     private const string HeadAlphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789!@#$%^&*<>+-=_";
-    private readonly Crypto crypto = new(Key, Marker);
+    private readonly LogLines logLines = new();
+    private readonly Crypto crypto;
+
+    public CryptoTests() => crypto = logLines.NewWorld().CreateObject("crypto").AddComponent(new Crypto(Key, Marker));
 
     [Theory]
     [InlineData("")]
@@ -25,7 +29,7 @@ public class CryptoTests
     [InlineData("Ñandú – 😀 \uFFFD ok")]
     public void Round_trip_returns_the_payload_unchanged(string payload)
     {
-        using var log = Log.Capture();
+        var log = logLines.FromHere();
         string a = crypto.Encrypt(payload), b = crypto.Encrypt(payload);
         Assert.NotEqual(a, b);
         Assert.Equal(payload, crypto.Decrypt(a));
@@ -75,7 +79,7 @@ public class CryptoTests
     {
         var other = new Crypto(Key, "OTHERotherOTHERotherOTHE");
         string cipher = other.Encrypt("{\"a\":1}");
-        using var log = Log.Capture();
+        var log = logLines.FromHere();
 
         Assert.False(crypto.TryDecrypt(cipher, out var text));
         Assert.Equal(text, crypto.Decrypt(cipher));
@@ -90,7 +94,7 @@ public class CryptoTests
     [InlineData("AAAAAAAAAAAAAAAAAAAAAA==")]
     public void Text_that_cannot_be_decrypted_gives_empty_text_and_the_error_line(string cipher)
     {
-        using var log = Log.Capture();
+        var log = logLines.FromHere();
         Assert.False(crypto.TryDecrypt(cipher, out _));
         Assert.Equal("", crypto.Decrypt(cipher));
         Assert.Contains(Crypto.ErrorLine, log.Lines);
@@ -100,7 +104,7 @@ public class CryptoTests
     public void A_different_key_cannot_read_the_text()
     {
         string cipher = new Crypto("vutsrqponmlkjihgfedcba9876543210", Marker).Encrypt("secret 150");
-        using var log = Log.Capture();
+        var log = logLines.FromHere();
         Assert.False(crypto.TryDecrypt(cipher, out var text));
         Assert.DoesNotContain("secret 150", text, StringComparison.Ordinal);
         Assert.Contains(Crypto.ErrorLine, log.Lines);

@@ -12,7 +12,7 @@ public class DataManagerTests : IDisposable
     [Fact]
     public void First_start_writes_a_fresh_record_in_the_file_format()
     {
-        using var log = Log.Capture();
+        var log = fx.Log.FromHere();
         var (_, _, store) = fx.Start();
 
         Assert.True(store.GetEstadoCarga());
@@ -63,14 +63,14 @@ public class DataManagerTests : IDisposable
         store.SetUserID("Zoé \"la\" {momia}#123456");
         store.AddDatoInventario(105, 3);
         store.GetSetAuxiliar9 = new List<string> { "x" };
-        using (var log = Log.Capture())
+        var log = fx.Log.FromHere();
         {
             store.SalvarDatos();
             Assert.Contains(DataManager.LogSalvados, log.Lines);
         }
         Assert.Equal(new[] { DataManager.nombreD }, Directory.GetFiles(fx.DataDir).Select(Path.GetFileName)); // no temporary file left
 
-        using var log2 = Log.Capture();
+        var log2 = fx.Log.FromHere();
         var (_, _, again) = fx.Start();
         Assert.Empty(log2.Lines.FindAll(l => l.Contains("Datos") || l.Contains("ERROR")));
         Assert.Equal(150, again.GetDatoMonedaNormal());
@@ -136,7 +136,7 @@ public class DataManagerTests : IDisposable
 
         files.FailWrites = true;
         store.AddDatoMonedaNormal(60);
-        using (var log = Log.Capture())
+        var log = fx.Log.FromHere();
         {
             store.SalvarDatos();
             Assert.DoesNotContain(DataManager.LogSalvados, log.Lines);
@@ -155,7 +155,7 @@ public class DataManagerTests : IDisposable
     [Fact]
     public void A_data_folder_that_cannot_be_written_still_starts_with_fresh_data()
     {
-        using var log = Log.Capture();
+        var log = fx.Log.FromHere();
         var (_, _, store) = fx.Start(files: new FlakyFiles { FailWrites = true });
 
         Assert.True(store.GetEstadoCarga());

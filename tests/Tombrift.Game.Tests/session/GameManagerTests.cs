@@ -45,7 +45,7 @@ public class GameManagerTests : IDisposable
         var world = fx.NewWorld();
         world.Scenes.Register("A", WithLoader);
         world.Scenes.Register("B", w => { WithLoader(w); w.Instantiate(gmTemplate); });
-        using var log = Log.Capture();
+        var log = fx.Log.FromHere();
 
         world.LoadSceneNow("A");
         world.RunFrames(2);
@@ -137,15 +137,15 @@ public class GameManagerTests : IDisposable
     {
         var world = fx.NewWorld();
         LateMenuSpawner? spawner = null;
-        world.Scenes.Register("Menu", w => { WithLoader(w); spawner = w.CreateObject("spawner").AddComponent<LateMenuSpawner>(); });
-        world.Scenes.Register("Nivel3", WithLoader);
-        world.LoadSceneNow("Nivel3");
+        world.Scenes.Register(TablaNiveles.escenaMenu, w => { WithLoader(w); spawner = w.CreateObject("spawner").AddComponent<LateMenuSpawner>(); });
+        world.Scenes.Register(TablaNiveles.EscenaNivel(3)!, WithLoader);
+        world.LoadSceneNow(TablaNiveles.EscenaNivel(3)!);
         world.RunFrames(2);
         var gm = world.FindWithTag(GameManager.gameMTag)!.GetComponent<GameManager>()!;
 
         gm.CargaMenuSelecNivel();
         world.RunFrames(1);
-        Assert.Equal("Menu", world.ActiveSceneName);
+        Assert.Equal(TablaNiveles.escenaMenu, world.ActiveSceneName);
         world.RunFrames(10);
 
         Assert.NotNull(spawner!.Menu);
@@ -157,8 +157,8 @@ public class GameManagerTests : IDisposable
     {
         var world = fx.NewWorld();
         var menus = new List<FakeMenu>();
-        world.Scenes.Register("Menu", w => { WithLoader(w); menus.Add(w.CreateObject("menu").AddComponent<FakeMenu>()); });
-        world.LoadSceneNow("Menu");
+        world.Scenes.Register(TablaNiveles.escenaMenu, w => { WithLoader(w); menus.Add(w.CreateObject("menu").AddComponent<FakeMenu>()); });
+        world.LoadSceneNow(TablaNiveles.escenaMenu);
         world.RunFrames(2);
         var gm = world.FindWithTag(GameManager.gameMTag)!.GetComponent<GameManager>()!;
 
@@ -168,22 +168,5 @@ public class GameManagerTests : IDisposable
         Assert.Equal(2, menus.Count);
         Assert.Equal(0, menus[0].Opened);
         Assert.Equal(1, menus[1].Opened);
-    }
-
-    [Theory]
-    [InlineData(0, null, null)]
-    [InlineData(1, "Nivel1", "Intro")]
-    [InlineData(7, "Nivel7", "IntermedioNivel")]
-    [InlineData(9, "Nivel9", "IntermedioNivel")]
-    [InlineData(10, "Nivel10", "Nivel10")]
-    [InlineData(11, "Nivel11", "IntermedioNivel")]
-    [InlineData(12, "Nivel12", "IntermedioNivel")]
-    [InlineData(13, "Nivel13", "Nivel13")]
-    [InlineData(14, null, null)]
-    [InlineData(-1, null, null)]
-    public void Level_numbers_map_to_scenes(int level, string? scene, string? entry)
-    {
-        Assert.Equal(scene, TablaNiveles.EscenaNivel(level));
-        Assert.Equal(entry, TablaNiveles.EscenaDeEntrada(level));
     }
 }

@@ -110,7 +110,7 @@ public class SaveDamageTests : IDisposable
         File.WriteAllText(fx.SavePath, content);
         byte[] damaged = File.ReadAllBytes(fx.SavePath);
 
-        using var log = Log.Capture();
+        var log = fx.Log.FromHere();
         var (_, _, again) = fx.Start();
 
         AssertFresh(again);
@@ -161,7 +161,7 @@ public class SaveDamageTests : IDisposable
         var (cipher, _) = SaveWithProgress();
         using (new FileStream(fx.SavePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None)) // another program holds it
         {
-            using var log = Log.Capture();
+            var log = fx.Log.FromHere();
             var (_, _, store) = fx.Start();
             AssertFresh(store);
             Assert.Equal(ProblemaGuardado.NoLeido, store.problema);
@@ -188,7 +188,7 @@ public class SaveDamageTests : IDisposable
         File.WriteAllText(fx.SavePath, fx.Crypto.Encrypt(newer));
         byte[] before = File.ReadAllBytes(fx.SavePath);
 
-        using var log = Log.Capture();
+        var log = fx.Log.FromHere();
         var (_, _, store) = fx.Start();
         AssertFresh(store);
         Assert.Equal(ProblemaGuardado.VersionNueva, store.problema);
@@ -206,7 +206,7 @@ public class SaveDamageTests : IDisposable
         using (var fs = new FileStream(fx.SavePath, FileMode.Create)) fs.SetLength(1L << 30); // sparse: no disk used
         long allocated = GC.GetAllocatedBytesForCurrentThread();
 
-        using var log = Log.Capture();
+        var log = fx.Log.FromHere();
         var (_, _, store) = fx.Start();
 
         Assert.True(GC.GetAllocatedBytesForCurrentThread() - allocated < 64L << 20);

@@ -35,11 +35,8 @@ public class SaveFuzzTests(ITestOutputHelper output) : IDisposable
         double soundMs = sound.Elapsed.TotalMilliseconds / 200;
 
         var rng = new Random(20261223);
-        bool quiet = Log.ToStandardError;
-        Log.ToStandardError = false;
         int whole = 0, replaced = 0, inMemory = 0;
         var clock = Stopwatch.StartNew();
-        try
         {
             for (int k = 0; k < Cases; k++)
             {
@@ -66,7 +63,6 @@ public class SaveFuzzTests(ITestOutputHelper output) : IDisposable
                 }
             }
         }
-        finally { Log.ToStandardError = quiet; }
         output.WriteLine($"{Cases} damaged saves: {whole} loaded whole, {replaced} replaced and kept, {inMemory} left untouched; " +
                          $"{clock.Elapsed.TotalMilliseconds / Cases:0.00} ms per start (a sound save: {soundMs:0.00} ms)");
         Assert.Equal(Cases, whole + replaced + inMemory);

@@ -1,6 +1,7 @@
 using Tombrift.Engine;
 using Tombrift.Game.Content;
 using Tombrift.Game.Session;
+using Tombrift.Tests.Shared;
 
 namespace Tombrift.Game.Tests.Session;
 
@@ -26,11 +27,15 @@ internal sealed class SessionFixture : IDisposable
     public readonly string DataDir = Directory.CreateTempSubdirectory("tombrift-session-").FullName;
     public string SavePath => Path.Combine(DataDir, DataManager.nombreD);
     public string KeptPath => SavePath + SaveFiles.KeptSuffix;
-    public readonly Crypto Crypto = new(Settings);
+    /// <summary>What every world of the fixture logged.</summary>
+    public readonly LogLines Log = new();
+    /// <summary>A cipher with the test settings, on an object of its own so it can log.</summary>
+    public Crypto Crypto => crypto ??= NewWorld().CreateObject("crypto").AddComponent(new Crypto(Settings));
+    private Crypto? crypto;
 
     public World NewWorld(string deviceId = "device-A", string language = "English")
     {
-        var world = new World(device: new TestDevice { Id = deviceId, Language = language });
+        var world = Log.NewWorld(device: new TestDevice { Id = deviceId, Language = language });
         world.Device.DataDirectory = DataDir;
         return world;
     }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tombrift.Engine;
 using Tombrift.Game.Track;
+using Tombrift.Game.Level;
+using Tombrift.Tests.Shared;
 
 namespace Tombrift.Game.Tests.Track;
 
@@ -22,7 +24,7 @@ public class GeneradorTramosTests
         world.Build(() =>
         {
             var axis = world.CreateObject("eje");
-            axis.Tag = "PrefabEje";
+            axis.Tag = LevelTags.Axis;
             gen = axis.AddComponent<GeneradorTramos>();
             gen.tramoInicial = Tagged("inicial", -1);
             gen.tramoInicial2 = Tagged("inicial2", -2);
@@ -48,7 +50,7 @@ public class GeneradorTramosTests
         => Enumerable.Range(0, g.Transform.ChildCount).Select(i => g.Transform.GetChild(i).GameObject).ToList();
 
     [Fact]
-    public void LaysOpeningMiddleAndFinalSegmentsAlongZ()
+    public void Lays_opening_middle_and_final_segments_along_z()
     {
         var (_, gen) = Build(1);
         var segs = Segments(gen);
@@ -71,7 +73,7 @@ public class GeneradorTramosTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void MiddleSegmentsNeverRepeatAndNeverTurnThreeQuarters(int seed)
+    public void Middle_segments_never_repeat_and_never_turn_three_quarters(int seed)
     {
         var (_, gen) = Build(seed, tramos: 40);
         var middle = Segments(gen).Skip(1).SkipLast(1).ToList();
@@ -83,7 +85,7 @@ public class GeneradorTramosTests
     }
 
     [Fact]
-    public void TwoPlaysOfALevelDiffer()
+    public void Two_plays_of_a_level_differ()
     {
         string Names(int seed) => string.Join(",", Segments(Build(seed).gen).Select(s => s.Name + MathX.ToEuler(s.Transform.Rotation).Z));
         Assert.NotEqual(Names(5), Names(6));
@@ -91,7 +93,7 @@ public class GeneradorTramosTests
     }
 
     [Fact]
-    public void TutorialPutsTheSecondOpeningInSlotOne()
+    public void Tutorial_puts_the_second_opening_in_slot_one()
     {
         var segs = Segments(Build(1, tutorial: true).gen);
         Assert.Equal("inicial2", segs[1].Name);
@@ -101,7 +103,7 @@ public class GeneradorTramosTests
     }
 
     [Fact]
-    public void WaterWallsDifferInTheSeriesSkipTheLastEntryAndMirrorTheLeftOnes()
+    public void Water_walls_differ_in_the_series_skip_the_last_entry_and_mirror_the_left_ones()
     {
         var (_, gen) = Build(9, water: true, tramos: 30);
         int pairs = gen.padreParedD!.ChildCount;
@@ -118,10 +120,10 @@ public class GeneradorTramosTests
     }
 
     [Fact]
-    public void TooFewTemplatesAreRefusedInsteadOfLoopingForever()
+    public void Too_few_templates_are_refused_instead_of_looping_forever()
     {
-        using var log = Log.Capture();
-        var world = new World();
+        var log = new LogLines();
+        var world = log.NewWorld();
         var gen = world.CreateObject("eje").AddComponent<GeneradorTramos>();
         gen.prefabsTramos.Add(Tagged("solo", 0));
         gen.numeroTramos = 5;

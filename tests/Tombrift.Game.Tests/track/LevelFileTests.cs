@@ -1,18 +1,20 @@
 using Tombrift.Engine;
+using Tombrift.Tests.Shared;
 using Tombrift.Game.Content;
 using Tombrift.Game.Track;
 using Tombrift.Game.Tests.Session;
+using Tombrift.Game.Session;
 
 namespace Tombrift.Game.Tests.Track;
 
 public class LevelFileTests
 {
     [Fact]
-    public void ShippedLevelsParseAndEverySegmentCanBeFinished()
+    public void Shipped_levels_parse_and_every_segment_can_be_finished()
     {
         var names = LevelLibrary.Names.ToList();
-        Assert.Contains("Nivel1", names);
-        Assert.Contains("Nivel2", names);
+        Assert.Contains(TablaNiveles.EscenaNivel(1)!, names);
+        Assert.Contains(TablaNiveles.EscenaNivel(2)!, names);
         foreach (var name in names)
         {
             var level = LevelLibrary.Get(name);
@@ -51,14 +53,14 @@ public class LevelFileTests
     [InlineData("nivelAgua maybe", "t:1: nivelAgua must be yes or no, got 'maybe'")]
     [InlineData("velocidad 5", "t:1: unknown setting 'velocidad'")]
     [InlineData("mundo 1\nmundo 2", "t:2: mundo given twice")]
-    public void MistakesNameTheLine(string text, string message)
+    public void Mistakes_name_the_line(string text, string message)
     {
         var e = Assert.Throws<FormatException>(() => LevelFile.Parse(text, "t"));
         Assert.Contains(message, e.Message);
     }
 
     [Fact]
-    public void ChecksCatchAnImpassableStretchAndAMissingRunUp()
+    public void Checks_catch_an_impassable_stretch_and_a_missing_run_up()
     {
         var s = LevelFile.Parse("segment a\nF0 . . # .\nF1 . . # .\nF2 . . # .\nF3 . # # .", "t").Segments[0];
         var problems = LevelChecks.Problems(s);
@@ -68,26 +70,27 @@ public class LevelFileTests
         Assert.Equal(new Cell(CellKind.Mummy, 2), enemies.At(0, 0));
     }
 
+    private const string BadLevel = TablaNiveles.prefijoNivel + "99";
+
     [Theory]
-    [InlineData("numeroTramos 1O\nsegment opening\nF0 .\nF1 .\nF2 .\nF3 .", "Nivel99:1: numeroTramos")]
-    [InlineData("segment opening\nF0 .\nF1 .\nF2 .\nF3 .", "Nivel99: no 'segment final'")]
+    [InlineData("numeroTramos 1O\nsegment opening\nF0 .\nF1 .\nF2 .\nF3 .", TablaNiveles.prefijoNivel + "99:1: numeroTramos")]
+    [InlineData("segment opening\nF0 .\nF1 .\nF2 .\nF3 .", TablaNiveles.prefijoNivel + "99: no 'segment final'")]
     public void Entering_a_bad_level_logs_the_mistake_and_returns_to_the_menu(string text, string message)
     {
-        Log.ToStandardError = false;
-        var world = new World(seed: 1);
+        var log = new LogLines();
+        var world = log.NewWorld(seed: 1);
         world.Device.DataDirectory = Directory.CreateTempSubdirectory("tombrift-badlevel-").FullName;
         GameScenes.RegisterAll(world, TestOptions.Game());
-        world.Scenes.Register("Nivel99", w => LevelScene.Enter(w, 99, () =>
+        world.Scenes.Register(BadLevel, w => LevelScene.Enter(w, 99, () =>
         {
-            var file = LevelFile.Parse(text, "Nivel99");
-            file.RequireWholeLevel("Nivel99");
+            var file = LevelFile.Parse(text, BadLevel);
+            file.RequireWholeLevel(BadLevel);
             return file;
         }, TestOptions.Game()));
-        using var log = Log.Capture();
-        world.LoadSceneNow("Nivel99");
+        world.LoadSceneNow(BadLevel);
         world.RunFrames(2);
         Assert.Equal(MenuScene.Name, world.ActiveSceneName);
-        Assert.Contains(log.Lines, l => l.Contains("Level Nivel99 not loaded: " + message, StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.Contains("Level " + BadLevel + " not loaded: " + message, StringComparison.Ordinal));
     }
 
     [Fact]

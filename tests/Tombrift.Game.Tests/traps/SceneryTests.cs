@@ -1,3 +1,4 @@
+using Tombrift.Game.Player;
 using System.Numerics;
 using Tombrift.Engine;
 using Tombrift.Game.Tests.Player;
@@ -34,7 +35,7 @@ public class SceneryTests
         RunUntil(rig, () => curtain.IsDestroyed);
         Assert.True(rig.Control.relentizado);
         Assert.Equal(6f * 0.5f, rig.Control.velocidadReducida, 3);
-        Assert.True(rig.Anim!.GetBool("telarana"));
+        Assert.True(rig.Anim!.GetBool(CharacterParameters.Telarana));
         Assert.NotNull(rig.World.FindByName("Jirones"));
         rig.Seconds(1.1);
         Assert.Null(rig.World.FindByName("Jirones"));

@@ -1,3 +1,5 @@
+using Tombrift.Game.Level;
+using Tombrift.Game.Player;
 using System.Numerics;
 using Tombrift.Engine;
 using Tombrift.Game.Tests.Player;
@@ -59,7 +61,7 @@ public class TrapTests
         RunPast(rig, rig.Runner.Transform.Position.Z + 2f);
         Assert.True(rig.Control.relentizado);
         Assert.Equal(6f * 0.7f, rig.Control.velocidadReducida, 3);
-        Assert.True(rig.Anim!.GetBool("trampaPinchos"));
+        Assert.True(rig.Anim!.GetBool(CharacterParameters.TrampaPinchos));
 
         // Already slowed: the damage still lands, the slow-down does not stack.
         float reducida = rig.Control.velocidadReducida;
@@ -76,7 +78,7 @@ public class TrapTests
         var rig = Rig();
         var saw = Place(rig, 20f, new TrampaSierraTrigger());
         var rock = rig.World.CreateObject("Roca");
-        rock.Tag = "Enemigo";
+        rock.Tag = LevelTags.Enemy;
         rock.Transform.Position = new Vector3(0, 2f, 18f);
         rock.AddComponent(new Rigidbody { UseGravity = false, Velocity = new Vector3(0, 0, 4f) });
         rock.AddComponent(new SphereCollider { Radius = 0.3f });

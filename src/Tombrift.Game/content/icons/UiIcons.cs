@@ -170,7 +170,7 @@ public static class UiIcons
         Sdf.Box(p, new Vector2(-0.2f, 0), new Vector2(0.5f, 0.2f), 0.06f),
         Sdf.Polygon(p, new Vector2(0.1f, 0.62f), new Vector2(0.8f, 0f), new Vector2(0.1f, -0.62f)) - 0.05f);
 
-    public static Texture2D Ataque => Icon("ataque", l =>
+    public static Texture2D Ataque => Icon("attack", l =>
     {
         l.Outline(p => Sdf.Star(p, Vector2.Zero, 0.88f, 0.4f, 8));
         l.Fill(p => Sdf.Star(p, Vector2.Zero, 0.88f, 0.4f, 8), new Color(1f, 0.6f, 0.15f));
