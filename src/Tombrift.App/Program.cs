@@ -2,6 +2,7 @@ using Tombrift.Engine;
 
 using Tombrift.Game.Session;
 using Tombrift.Game.Content;
+using Tombrift.Game.Input;
 
 namespace Tombrift.App;
 
@@ -28,7 +29,9 @@ public static class Program
         GameSettings settings;
         try { settings = GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName)); }
         catch (InvalidDataException e) { err.WriteLine("tombrift: " + e.Message.ReplaceLineEndings(" ")); return 2; }
-        GameScenes.RegisterAll(world, new GameOptions { Settings = settings, Autoplay = options.Autoplay, Character = options.Character });
+        // Read only: the data folder is not created before the command line is known to be good.
+        var actions = BindingsFile.Load(Path.Combine(options.DataDir ?? Device.DefaultDataDirectory(), BindingsFile.FileName));
+        GameScenes.RegisterAll(world, new GameOptions { Settings = settings, Autoplay = options.Autoplay, Character = options.Character, Actions = actions });
         var scene = SceneChoice.Resolve(world, options.Scene, out var error);
         if (scene == null) { err.WriteLine("tombrift: " + error); return 2; }
 
@@ -36,6 +39,7 @@ public static class Program
         {
             device.DataDirectory = options.DataDir ?? Device.DefaultDataDirectory();
             Log.OpenFile(device.DataPath("tombrift.log"));
+            foreach (var problem in actions.Problems) Log.Error(problem);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -55,6 +55,10 @@ public sealed partial class World
     public AudioSystem Audio { get; }
     public RenderSettings Render { get; }
     public UiSystem UI { get; }
+    /// <summary>Objects the game shares between its components in this world (its input bindings, say), one per type.</summary>
+    public ServiceRegistry Services { get; } = new();
+    /// <summary>Reads the frame's raw input once the UI has taken the pointer; the game's action table plugs in here.</summary>
+    public IInputRouter? InputRouter { get; set; }
     /// <summary>Name of the scene built last.</summary>
     public string ActiveSceneName { get; private set; } = "";
     /// <summary>Components may publish named values here for the headless report.</summary>
@@ -312,6 +316,7 @@ public sealed partial class World
         Backend.PollInput(Input);
         Input.EndPoll(Time.UnscaledTime);
         UI.ProcessPointer();
+        InputRouter?.Route(this);
 
         accumulator += Time.DeltaTime;
         int steps = 0;

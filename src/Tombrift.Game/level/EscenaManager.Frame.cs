@@ -1,4 +1,5 @@
 using Tombrift.Engine;
+using Tombrift.Game.Input;
 namespace Tombrift.Game.Level;
 
 public sealed partial class EscenaManager
@@ -29,7 +30,7 @@ public sealed partial class EscenaManager
             if (bossAnubis != null && escenaBoss) vidaAnubis = bossAnubis.vida;
         }
 
-        if (Input.GetKeyDown(Key.Escape)) AbrirMenuPausa();
+        if (ActionTable.Of(World).Pressed(Input, GameAction.Pause, ActionSource.Buttons)) AbrirMenuPausa();
     }
 
     private InputState Input => World.Input;
