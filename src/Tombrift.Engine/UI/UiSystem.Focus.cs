@@ -15,6 +15,8 @@ public sealed partial class UiSystem
     /// <summary>Panels showing as of the last layout, in drawing order (the last is on top).</summary>
     private readonly List<UiPanel> panels = new();
     private UiPanel? focusPanel;
+    /// <summary>The player moved the focus on this panel; until then it follows the panel's first widget (which may open late).</summary>
+    private bool focusChosen;
     /// <summary>A text field had the keys this frame: its Enter and arrows are not also commands.</summary>
     private bool keysTakenByField;
 
@@ -34,8 +36,9 @@ public sealed partial class UiSystem
         if (FocusedSelectable is Slider slider && slider.Nudge(direction)) return;
         if (!TryRect(FocusedSelectable, out var from)) return;
         var start = from.Center;
-        Selectable? best = null;
-        float bestScore = float.MaxValue;
+        // Within 45° of the direction first; only when nothing lies there, anything that way at all.
+        Selectable? best = null, bestWide = null;
+        float bestScore = float.MaxValue, bestWideScore = float.MaxValue;
         for (int i = 0; i < elements.Count; i++)
         {
             var e = elements[i];
@@ -52,9 +55,11 @@ public sealed partial class UiSystem
             float across = direction is UiDirection.Up or UiDirection.Down ? MathF.Abs(d.X) : MathF.Abs(d.Y);
             // Straight ahead beats nearer but off to the side.
             float score = along + 2f * across;
-            if (score < bestScore) { bestScore = score; best = e.Selectable; }
+            if (across <= along && score < bestScore) { bestScore = score; best = e.Selectable; }
+            if (score < bestWideScore) { bestWideScore = score; bestWide = e.Selectable; }
         }
-        if (best != null) FocusedSelectable = best;
+        best ??= bestWide;
+        if (best != null) { FocusedSelectable = best; focusChosen = true; }
     }
 
     /// <summary>Presses the focused widget as a click would.</summary>
@@ -76,7 +81,7 @@ public sealed partial class UiSystem
     public void Focus(Selectable? s)
     {
         Layout();
-        if (s == null || IsFocusable(s)) FocusedSelectable = s;
+        if (s == null || IsFocusable(s)) { FocusedSelectable = s; focusChosen = s != null; }
     }
 
     /// <summary>
@@ -92,11 +97,9 @@ public sealed partial class UiSystem
     private bool UpdateFocus()
     {
         var top = ActivePanel;
-        if (top != focusPanel || FocusedSelectable == null || !IsFocusable(FocusedSelectable))
-        {
-            focusPanel = top;
-            FocusedSelectable = top == null ? null : FirstOf(top);
-        }
+        if (top != focusPanel || FocusedSelectable == null || !IsFocusable(FocusedSelectable)) focusChosen = false;
+        focusPanel = top;
+        if (!focusChosen) FocusedSelectable = top == null ? null : FirstOf(top);
         return !keysTakenByField && FocusedField == null;
     }
 

@@ -180,7 +180,7 @@ public sealed partial class UiSystem
             var target = over != null && over.IsInteractable ? over : null;
             PressedSelectable = target;
             if (FocusedField != null && FocusedField != target) SetFocus(null);
-            if (target != null && IsFocusable(target)) FocusedSelectable = target;
+            if (target != null && IsFocusable(target)) { FocusedSelectable = target; focusChosen = true; }
             target?.OnPointerDown(pos);
         }
         else if (input.PointerHeld && PressedSelectable != null && PressedSelectable.IsInteractable)
@@ -219,6 +219,7 @@ public sealed partial class UiSystem
         FocusedField = null;
         FocusedSelectable = null;
         focusPanel = null;
+        focusChosen = false;
         elements.Clear();
         panels.Clear();
     }

@@ -36,6 +36,8 @@ public static class BindingsFile
 
     public static ActionTable Parse(byte[] json)
     {
+        // An empty file is a player who cleared it: the defaults, without a complaint.
+        if (string.IsNullOrWhiteSpace(Encoding.UTF8.GetString(json).TrimStart('\uFEFF'))) return ActionTable.Defaults;
         var found = new Dictionary<GameAction, Binding[]>();
         var problems = new List<string>();
         try { Read(json, found, problems); }
@@ -50,8 +52,10 @@ public static class BindingsFile
 
     private static void Read(byte[] json, Dictionary<GameAction, Binding[]> found, List<string> problems)
     {
-        var reader = new Utf8JsonReader(json, Options);
-        if (!reader.Read()) return; // an empty file binds nothing
+        // A byte-order mark is not JSON; editors on some systems write one.
+        int skip = json.Length >= 3 && json[0] == 0xEF && json[1] == 0xBB && json[2] == 0xBF ? 3 : 0;
+        var reader = new Utf8JsonReader(json.AsSpan(skip), Options);
+        reader.Read();
         if (reader.TokenType != JsonTokenType.StartObject)
         {
             problems.Add(Problem(json, reader, "expected { \"Action\": [\"Kind:Name\", …] }; default controls in use"));
