@@ -57,7 +57,7 @@ public static class UiDrawer
     }
 
     /// <summary>Canvas units the focus frame stands off the focused widget, and its thickness.</summary>
-    private const float FocusMargin = 8f, FocusThickness = 7f;
+    private const float FocusMargin = 9f, FocusThickness = 9f;
 
     /// <summary>A frame around the widget the keys act on, over everything, so it is never hidden.</summary>
     private static void DrawFocus(UiSystem ui)
