@@ -305,7 +305,8 @@ public sealed partial class World
     // ------------------------------------------------------------------ the frame
 
     /// <summary>
-    /// One frame. The order matters to every component: input, fixed steps with physics and
+    /// One frame. The order matters to every component: input (the backend's poll, the UI's pointer,
+    /// then the input router, so what the router decides is seen by every step), fixed steps with physics and
     /// triggers, starts, updates, sequences, late updates, drawing, end-of-frame sequences,
     /// destruction, scene change. Change it only with the tests that pin it.
     /// </summary>

@@ -80,7 +80,14 @@ public readonly record struct Binding(BindingKind Kind, int Code, int Sign = 0)
         }
     }
 
-    /// <summary>Enum names only, any case: numbers are refused so "Key:5" cannot mean an arbitrary key.</summary>
-    private static bool TryName<T>(string name, out T value) where T : struct, Enum
-        => Enum.TryParse(name, ignoreCase: true, out value) && Enum.IsDefined(value) && !char.IsAsciiDigit(name.FirstOrDefault()) && name.Length > 0;
+    /// <summary>
+    /// One enum name, any case. Numbers and lists are refused, so "Key:5" or "Key:A,B" cannot
+    /// quietly mean whatever key has that value.
+    /// </summary>
+    internal static bool TryName<T>(string name, out T value) where T : struct, Enum
+    {
+        value = default;
+        if (name.Length == 0 || !char.IsAsciiLetter(name[0]) || name.Contains(',')) return false;
+        return Enum.TryParse(name, ignoreCase: true, out value) && Enum.IsDefined(value);
+    }
 }

@@ -74,8 +74,7 @@ public static class BindingsFile
                 reader.Skip();
                 continue;
             }
-            if (!Enum.TryParse(name, ignoreCase: true, out GameAction action) || action == GameAction.Count || !Enum.IsDefined(action)
-                || char.IsAsciiDigit(name.FirstOrDefault()))
+            if (!Binding.TryName(name, out GameAction action) || action == GameAction.Count)
             {
                 problems.Add(Problem(json, at, $"\"{name}\" is not an action ({string.Join(", ", ActionNames())})"));
                 reader.Skip();

@@ -109,6 +109,22 @@ public class KeyboardPlayTests
     }
 
     [Fact]
+    public void A_gift_over_the_result_takes_the_keys_until_it_is_closed()
+    {
+        var rig = new KeyboardRig().Level();
+        var em = rig.Sesion;
+        em.Victoria();
+        rig.Seconds(1.5);
+        em.panelRegalo!.SetActive(true);
+        rig.Frames(1);
+        Assert.Same(rig.World.FindByName("menuRegaloCerrar")!.GetComponent<Button>(), rig.Foco);
+        rig.Tap(Key.Escape);
+        Assert.False(em.panelRegalo.ActiveInHierarchy);
+        Assert.Equal("Nivel1", rig.World.ActiveSceneName); // the back went to the gift, not to the result under it
+        Assert.Same(em.subMenuPuntuacionBotonContinuar!.GetComponent<Button>(), rig.Foco);
+    }
+
+    [Fact]
     public void Dragging_the_volume_slider_while_paused_never_turns_the_runner_on_resume()
     {
         var rig = new KeyboardRig().Level();

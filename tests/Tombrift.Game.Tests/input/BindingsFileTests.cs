@@ -28,6 +28,8 @@ public class BindingsFileTests
     [InlineData("{ \"Jump\": [\"Mouse:Left\"] }", 1, "\"Mouse\" is not Key, Pad, Axis or Gesture", GameAction.Jump)]
     [InlineData("{ \"Jump\": [\"W\"] }", 1, "\"W\" is not Kind:Name", GameAction.Jump)]
     [InlineData("{ \"Jump\": [\"Key:5\"] }", 1, "\"5\" is not a key", GameAction.Jump)]
+    [InlineData("{ \"Jump\": [\"Key:A,B\"] }", 1, "\"A,B\" is not a key", GameAction.Jump)]
+    [InlineData("{ \"TurnLeft,Jump\": [\"Key:W\"] }", 1, "\"TurnLeft,Jump\" is not an action", null)]
     [InlineData("{ \"Jump\": [\"Gesture:Pinch\"] }", 1, "\"Pinch\" is not a gesture", GameAction.Jump)]
     [InlineData("{ \"Jump\": \"Key:W\" }", 1, "Jump needs a list like [\"Key:Left\"]", GameAction.Jump)]
     [InlineData("{ \"Jump\": [3] }", 1, "Jump: each binding is a text", GameAction.Jump)]
