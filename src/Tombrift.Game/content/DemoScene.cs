@@ -136,9 +136,9 @@ public sealed class GiroDemo : Component
 
     protected override void Update()
     {
-        var acciones = ActionTable.Of(World);
-        if (acciones.Pressed(World.Input, GameAction.TurnLeft)) Girar(-1);
-        if (acciones.Pressed(World.Input, GameAction.TurnRight)) Girar(1);
+        var actions = ActionTable.Of(World);
+        if (actions.Pressed(World.Input, GameAction.TurnLeft)) Girar(-1);
+        if (actions.Pressed(World.Input, GameAction.TurnRight)) Girar(1);
         var destino = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathX.Rad(90f * vueltas));
         Transform.LocalRotation = MathX.RotateTowards(Transform.LocalRotation, destino, gradosPorSegundo * Time.DeltaTime);
     }

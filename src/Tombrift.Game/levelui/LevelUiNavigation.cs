@@ -10,16 +10,16 @@ namespace Tombrift.Game.LevelUi;
 /// </summary>
 internal static class LevelUiNavigation
 {
-    public static void Mark(EscenaManager em, IReadOnlyDictionary<string, Button> botones)
+    public static void Mark(EscenaManager em, IReadOnlyDictionary<string, Button> buttons)
     {
-        Button? B(string nombre) => botones.TryGetValue(nombre, out var b) ? b : null;
+        Button? B(string name) => buttons.TryGetValue(name, out var b) ? b : null;
 
         foreach (var s in new[] { "", "EscenaInfinita" })
         {
-            var pausa = s == "" ? em.submenuPausa : em.submenuPausaEscenaInfinita;
-            var opciones = s == "" ? em.submenuOpciones : em.submenuOpcionesEscenaInfinita;
-            Panel(pausa, B("menuPausaBtnContinuar" + s), B("menuPausaBtnContinuar" + s));
-            Panel(opciones, B("menuPausaOpcionesBtnVolver" + s), null);
+            var pause = s == "" ? em.submenuPausa : em.submenuPausaEscenaInfinita;
+            var options = s == "" ? em.submenuOpciones : em.submenuOpcionesEscenaInfinita;
+            Panel(pause, B("menuPausaBtnContinuar" + s), B("menuPausaBtnContinuar" + s));
+            Panel(options, B("menuPausaOpcionesBtnVolver" + s), null);
         }
         Panel(em.panelInicioNivel, null, null);
         Panel(em.subMenuPuntuacion, B("menuPuntosMenu"), B("menuPuntosContinuar"));
@@ -31,9 +31,9 @@ internal static class LevelUiNavigation
         Panel(em.panelRecomEscarab, B("recomEscarabCerrar"), null);
     }
 
-    private static void Panel(GameObject? pantalla, Button? atras, Button? primero)
+    private static void Panel(GameObject? screen, Button? back, Button? first)
     {
-        if (pantalla == null) return;
-        pantalla.AddComponent(new UiPanel { BackButton = atras, FirstSelected = primero });
+        if (screen == null) return;
+        screen.AddComponent(new UiPanel { BackButton = back, FirstSelected = first });
     }
 }

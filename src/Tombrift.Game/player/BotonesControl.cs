@@ -13,14 +13,14 @@ public sealed class BotonesControl : Component
     public bool semaforo;
 
     /// <summary>Actions of the buttons pressed since the last frame step, in order.</summary>
-    private readonly Queue<GameAction> pendientes = new();
+    private readonly Queue<GameAction> pending = new();
 
     protected override void Start() => semaforo = true;
 
     /// <summary>1 attack, 2 jump, 3 turn left, 4 turn right.</summary>
     public void AccionarControl(int valor)
     {
-        GameAction? accion = valor switch
+        GameAction? action = valor switch
         {
             1 => GameAction.Attack,
             2 => GameAction.Jump,
@@ -28,16 +28,16 @@ public sealed class BotonesControl : Component
             4 => GameAction.TurnRight,
             _ => null,
         };
-        if (accion is GameAction a) pendientes.Enqueue(a);
+        if (action is GameAction a) pending.Enqueue(a);
     }
 
     protected override void Update()
     {
-        while (pendientes.TryDequeue(out var accion))
+        while (pending.TryDequeue(out var action))
         {
             if (player == null) continue;
             semaforo = false;
-            RunnerActions.Perform(player, accion);
+            RunnerActions.Perform(player, action);
             semaforo = true;
         }
     }

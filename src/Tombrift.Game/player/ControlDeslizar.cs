@@ -10,7 +10,7 @@ namespace Tombrift.Game.Player;
 public sealed class ControlDeslizar : Component
 {
     public GameObject? player;
-    private EscenaManager? sesion;
+    private EscenaManager? session;
 
     protected override void Start()
     {
@@ -20,11 +20,11 @@ public sealed class ControlDeslizar : Component
     protected override void Update()
     {
         if (player == null) return;
-        sesion ??= FindWithTag(TornoControl.tagEscena)?.GetComponent<EscenaManager>();
-        if (sesion != null && sesion.pausa) return;
-        var acciones = ActionTable.Of(World);
-        var movimientos = RunnerActions.Movement;
-        for (int i = 0; i < movimientos.Length; i++)
-            if (acciones.Pressed(World.Input, movimientos[i], ActionSource.Swipe)) RunnerActions.Perform(player, movimientos[i]);
+        session ??= FindWithTag(TornoControl.tagEscena)?.GetComponent<EscenaManager>();
+        if (session != null && session.pausa) return;
+        var actions = ActionTable.Of(World);
+        var moves = RunnerActions.Movement;
+        for (int i = 0; i < moves.Length; i++)
+            if (actions.Pressed(World.Input, moves[i], ActionSource.Swipe)) RunnerActions.Perform(player, moves[i]);
     }
 }

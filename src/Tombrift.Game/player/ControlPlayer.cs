@@ -161,9 +161,9 @@ public sealed partial class ControlPlayer : Component, IRunnerControl
         float dt = Time.DeltaTime;
         cdSalto += dt;
 
-        var acciones = ActionTable.Of(World);
-        if (acciones.Pressed(World.Input, GameAction.Attack, ActionSource.Buttons)) Ataque();
-        if (acciones.Pressed(World.Input, GameAction.Jump, ActionSource.Buttons)) EventoSaltar();
+        var actions = ActionTable.Of(World);
+        if (actions.Pressed(World.Input, GameAction.Attack, ActionSource.Buttons)) Ataque();
+        if (actions.Pressed(World.Input, GameAction.Jump, ActionSource.Buttons)) EventoSaltar();
 
         if (tutorialPararMov) velocidadActual = 0f;
         else if (!parado)

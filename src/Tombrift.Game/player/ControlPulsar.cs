@@ -18,7 +18,7 @@ public sealed class ControlPulsar : Component
     protected override void Update()
     {
         int cursor = 0;
-        while (ActionTable.Of(World).NextGesture(World.Input, GameAction.Attack, ActionSource.FingerDown, ref cursor, out var dedo)) Pulsar(dedo);
+        while (ActionTable.Of(World).NextGesture(World.Input, GameAction.Attack, ActionSource.FingerDown, ref cursor, out var finger)) Pulsar(finger);
     }
 
     public void Pulsar(Gesture dedo)

@@ -27,7 +27,7 @@ public sealed class ControlToque : Component
     protected override void Update()
     {
         int cursor = 0;
-        while (ActionTable.Of(World).NextGesture(World.Input, GameAction.Attack, ActionSource.Tap, ref cursor, out var toque)) Tocar(toque);
+        while (ActionTable.Of(World).NextGesture(World.Input, GameAction.Attack, ActionSource.Tap, ref cursor, out var tap)) Tocar(tap);
     }
 
     public void Tocar(Gesture toque)

@@ -101,9 +101,9 @@ public sealed class TornoControl : Component
         if (sceneM == null) return;
         pausa = sesion != null && sesion.pausa;
         if (pausa || (corredor != null && corredor.enAire)) return;
-        var acciones = ActionTable.Of(World);
-        if (acciones.Pressed(World.Input, GameAction.TurnLeft, ActionSource.Buttons)) Solicitar(1);
-        else if (acciones.Pressed(World.Input, GameAction.TurnRight, ActionSource.Buttons)) Solicitar(2);
+        var actions = ActionTable.Of(World);
+        if (actions.Pressed(World.Input, GameAction.TurnLeft, ActionSource.Buttons)) Solicitar(1);
+        else if (actions.Pressed(World.Input, GameAction.TurnRight, ActionSource.Buttons)) Solicitar(2);
     }
 
     private void Solicitar(int gesto)

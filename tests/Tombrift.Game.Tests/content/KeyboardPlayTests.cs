@@ -18,11 +18,11 @@ public class KeyboardPlayTests
         var rig = new KeyboardRig("""{ "TurnLeft": ["Key:A"] }""").Level();
         rig.Tap(Key.Left);
         rig.Seconds(0.6);
-        Assert.Equal(Straight, rig.Giro, 1);
+        Assert.Equal(Straight, rig.TrackAngle, 1);
 
         rig.Tap(Key.A);
         rig.Seconds(0.6);
-        Assert.Equal(Left, rig.Giro, 1);
+        Assert.Equal(Left, rig.TrackAngle, 1);
     }
 
     /// <summary>The raw input a player gives for each menu command, on the keyboard and on the pad.</summary>
@@ -45,30 +45,30 @@ public class KeyboardPlayTests
     {
         var rig = new KeyboardRig().Menu();
         var menu = rig.World.FindObjectOfType<MenuSeleccionNivel>()!;
-        Assert.Same(menu.botonesNivel[0], rig.Foco);
+        Assert.Same(menu.botonesNivel[0], rig.Focused);
         Command(rig, device, "up");
-        Assert.Same(menu.botonesPj[0], rig.Foco);
+        Assert.Same(menu.botonesPj[0], rig.Focused);
         Command(rig, device, "right"); // the priestess is shut: the focus never lands on what cannot be pressed
-        Assert.Same(menu.botonesPj[0], rig.Foco);
+        Assert.Same(menu.botonesPj[0], rig.Focused);
         Command(rig, device, "down");
-        Assert.Same(menu.botonesNivel[0], rig.Foco);
+        Assert.Same(menu.botonesNivel[0], rig.Focused);
         Command(rig, device, "submit");
         Assert.Equal("Nivel1", rig.World.ActiveSceneName);
         rig.InPlay();
 
         // Pause, into the options, the volume down a step, back, and resume.
-        var em = rig.Sesion;
+        var em = rig.Session;
         Command(rig, device, "pause");
         Assert.True(em.menuPausa!.ActiveInHierarchy);
         Assert.Equal(0f, rig.World.Time.TimeScale);
         Command(rig, device, "down");
         Command(rig, device, "submit");
         Assert.True(em.submenuOpciones!.ActiveInHierarchy);
-        var volumen = em.submenuSonidoScroll!;
-        Assert.Same(volumen, rig.Foco);
-        float antes = volumen.Value;
+        var volume = em.submenuSonidoScroll!;
+        Assert.Same(volume, rig.Focused);
+        float before = volume.Value;
         Command(rig, device, "left");
-        Assert.True(volumen.Value < antes, "left turns the volume down");
+        Assert.True(volume.Value < before, "left turns the volume down");
         Command(rig, device, "back");
         Assert.True(em.submenuPausa!.ActiveInHierarchy);
         Command(rig, device, "back");
@@ -81,27 +81,27 @@ public class KeyboardPlayTests
         em.Victoria();
         rig.Seconds(1.5);
         Assert.True(em.subMenuPuntuacion!.ActiveInHierarchy);
-        Assert.Same(em.subMenuPuntuacionBotonContinuar!.GetComponent<Button>(), rig.Foco);
+        Assert.Same(em.subMenuPuntuacionBotonContinuar!.GetComponent<Button>(), rig.Focused);
         Command(rig, device, "submit");
         rig.Frames(3);
         Assert.Equal(MenuScene.Name, rig.World.ActiveSceneName);
-        Assert.NotNull(rig.Foco);
+        Assert.NotNull(rig.Focused);
     }
 
     [Fact]
     public void Escape_on_a_defeat_goes_to_the_menu_and_enter_retries()
     {
         var rig = new KeyboardRig().Level();
-        rig.Sesion.Derrota();
+        rig.Session.Derrota();
         rig.Seconds(1.5);
-        Assert.True(rig.Sesion.subMenuDerrota!.ActiveInHierarchy);
+        Assert.True(rig.Session.subMenuDerrota!.ActiveInHierarchy);
         rig.Tap(Key.Enter);
         rig.Frames(3);
         Assert.Equal("Nivel1", rig.World.ActiveSceneName);
-        Assert.False(rig.Sesion.subMenuDerrota!.ActiveInHierarchy);
+        Assert.False(rig.Session.subMenuDerrota!.ActiveInHierarchy);
 
         rig.InPlay();
-        rig.Sesion.Derrota();
+        rig.Session.Derrota();
         rig.Seconds(1.5);
         rig.Tap(Key.Escape);
         rig.Frames(3);
@@ -112,33 +112,33 @@ public class KeyboardPlayTests
     public void A_gift_over_the_result_takes_the_keys_until_it_is_closed()
     {
         var rig = new KeyboardRig().Level();
-        var em = rig.Sesion;
+        var em = rig.Session;
         em.Victoria();
         rig.Seconds(1.5);
         em.panelRegalo!.SetActive(true);
         rig.Frames(1);
-        Assert.Same(rig.World.FindByName("menuRegaloCerrar")!.GetComponent<Button>(), rig.Foco);
+        Assert.Same(rig.World.FindByName("menuRegaloCerrar")!.GetComponent<Button>(), rig.Focused);
         rig.Tap(Key.Escape);
         Assert.False(em.panelRegalo.ActiveInHierarchy);
         Assert.Equal("Nivel1", rig.World.ActiveSceneName); // the back went to the gift, not to the result under it
-        Assert.Same(em.subMenuPuntuacionBotonContinuar!.GetComponent<Button>(), rig.Foco);
+        Assert.Same(em.subMenuPuntuacionBotonContinuar!.GetComponent<Button>(), rig.Focused);
     }
 
     [Fact]
     public void Dragging_the_volume_slider_while_paused_never_turns_the_runner_on_resume()
     {
         var rig = new KeyboardRig().Level();
-        var em = rig.Sesion;
+        var em = rig.Session;
         em.AbrirMenuPausa();
         em.MenuPausaAbrirOpciones();
         rig.Frames(1);
-        var volumen = em.submenuSonidoScroll!;
-        var rt = volumen.GetComponent<RectTransform>()!;
-        var canvas = volumen.GetComponentInParent<Canvas>()!;
-        var izquierda = canvas.CanvasToScreen(rt.Rect.PointAt(new Vector2(0.05f, 0.5f)));
-        var derecha = canvas.CanvasToScreen(rt.Rect.PointAt(new Vector2(0.95f, 0.5f)));
-        rig.Drag(derecha, izquierda);
-        Assert.True(volumen.Value < 0.2f, "the drag moved the slider");
+        var volume = em.submenuSonidoScroll!;
+        var rt = volume.GetComponent<RectTransform>()!;
+        var canvas = volume.GetComponentInParent<Canvas>()!;
+        var leftEnd = canvas.CanvasToScreen(rt.Rect.PointAt(new Vector2(0.05f, 0.5f)));
+        var rightEnd = canvas.CanvasToScreen(rt.Rect.PointAt(new Vector2(0.95f, 0.5f)));
+        rig.Drag(rightEnd, leftEnd);
+        Assert.True(volume.Value < 0.2f, "the drag moved the slider");
         // And a drag off the slider, over the veil, while paused.
         rig.Drag(new Vector2(1700, 900), new Vector2(300, 900));
 
@@ -147,24 +147,24 @@ public class KeyboardPlayTests
         Assert.False(em.menuPausa!.ActiveInHierarchy);
         rig.Seconds(1.0);
         Assert.False(em.pausa);
-        Assert.Equal(0, rig.Torno.rotando);
-        Assert.Equal(Straight, rig.Giro, 1);
+        Assert.Equal(0, rig.Axis.rotando);
+        Assert.Equal(Straight, rig.TrackAngle, 1);
     }
 
     [Fact]
     public void A_swipe_that_starts_on_a_widget_never_turns_one_that_starts_on_the_track_does()
     {
         var rig = new KeyboardRig().Level();
-        var pausa = rig.World.FindByName("botonPausa")!;
-        var desde = rig.Where(pausa);
-        rig.Drag(desde, desde + new Vector2(-700, 40));
+        var pauseButton = rig.World.FindByName("botonPausa")!;
+        var from = rig.Where(pauseButton);
+        rig.Drag(from, from + new Vector2(-700, 40));
         rig.Seconds(0.6);
-        Assert.Equal(Straight, rig.Giro, 1);
-        Assert.False(rig.Sesion.pausa, "the press left the button, so it did not pause either");
+        Assert.Equal(Straight, rig.TrackAngle, 1);
+        Assert.False(rig.Session.pausa, "the press left the button, so it did not pause either");
 
         rig.Drag(new Vector2(1300, 600), new Vector2(600, 640));
         rig.Seconds(0.6);
-        Assert.Equal(Left, rig.Giro, 1);
+        Assert.Equal(Left, rig.TrackAngle, 1);
     }
 
     [Theory]
@@ -176,17 +176,17 @@ public class KeyboardPlayTests
         var rig = new KeyboardRig().Level();
         rig.World.FindWithTag("GameManager")!.GetComponent<GameManager>()!.controlUI = true;
         rig.Frames(2);
-        var boton = rig.Where(rig.World.FindByName("botonIzquierda")!);
+        var button = rig.Where(rig.World.FindByName("botonIzquierda")!);
 
         // Everything but the last raw change happens first; frames are counted from that change.
         if (how == "swipe") { rig.Backend.Pointer = new Vector2(1300, 600); rig.Backend.PointerDown = true; rig.Frames(1); rig.Backend.Pointer = new Vector2(600, 620); rig.Frames(1); }
-        if (how == "button") { rig.Backend.Pointer = boton; rig.Backend.PointerDown = true; rig.Frames(1); }
-        Assert.Equal(0, rig.Torno.rotando);
+        if (how == "button") { rig.Backend.Pointer = button; rig.Backend.PointerDown = true; rig.Frames(1); }
+        Assert.Equal(0, rig.Axis.rotando);
         if (how == "key") rig.Backend.Hold(Key.Left, true);
         else rig.Backend.PointerDown = false;
 
         int frames = 0;
-        while (rig.Torno.rotando == 0 && frames < 10) { rig.Frames(1); frames++; }
+        while (rig.Axis.rotando == 0 && frames < 10) { rig.Frames(1); frames++; }
         Assert.Equal(2, frames);
     }
 
@@ -194,14 +194,14 @@ public class KeyboardPlayTests
     public void An_item_key_presses_its_hud_button_but_not_while_the_game_is_paused()
     {
         var rig = new KeyboardRig().Level();
-        var bomba = rig.World.FindByName("botonBomba")!.GetComponent<Button>()!;
-        int pulsado = 0;
-        bomba.OnClick.Add(() => pulsado++);
+        var bomb = rig.World.FindByName("botonBomba")!.GetComponent<Button>()!;
+        int presses = 0;
+        bomb.OnClick.Add(() => presses++);
         rig.Tap(Key.Digit5);
-        Assert.Equal(1, pulsado);
+        Assert.Equal(1, presses);
         rig.Tap(Key.Escape);
         rig.Tap(Key.Digit5);
-        Assert.Equal(1, pulsado);
+        Assert.Equal(1, presses);
     }
 
     [Fact]

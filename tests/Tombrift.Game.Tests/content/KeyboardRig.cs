@@ -27,11 +27,11 @@ internal sealed class KeyboardRig
         GameScenes.RegisterAll(World, TestOptions.Game() with { Actions = actions });
     }
 
-    public EscenaManager Sesion => World.FindWithTag("SceneManager")!.GetComponent<EscenaManager>()!;
-    public TornoControl Torno => World.FindWithTag("Player")!.GetComponent<TornoControl>()!;
-    public Transform Eje => World.FindWithTag("PrefabEje")!.Transform;
-    public float Giro => MathX.ToEuler(Eje.Rotation).Z;
-    public Selectable? Foco => World.UI.FocusedSelectable;
+    public EscenaManager Session => World.FindWithTag("SceneManager")!.GetComponent<EscenaManager>()!;
+    public TornoControl Axis => World.FindWithTag("Player")!.GetComponent<TornoControl>()!;
+    public Transform AxisObject => World.FindWithTag("PrefabEje")!.Transform;
+    public float TrackAngle => MathX.ToEuler(AxisObject.Rotation).Z;
+    public Selectable? Focused => World.UI.FocusedSelectable;
 
     public KeyboardRig Menu()
     {
@@ -49,8 +49,8 @@ internal sealed class KeyboardRig
 
     public KeyboardRig InPlay()
     {
-        for (int i = 0; i < 600 && Sesion.pausa; i++) Frames(1);
-        Assert.False(Sesion.pausa);
+        for (int i = 0; i < 600 && Session.pausa; i++) Frames(1);
+        Assert.False(Session.pausa);
         Seconds(0.3);
         return this;
     }
