@@ -29,5 +29,5 @@ public enum PadButton
     Count,
 }
 
-/// <summary>Gamepad axes, each -1..1 (triggers 0..1 once pressed). Stick Y is +1 pushed down.</summary>
+/// <summary>Gamepad axes, each -1..1 as the device reports them (sticks 0 at rest, +Y pushed down; triggers often -1 at rest).</summary>
 public enum PadAxis { LeftX, LeftY, RightX, RightY, LeftTrigger, RightTrigger, Count }
