@@ -2,6 +2,7 @@ using Tombrift.Engine;
 
 using Tombrift.Game.Session;
 using Tombrift.Game.Content;
+using Tombrift.Game.Input;
 
 namespace Tombrift.App;
 
@@ -33,7 +34,9 @@ public static class Program
         // Headless runs replay exactly unless told otherwise; play differs from run to run.
         int seed = options.Seed ?? (options.Headless ? 0 : Environment.TickCount & int.MaxValue);
         var world = new World(seed, device: device, log: new Log(err));
-        GameScenes.RegisterAll(world, new GameOptions { Settings = settings, Autoplay = options.Autoplay, Character = options.Character });
+        // Read only: the data folder is not created before the command line is known to be good.
+        var actions = BindingsFile.Load(Path.Combine(options.DataDir ?? device.DefaultDataDirectory(), BindingsFile.FileName));
+        GameScenes.RegisterAll(world, new GameOptions { Settings = settings, Autoplay = options.Autoplay, Character = options.Character, Actions = actions });
         var scene = SceneChoice.Resolve(world, options.Scene, out var error);
         if (scene == null) { err.WriteLine("tombrift: " + error); return 2; }
 
@@ -53,6 +56,7 @@ public static class Program
         {
             world.Log.Error($"No log file in the data folder: {OneLine(e.Message)}");
         }
+        foreach (var problem in actions.Problems) world.Log.Error(problem);
 
         try { return Start(options, world, scene, err); }
         catch (Exception e)

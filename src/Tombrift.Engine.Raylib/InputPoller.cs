@@ -9,44 +9,38 @@ using MouseButton = Raylib_cs.MouseButton;
 namespace Tombrift.Engine.Raylib;
 
 /// <summary>
-/// Reads keyboard, mouse and gamepad from raylib into the engine's input state. The mouse plays
-/// the finger: its position and left button are the pointer. Gamepad buttons map onto the same
-/// keys through <see cref="PadBindings"/>, so game code only ever asks about keys.
+/// Reads keyboard, mouse and gamepads from raylib into the engine's input state, raw: every key of
+/// the keyboard, every pad button and axis. The mouse plays the finger: its position and left
+/// button are the pointer. Several pads add up: a button is down if it is down on any pad, and an
+/// axis takes the pad pushing it furthest.
 /// </summary>
 internal static class InputPoller
 {
-    private static readonly (KeyboardKey From, Key To)[] KeyBindings =
+    /// <summary>The raylib key of each engine key, indexed by <see cref="Key"/>.</summary>
+    internal static readonly KeyboardKey[] Keys = BuildKeys();
+
+    /// <summary>The raylib button of each engine pad button, indexed by <see cref="PadButton"/>.</summary>
+    internal static readonly GamepadButton[] Buttons =
     {
-        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Space, Key.Space),
-        (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
-        (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
-        (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
-        (KeyboardKey.F, Key.F), (KeyboardKey.Q, Key.Q), (KeyboardKey.E, Key.E),
-        (KeyboardKey.W, Key.W), (KeyboardKey.A, Key.A), (KeyboardKey.S, Key.S), (KeyboardKey.D, Key.D),
-        (KeyboardKey.P, Key.P), (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Backspace, Key.Backspace),
-        (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12),
+        GamepadButton.Unknown,
+        GamepadButton.LeftFaceUp, GamepadButton.LeftFaceDown, GamepadButton.LeftFaceLeft, GamepadButton.LeftFaceRight,
+        GamepadButton.RightFaceDown, GamepadButton.RightFaceRight, GamepadButton.RightFaceLeft, GamepadButton.RightFaceUp,
+        GamepadButton.LeftTrigger1, GamepadButton.RightTrigger1, GamepadButton.LeftTrigger2, GamepadButton.RightTrigger2,
+        GamepadButton.MiddleLeft, GamepadButton.Middle, GamepadButton.MiddleRight, GamepadButton.LeftThumb, GamepadButton.RightThumb,
     };
 
-    /// <summary>Pad buttons as keys: the face button that jumps is Up, the one that attacks is Space.</summary>
-    public static readonly (GamepadButton From, Key To)[] PadBindings =
+    /// <summary>The raylib axis of each engine axis, indexed by <see cref="PadAxis"/>.</summary>
+    internal static readonly GamepadAxis[] Axes =
     {
-        (GamepadButton.LeftFaceLeft, Key.Left), (GamepadButton.LeftFaceRight, Key.Right),
-        (GamepadButton.LeftFaceUp, Key.Up), (GamepadButton.LeftFaceDown, Key.Down),
-        (GamepadButton.RightFaceDown, Key.Up), (GamepadButton.RightFaceLeft, Key.Space),
-        (GamepadButton.MiddleRight, Key.Escape),
+        GamepadAxis.LeftX, GamepadAxis.LeftY, GamepadAxis.RightX, GamepadAxis.RightY, GamepadAxis.LeftTrigger, GamepadAxis.RightTrigger,
     };
 
     private const int MaxPads = 4;
-    private const float StickThreshold = 0.5f;
-    private static readonly bool[] down = new bool[(int)Key.Count];
 
     public static void Poll(InputState input)
     {
-        Array.Clear(down);
-        for (int i = 0; i < KeyBindings.Length; i++)
-            if (Rl.IsKeyDown(KeyBindings[i].From)) down[(int)KeyBindings[i].To] = true;
-        PollPads();
-        for (int k = 1; k < (int)Key.Count; k++) input.SetKey((Key)k, down[k]);
+        for (int k = 1; k < (int)Key.Count; k++) input.SetKey((Key)k, Rl.IsKeyDown(Keys[k]));
+        PollPads(input);
 
         input.ScreenSize = new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         input.SetPointer(Rl.GetMousePosition(), Rl.IsMouseButtonDown(MouseButton.Left));
@@ -60,16 +54,58 @@ internal static class InputPoller
         }
     }
 
-    private static void PollPads()
+    private static void PollPads(InputState input)
     {
-        for (int pad = 0; pad < MaxPads; pad++)
+        for (int b = 1; b < (int)PadButton.Count; b++)
         {
-            if (!Rl.IsGamepadAvailable(pad)) continue;
-            for (int i = 0; i < PadBindings.Length; i++)
-                if (Rl.IsGamepadButtonDown(pad, PadBindings[i].From)) down[(int)PadBindings[i].To] = true;
-            float x = Rl.GetGamepadAxisMovement(pad, GamepadAxis.LeftX);
-            if (x <= -StickThreshold) down[(int)Key.Left] = true;
-            if (x >= StickThreshold) down[(int)Key.Right] = true;
+            bool down = false;
+            for (int pad = 0; pad < MaxPads && !down; pad++)
+                down = Rl.IsGamepadAvailable(pad) && Rl.IsGamepadButtonDown(pad, Buttons[b]);
+            input.SetPadButton((PadButton)b, down);
         }
+        for (int a = 0; a < (int)PadAxis.Count; a++)
+        {
+            float value = 0f;
+            for (int pad = 0; pad < MaxPads; pad++)
+            {
+                if (!Rl.IsGamepadAvailable(pad)) continue;
+                float v = Rl.GetGamepadAxisMovement(pad, Axes[a]);
+                if (MathF.Abs(v) > MathF.Abs(value)) value = v;
+            }
+            input.SetPadAxis((PadAxis)a, value);
+        }
+    }
+
+    private static KeyboardKey[] BuildKeys()
+    {
+        var map = new KeyboardKey[(int)Key.Count];
+        // Letters, digits, function keys and the keypad digits run in the same order on both sides.
+        for (int i = 0; i < 26; i++) map[(int)Key.A + i] = KeyboardKey.A + i;
+        for (int i = 0; i < 10; i++) map[(int)Key.Digit0 + i] = KeyboardKey.Zero + i;
+        for (int i = 0; i < 12; i++) map[(int)Key.F1 + i] = KeyboardKey.F1 + i;
+        for (int i = 0; i < 10; i++) map[(int)Key.Keypad0 + i] = KeyboardKey.Kp0 + i;
+        (Key, KeyboardKey)[] rest =
+        {
+            (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
+            (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
+            (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
+            (Key.LeftAlt, KeyboardKey.LeftAlt), (Key.RightAlt, KeyboardKey.RightAlt),
+            (Key.LeftSuper, KeyboardKey.LeftSuper), (Key.RightSuper, KeyboardKey.RightSuper), (Key.Menu, KeyboardKey.KeyboardMenu),
+            (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape), (Key.Tab, KeyboardKey.Tab),
+            (Key.Backspace, KeyboardKey.Backspace), (Key.Space, KeyboardKey.Space),
+            (Key.Insert, KeyboardKey.Insert), (Key.Delete, KeyboardKey.Delete), (Key.Home, KeyboardKey.Home), (Key.End, KeyboardKey.End),
+            (Key.PageUp, KeyboardKey.PageUp), (Key.PageDown, KeyboardKey.PageDown),
+            (Key.CapsLock, KeyboardKey.CapsLock), (Key.ScrollLock, KeyboardKey.ScrollLock), (Key.NumLock, KeyboardKey.NumLock),
+            (Key.PrintScreen, KeyboardKey.PrintScreen), (Key.Pause, KeyboardKey.Pause),
+            (Key.KeypadDecimal, KeyboardKey.KpDecimal), (Key.KeypadDivide, KeyboardKey.KpDivide),
+            (Key.KeypadMultiply, KeyboardKey.KpMultiply), (Key.KeypadSubtract, KeyboardKey.KpSubtract),
+            (Key.KeypadAdd, KeyboardKey.KpAdd), (Key.KeypadEnter, KeyboardKey.KpEnter), (Key.KeypadEqual, KeyboardKey.KpEqual),
+            (Key.Apostrophe, KeyboardKey.Apostrophe), (Key.Comma, KeyboardKey.Comma), (Key.Minus, KeyboardKey.Minus),
+            (Key.Period, KeyboardKey.Period), (Key.Slash, KeyboardKey.Slash), (Key.Semicolon, KeyboardKey.Semicolon),
+            (Key.Equal, KeyboardKey.Equal), (Key.LeftBracket, KeyboardKey.LeftBracket), (Key.Backslash, KeyboardKey.Backslash),
+            (Key.RightBracket, KeyboardKey.RightBracket), (Key.Grave, KeyboardKey.Grave),
+        };
+        foreach (var (key, raylib) in rest) map[(int)key] = raylib;
+        return map;
     }
 }

@@ -82,13 +82,13 @@ public sealed class RaylibBackend : IBackend, IDisposable
     public void PollInput(InputState input)
     {
         if (!IsOpen) return;
-        if (Rl.IsKeyPressed(KeyboardKey.F11)) Rl.ToggleBorderlessWindowed();
         InputPoller.Poll(input);
     }
 
     public void Render(World world)
     {
         if (!IsOpen) return;
+        if (world.Device.TakeFullscreenToggle()) Rl.ToggleBorderlessWindowed();
         int w = Rl.GetScreenWidth(), h = Rl.GetScreenHeight();
         Rl.BeginDrawing();
         scene!.Draw(world, w, h);

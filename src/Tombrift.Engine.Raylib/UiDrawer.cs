@@ -52,6 +52,23 @@ internal static class UiDrawer
                 }
             }
         }
+        DrawFocus(ui);
         UiTextures.EndFrame();
+    }
+
+    /// <summary>Canvas units the focus frame stands off the focused widget, and its thickness.</summary>
+    private const float FocusMargin = 9f, FocusThickness = 9f;
+
+    /// <summary>A frame around the widget the keys act on, over everything, so it is never hidden.</summary>
+    private static void DrawFocus(UiSystem ui)
+    {
+        var focused = ui.FocusedSelectable;
+        if (focused == null || !ui.TryRect(focused, out var r)) return;
+        var canvas = focused.GetComponentInParent<Canvas>();
+        if (canvas == null) return;
+        float scale = canvas.Scale, height = canvas.Size.Y;
+        var rect = new Rectangle((r.X - FocusMargin) * scale, (height - r.YMax - FocusMargin) * scale,
+            (r.Width + 2 * FocusMargin) * scale, (r.Height + 2 * FocusMargin) * scale);
+        Rl.DrawRectangleRoundedLinesEx(rect, 0.25f, 8, MathF.Max(2f, FocusThickness * scale), UiColor.Of(ui.FocusColor, 1f));
     }
 }

@@ -26,6 +26,15 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void A_bad_bindings_file_in_the_data_folder_is_logged_by_line_and_the_run_goes_on()
+    {
+        File.WriteAllText(Path.Combine(dir, "bindings.json"), "{\n  \"Jump\": [\"Key:Lft\"]\n}");
+        RunAndRead("--scene", DemoScene.Name, "--seconds", "1");
+        var log = File.ReadAllText(Path.Combine(dir, "tombrift.log"));
+        Assert.Contains("bindings.json line 2: Jump: \"Lft\" is not a key; its defaults are kept", log);
+    }
+
+    [Fact]
     public void Report_has_the_agreed_names_and_shape()
     {
         var r = RunAndRead("--scene", DemoScene.Name, "--seconds", "2", "--seed", "42");

@@ -61,6 +61,10 @@ public sealed class World
     public AudioSystem Audio { get; }
     public RenderSettings Render { get; }
     public UiSystem UI { get; }
+    /// <summary>Objects the game shares between its components in this world (its input bindings, say), one per type.</summary>
+    public ServiceRegistry Services { get; } = new();
+    /// <summary>Reads the frame's raw input once the UI has taken the pointer; the game's action table plugs in here.</summary>
+    public IInputRouter? InputRouter { get; set; }
     /// <summary>Name of the scene built last.</summary>
     public string ActiveSceneName { get; private set; } = "";
     /// <summary>Components may publish named values here for the headless report.</summary>
@@ -307,7 +311,8 @@ public sealed class World
     // ------------------------------------------------------------------ the frame
 
     /// <summary>
-    /// One frame. The order matters to every component: input, fixed steps with physics and
+    /// One frame. The order matters to every component: input (the backend's poll, the UI's pointer,
+    /// then the input router, so what the router decides is seen by every step), fixed steps with physics and
     /// triggers, starts, updates, sequences, late updates, drawing, end-of-frame sequences,
     /// destruction, scene change. Change it only with the tests that pin it.
     /// </summary>
@@ -318,6 +323,7 @@ public sealed class World
         Backend.PollInput(Input);
         Input.EndPoll(Time.UnscaledTime);
         UI.ProcessPointer();
+        InputRouter?.Route(this);
 
         accumulator += Time.DeltaTime;
         int steps = 0;

@@ -2,22 +2,20 @@ using System.Numerics;
 
 namespace Tombrift.Engine;
 
-public enum Key
-{
-    None, Escape, Space, Enter, Up, Down, Left, Right, F, Q, E, W, A, S, D, P, Tab, Backspace, F11, F12,
-    Count,
-}
-
 /// <summary>
-/// Keys, pointer and gestures of the current frame. A backend writes the raw state each frame;
-/// edges and gestures are derived here so headless tests can drive the same path.
-/// Gamepad buttons arrive already mapped to keys by the backend's binding table.
+/// Keys, gamepad, pointer and gestures of the current frame. A backend writes the raw state each
+/// frame; edges and gestures are derived here so headless tests can drive the same path. What a
+/// key or button means is not the engine's business: the game binds them to its actions.
 /// </summary>
 public sealed class InputState
 {
     private readonly bool[] held = new bool[(int)Key.Count];
     private readonly bool[] previous = new bool[(int)Key.Count];
     private readonly bool[] injectedDown = new bool[(int)Key.Count];
+    private readonly bool[] padHeld = new bool[(int)PadButton.Count];
+    private readonly bool[] padPrevious = new bool[(int)PadButton.Count];
+    private readonly float[] axes = new float[(int)PadAxis.Count];
+    private readonly float[] axesPrevious = new float[(int)PadAxis.Count];
     private bool pointerHeldRaw, pointerWasHeld;
     private readonly List<Gesture> gestures = new();
     private readonly List<Gesture> injected = new();
@@ -51,6 +49,8 @@ public sealed class InputState
     // ---- raw state, written by a backend or a test ----
 
     public void SetKey(Key key, bool down) => held[(int)key] = down;
+    public void SetPadButton(PadButton button, bool down) => padHeld[(int)button] = down;
+    public void SetPadAxis(PadAxis axis, float value) => axes[(int)axis] = value;
     public void SetPointer(Vector2 position, bool down) { PointerPosition = position; pointerHeldRaw = down; }
     /// <summary>Presses a key for exactly one frame (used by tests and the autopilot's demos).</summary>
     public void PressOnce(Key key) => injectedDown[(int)key] = true;
@@ -60,6 +60,20 @@ public sealed class InputState
     public bool GetKey(Key key) => held[(int)key] || injectedDown[(int)key];
     public bool GetKeyDown(Key key) => (held[(int)key] && !previous[(int)key]) || injectedDown[(int)key];
     public bool GetKeyUp(Key key) => !held[(int)key] && previous[(int)key];
+
+    public bool GetPadButton(PadButton button) => padHeld[(int)button];
+    public bool GetPadButtonDown(PadButton button) => padHeld[(int)button] && !padPrevious[(int)button];
+    public float GetPadAxis(PadAxis axis) => axes[(int)axis];
+
+    /// <summary>
+    /// Whether an axis went past <paramref name="threshold"/> this frame, in the threshold's direction
+    /// (a negative threshold asks about pushing the axis towards -1), so a held stick acts once.
+    /// </summary>
+    public bool GetPadAxisCrossed(PadAxis axis, float threshold)
+    {
+        float now = axes[(int)axis], before = axesPrevious[(int)axis];
+        return threshold >= 0 ? now >= threshold && before < threshold : now <= threshold && before > threshold;
+    }
 
     public bool PointerOverWidget => IsOverWidget?.Invoke(PointerPosition) ?? false;
 
@@ -99,6 +113,8 @@ public sealed class InputState
     internal void EndFrame()
     {
         Array.Copy(held, previous, held.Length);
+        Array.Copy(padHeld, padPrevious, padHeld.Length);
+        Array.Copy(axes, axesPrevious, axes.Length);
         Array.Clear(injectedDown);
         TypedCharacters.Clear();
     }

@@ -124,6 +124,17 @@ public class Device
     public bool QuitRequested { get; private set; }
     public void Quit() => QuitRequested = true;
 
+    private bool fullscreenToggleAsked;
+    /// <summary>Asks the window to switch between windowed and full screen; without a window nothing happens.</summary>
+    public void ToggleFullscreen() => fullscreenToggleAsked = true;
+    /// <summary>For the backend: whether a switch was asked since it last looked.</summary>
+    public bool TakeFullscreenToggle()
+    {
+        bool asked = fullscreenToggleAsked;
+        fullscreenToggleAsked = false;
+        return asked;
+    }
+
     /// <summary>Opens a URL with the desktop's handler, without a shell (the URL is one argument).</summary>
     public virtual void OpenUrl(string url)
     {

@@ -78,7 +78,7 @@ public sealed class InputField : Selectable
             }
             Text = next;
         }
-        return input.GetKeyDown(Key.Enter);
+        return input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter);
     }
 
     protected internal override void OnDisable() => EndEdit();

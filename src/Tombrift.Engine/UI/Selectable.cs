@@ -39,7 +39,7 @@ public abstract class Selectable : Component
             if (!IsInteractable) return SelectionState.Disabled;
             var ui = World.UI;
             if (ui.PressedSelectable == this && ui.HoveredSelectable == this) return SelectionState.Pressed;
-            if (ui.HoveredSelectable == this) return SelectionState.Highlighted;
+            if (ui.HoveredSelectable == this || ui.FocusedSelectable == this) return SelectionState.Highlighted;
             return SelectionState.Normal;
         }
     }

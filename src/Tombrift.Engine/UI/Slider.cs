@@ -50,6 +50,26 @@ public sealed class Slider : Selectable
         UpdateVisuals();
     }
 
+    /// <summary>Part of the range one key press moves the value (whole-number sliders move by 1).</summary>
+    public float KeyStep { get; set; } = 0.1f;
+
+    /// <summary>A key press along the slider's own axis moves the value one step that way; others are not its.</summary>
+    internal bool Nudge(UiDirection direction)
+    {
+        int sign = (Direction, direction) switch
+        {
+            (SliderDirection.LeftToRight, UiDirection.Right) or (SliderDirection.RightToLeft, UiDirection.Left)
+                or (SliderDirection.BottomToTop, UiDirection.Up) or (SliderDirection.TopToBottom, UiDirection.Down) => 1,
+            (SliderDirection.LeftToRight, UiDirection.Left) or (SliderDirection.RightToLeft, UiDirection.Right)
+                or (SliderDirection.BottomToTop, UiDirection.Down) or (SliderDirection.TopToBottom, UiDirection.Up) => -1,
+            _ => 0,
+        };
+        if (sign == 0) return false;
+        float step = wholeNumbers ? 1f : MathF.Abs(max - min) * KeyStep;
+        Value = value + sign * step * MathF.Sign(max - min == 0 ? 1 : max - min);
+        return true;
+    }
+
     internal override void OnPointerDown(Vector2 windowPixels) => OnDrag(windowPixels);
 
     internal override void OnDrag(Vector2 windowPixels)

@@ -4,11 +4,11 @@ namespace Tombrift.Engine;
 
 /// <summary>
 /// The UI module: keeps the canvases, lays out their trees into a flat drawing-order list, routes the
-/// pointer (hover, press, click, drag) to the topmost widget, and feeds the keyboard to the focused
-/// text field. Drawing order is canvases by sort order, each depth-first in hierarchy order; the last
+/// pointer (hover, press, click, drag) to the topmost widget, feeds the keyboard to the focused
+/// text field, and keeps the key focus of the topmost panel (UiSystem.Focus.cs). Drawing order is canvases by sort order, each depth-first in hierarchy order; the last
 /// drawn is the first hit. Only objects active in the hierarchy take part.
 /// </summary>
-public sealed class UiSystem
+public sealed partial class UiSystem
 {
     private readonly World world;
     private readonly List<Canvas> canvases = new();
@@ -67,6 +67,7 @@ public sealed class UiSystem
     public void Layout()
     {
         elements.Clear();
+        panels.Clear();
         if (orderDirty) SortCanvases();
         for (int i = 0; i < canvases.Count; i++)
         {
@@ -94,6 +95,7 @@ public sealed class UiSystem
             interactable &= group.Interactable;
             blocks &= group.BlocksRaycasts;
         }
+        CollectPanel(go);
         var graphic = go.GetComponent<Graphic>();
         var selectable = go.GetComponent<Selectable>();
         if (graphic != null || selectable != null)
@@ -178,6 +180,7 @@ public sealed class UiSystem
             var target = over != null && over.IsInteractable ? over : null;
             PressedSelectable = target;
             if (FocusedField != null && FocusedField != target) SetFocus(null);
+            if (target != null && IsFocusable(target)) { FocusedSelectable = target; focusChosen = true; }
             target?.OnPointerDown(pos);
         }
         else if (input.PointerHeld && PressedSelectable != null && PressedSelectable.IsInteractable)
@@ -191,11 +194,13 @@ public sealed class UiSystem
         }
 
         var field = FocusedField;
+        keysTakenByField = field != null;
         if (field != null)
         {
             if (!field.IsInteractable) SetFocus(null);
             else if (field.ApplyKeys(input)) SetFocus(null);
         }
+        UpdateFocus();
     }
 
     /// <summary>Moves keyboard focus; the field losing it reports the end of its edit.</summary>
@@ -212,6 +217,10 @@ public sealed class UiSystem
         PressedSelectable = null;
         HoveredSelectable = null;
         FocusedField = null;
+        FocusedSelectable = null;
+        focusPanel = null;
+        focusChosen = false;
         elements.Clear();
+        panels.Clear();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tombrift.Engine;
+using Tombrift.Game.Input;
 namespace Tombrift.Game.Content;
 
 /// <summary>
@@ -125,7 +126,7 @@ public static class DemoScene
     }
 }
 
-/// <summary>Turns the demo beam a quarter turn per Left/Right press (or button), easing into place.</summary>
+/// <summary>Turns the demo beam a quarter turn per turn action (arrows, swipes, pad, or its buttons), easing into place.</summary>
 public sealed class GiroDemo : Component
 {
     public float gradosPorSegundo = 240f;
@@ -135,8 +136,9 @@ public sealed class GiroDemo : Component
 
     protected override void Update()
     {
-        if (World.Input.GetKeyDown(Key.Left)) Girar(-1);
-        if (World.Input.GetKeyDown(Key.Right)) Girar(1);
+        var actions = ActionTable.Of(World);
+        if (actions.Pressed(World.Input, GameAction.TurnLeft)) Girar(-1);
+        if (actions.Pressed(World.Input, GameAction.TurnRight)) Girar(1);
         var destino = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathX.Rad(90f * vueltas));
         Transform.LocalRotation = MathX.RotateTowards(Transform.LocalRotation, destino, gradosPorSegundo * Time.DeltaTime);
     }

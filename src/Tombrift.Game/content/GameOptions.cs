@@ -1,3 +1,4 @@
+using Tombrift.Game.Input;
 using Tombrift.Game.Session;
 namespace Tombrift.Game.Content;
 
@@ -15,4 +16,7 @@ public sealed record GameOptions
 
     /// <summary>Character chosen on the command line (0 or 1); null keeps the saved choice.</summary>
     public int? Character { get; init; }
+
+    /// <summary>The player's controls: the defaults with bindings.json applied (see <see cref="BindingsFile"/>).</summary>
+    public ActionTable Actions { get; init; } = ActionTable.Defaults;
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Tombrift.Engine;
 using Tombrift.Game.Autoplay;
+using Tombrift.Game.Input;
 using Tombrift.Game.Level;
 using Tombrift.Game.LevelUi;
 using Tombrift.Game.Player;
@@ -122,6 +123,9 @@ public static class LevelScene
         control.panelCeguera = Overlay(w, ui.Canvas, "PanelCeguera", new Color(0.01f, 0.01f, 0.02f, 0.93f));
         control.panelEfectoInversion = Overlay(w, ui.Canvas, "PanelEfectoInversion", new Color(0.45f, 0.1f, 0.6f, 0.28f));
         AvisoGuardado.Construir(w);
+
+        // The HUD's item buttons answer their keys too.
+        w.CreateObject("BotonesAcciones").AddComponent<ActionButtons>().Bind(GameAction.Bomb, ui.BotonBomba);
 
         var touch = w.CreateObject("Toque");
         touch.AddComponent<ControlDeslizar>().player = runner;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Tombrift.Engine;
 using Tombrift.Game.Content.Icons;
+using Tombrift.Game.Input;
 using Tombrift.Game.LevelUi;
 using Tombrift.Game.Menus;
 using Tombrift.Game.Session;
@@ -68,6 +69,18 @@ public static class MenuScene
         menu.marcoNivel = Marco(f, panel, "MarcoNivel");
         menu.marcoPj = Marco(f, panel, "MarcoPj");
         AvisoGuardado.Construir(w);
+        // Keys and pad: the arrows move among the characters and the levels, level 1 first.
+        menuGo.AddComponent(new UiPanel { FirstSelected = menu.botonesNivel[0] });
+        ControlsProblems(f, menuGo, options);
+    }
+
+    /// <summary>What was wrong in bindings.json, along the bottom, so a player who rebinds sees why a key does nothing.</summary>
+    private static void ControlsProblems(LevelUiFabrica f, GameObject menuGo, GameOptions options)
+    {
+        var problems = options.Actions.Problems;
+        if (problems.Count == 0) return;
+        var go = f.Nodo("ProblemasControles", menuGo.Transform, LevelUiFabrica.Abajo, new Vector2(1800, 40 + 34 * Math.Min(problems.Count, 4)), new Vector2(0, 16));
+        f.Texto(go, string.Join("\n", problems.Take(4)), 28, color: new Color(1f, 0.55f, 0.45f), sombra: true);
     }
 
     private static GameObject Marco(LevelUiFabrica f, GameObject padre, string nombre)

@@ -1,13 +1,19 @@
 using Tombrift.Engine;
 using Tombrift.Game.Session;
+using Tombrift.Game.Input;
 namespace Tombrift.Game.Content;
 
 /// <summary>Every scene of the game, registered by name.</summary>
 public static class GameScenes
 {
+    /// <summary>The frame round the widget the keys act on: paler than the gold of the panels and buttons, so it stands out on both.</summary>
+    private static readonly Color FocusFrame = new(1f, 0.97f, 0.86f);
+
     public static void RegisterAll(World world, GameOptions options)
     {
         MixerParameters.Expose(world.Audio.Mixer);
+        ActionRouter.Install(world, options.Actions);
+        world.UI.FocusColor = FocusFrame;
         world.Scenes.Register(DemoScene.Name, DemoScene.Build);
         world.Scenes.Register(MenuScene.Name, w => MenuScene.Build(w, options));
         LevelScene.RegisterAll(world, options);

@@ -1,5 +1,6 @@
 using Tombrift.Engine;
 using Tombrift.Game.Session;
+using Tombrift.Game.Input;
 namespace Tombrift.Game.Level;
 
 public sealed partial class EscenaManager
@@ -30,7 +31,7 @@ public sealed partial class EscenaManager
             if (bossAnubis != null && escenaBoss) vidaAnubis = bossAnubis.vida;
         }
 
-        if (Input.GetKeyDown(Key.Escape)) AbrirMenuPausa();
+        if (ActionTable.Of(World).Pressed(Input, GameAction.Pause, ActionSource.Buttons)) AbrirMenuPausa();
     }
 
     private InputState Input => World.Input;

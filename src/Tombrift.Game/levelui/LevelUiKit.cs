@@ -58,6 +58,8 @@ public static class LevelUiKit
         em.submenuOpcionesEscenaInfinita = pausaInf.Opciones;
         em.submenuSonidoScrollEscenaInfinita = pausaInf.Volumen;
 
+        LevelUiNavigation.Mark(em, f.Botones);
+
         return new LevelUiWiring
         {
             Canvas = canvas,

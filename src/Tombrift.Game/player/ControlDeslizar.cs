@@ -1,11 +1,16 @@
 using Tombrift.Engine;
+using Tombrift.Game.Input;
 using Tombrift.Game.Level;
 namespace Tombrift.Game.Player;
 
-/// <summary>Finished swipes: sideways turns, upwards jumps.</summary>
+/// <summary>
+/// Finished swipes, as the action table binds them (by default sideways turns, upwards jumps).
+/// Swipes made while the run is paused are dropped: a drag on the pause menu must not act on resume.
+/// </summary>
 public sealed class ControlDeslizar : Component
 {
     public GameObject? player;
+    private EscenaManager? session;
 
     protected override void Start()
     {
@@ -14,19 +19,12 @@ public sealed class ControlDeslizar : Component
 
     protected override void Update()
     {
-        var gestos = World.Input.Gestures;
-        for (int i = 0; i < gestos.Count; i++)
-            if (gestos[i].Kind == GestureKind.Swipe) Deslizar(gestos[i].Delta.X, -gestos[i].Delta.Y);
-    }
-
-    /// <summary>A swipe's delta with y pointing up (the input reports screen y pointing down).</summary>
-    public void Deslizar(float x, float y)
-    {
         if (player == null) return;
-        float ax = MathF.Abs(x), ay = MathF.Abs(y);
-        if (x < -ay) player.GetComponent<TornoControl>()?.EventoGiro(1);
-        else if (x > ay) player.GetComponent<TornoControl>()?.EventoGiro(2);
-        else if (y > ax) player.GetComponent<ControlPlayer>()?.EventoSaltar();
-        // Downward swipes and exact diagonals do nothing.
+        session ??= FindWithTag(TornoControl.tagEscena)?.GetComponent<EscenaManager>();
+        if (session != null && session.pausa) return;
+        var actions = ActionTable.Of(World);
+        var moves = RunnerActions.Movement;
+        for (int i = 0; i < moves.Length; i++)
+            if (actions.Pressed(World.Input, moves[i], ActionSource.Swipe)) RunnerActions.Perform(player, moves[i]);
     }
 }

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Tombrift.Engine;
-
+using Tombrift.Game.Input;
 using Tombrift.Game.Level;
 using Tombrift.Game.Session;
 namespace Tombrift.Game.Player;
@@ -163,9 +163,9 @@ public sealed partial class ControlPlayer : Component, IRunnerControl
         float dt = Time.DeltaTime;
         cdSalto += dt;
 
-        var input = World.Input;
-        if (input.GetKeyDown(Key.Space)) Ataque();
-        if (input.GetKeyDown(Key.Up)) EventoSaltar();
+        var actions = ActionTable.Of(World);
+        if (actions.Pressed(World.Input, GameAction.Attack, ActionSource.Buttons)) Ataque();
+        if (actions.Pressed(World.Input, GameAction.Jump, ActionSource.Buttons)) EventoSaltar();
 
         if (tutorialPararMov) velocidadActual = 0f;
         else if (!parado)

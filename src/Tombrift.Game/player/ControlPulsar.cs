@@ -1,8 +1,9 @@
 using Tombrift.Engine;
 using Tombrift.Game.Level;
+using Tombrift.Game.Input;
 namespace Tombrift.Game.Player;
 
-/// <summary>Attack on every finger-down (including the start of a swipe); no pause check.</summary>
+/// <summary>Attack on every finger-down bound to the attack (by default all, including the start of a swipe); no pause check.</summary>
 public sealed class ControlPulsar : Component
 {
     public bool IgnoreIfOverGui;
@@ -17,9 +18,8 @@ public sealed class ControlPulsar : Component
 
     protected override void Update()
     {
-        var gestos = World.Input.Gestures;
-        for (int i = 0; i < gestos.Count; i++)
-            if (gestos[i].Kind == GestureKind.FingerDown) Pulsar(gestos[i]);
+        int cursor = 0;
+        while (ActionTable.Of(World).NextGesture(World.Input, GameAction.Attack, ActionSource.FingerDown, ref cursor, out var finger)) Pulsar(finger);
     }
 
     public void Pulsar(Gesture dedo)

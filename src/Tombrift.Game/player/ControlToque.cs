@@ -1,8 +1,9 @@
 using Tombrift.Engine;
+using Tombrift.Game.Input;
 using Tombrift.Game.Level;
 namespace Tombrift.Game.Player;
 
-/// <summary>Taps attack, with filters on widgets and tap counts.</summary>
+/// <summary>Taps bound to the attack (by default every tap) attack, with filters on widgets and tap counts.</summary>
 public sealed class ControlToque : Component
 {
     public bool IgnoreIfOverGui;
@@ -25,9 +26,8 @@ public sealed class ControlToque : Component
 
     protected override void Update()
     {
-        var gestos = World.Input.Gestures;
-        for (int i = 0; i < gestos.Count; i++)
-            if (gestos[i].Kind == GestureKind.Tap) Tocar(gestos[i]);
+        int cursor = 0;
+        while (ActionTable.Of(World).NextGesture(World.Input, GameAction.Attack, ActionSource.Tap, ref cursor, out var tap)) Tocar(tap);
     }
 
     public void Tocar(Gesture toque)

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Tombrift.Engine;
+using Tombrift.Game.Input;
 using Tombrift.Game.Level;
 using Tombrift.Game.Session;
 namespace Tombrift.Game.Player;
@@ -100,9 +101,9 @@ public sealed class TornoControl : Component
         if (sceneM == null) return;
         pausa = sesion != null && sesion.pausa;
         if (pausa || (corredor != null && corredor.enAire)) return;
-        var input = World.Input;
-        if (input.GetKeyDown(Key.Left)) Solicitar(1);
-        else if (input.GetKeyDown(Key.Right)) Solicitar(2);
+        var actions = ActionTable.Of(World);
+        if (actions.Pressed(World.Input, GameAction.TurnLeft, ActionSource.Buttons)) Solicitar(1);
+        else if (actions.Pressed(World.Input, GameAction.TurnRight, ActionSource.Buttons)) Solicitar(2);
     }
 
     private void Solicitar(int gesto)

@@ -91,23 +91,22 @@ public class InputMappingTests
         Assert.False(rig.Arqueologo.ataqueOn);
     }
 
-    [Fact]
-    public void On_screen_buttons_map_to_attack_jump_and_both_turns()
+    [Theory]
+    [InlineData(1, "attack")]
+    [InlineData(2, "jump")]
+    [InlineData(3, "left")]
+    [InlineData(4, "right")]
+    public void On_screen_buttons_map_to_attack_jump_and_both_turns_within_the_frame(int valor, string efecto)
     {
         BotonesControl botones = null!;
         var rig = Rig(r => botones = r.World.CreateObject("Botones").AddComponent(new BotonesControl { player = r.Runner }), onGround: true);
         Assert.True(botones.semaforo);
-
-        botones.AccionarControl(1);
-        Assert.False(rig.Arqueologo.ataqueOn);
-        botones.AccionarControl(3);
-        Assert.True(rig.Torno.izquierdaOn);
-        rig.Torno.izquierdaOn = false;
-        botones.AccionarControl(4);
-        Assert.True(rig.Torno.derechaOn);
-        rig.Torno.derechaOn = false;
-        botones.AccionarControl(2);
-        Assert.True(rig.Control.saltoActivado);
+        botones.AccionarControl(valor);
+        rig.Frames(1);
+        Assert.Equal(efecto == "attack", !rig.Arqueologo.ataqueOn);
+        Assert.Equal(efecto == "jump", rig.Control.saltoActivado);
+        Assert.Equal(efecto == "left", rig.Torno.izquierdaOn);
+        Assert.Equal(efecto == "right", rig.Torno.derechaOn);
         Assert.True(botones.semaforo);
     }
 }
