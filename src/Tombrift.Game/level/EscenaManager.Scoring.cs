@@ -203,7 +203,9 @@ public sealed partial class EscenaManager
 
     private void AvisosResultado()
     {
-        if (!World.Device.IsNetworkReachable) AvisarSinInternet();
+        // The network counts as there when the online tables answer, not when any link is up.
+        var red = gameManager?.GetComponent<IAlcanceRed>();
+        if (!(red?.RedDisponible ?? World.Device.IsNetworkReachable)) AvisarSinInternet();
         ActivarCompartir();
     }
 

@@ -66,6 +66,13 @@ public interface ICofreVolador
     void LanzarCofre();
 }
 
+/// <summary>Whether the online tables can be reached (on the game-manager object).</summary>
+public interface IAlcanceRed
+{
+    /// <summary>False once the database is known not to answer; true otherwise.</summary>
+    bool RedDisponible { get; }
+}
+
 public interface ITextosEscena
 {
     void NoInternet();

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Tombrift.Engine;
+using Tombrift.Game.Level;
 using Tombrift.Game.Session;
 
 namespace Tombrift.Game.Online;
@@ -14,7 +15,7 @@ namespace Tombrift.Game.Online;
 /// sets its table's pending flag and saves at once; one whose score is in, or does not belong in
 /// the table, clears its table's flag (at most once per run).</para>
 /// </summary>
-public sealed class LeaderBoard : Component
+public sealed class LeaderBoard : Component, IAlcanceRed
 {
     public const string catPrincipal = LeaderboardTables.catPrincipal;
     public const string catCampaTotal = LeaderboardTables.catCampaTotal;
@@ -45,8 +46,18 @@ public sealed class LeaderBoard : Component
     public IReadOnlyList<ClasePuntos> listadoArc => tablas.listadoArc;
     public IReadOnlyList<ClasePuntos> listadoHar => tablas.listadoHar;
 
-    /// <summary>Whether the database answered its last probe; null until it first has (or with no database at all: false).</summary>
-    public bool? HayRed => cliente == null ? false : sonda?.Reachable;
+    /// <summary>Whether the database answered its last probe: null until it first has, false with no database at all.</summary>
+    public bool? HayRed => sonda == null ? null : cliente == null ? false : sonda.Reachable;
+
+    /// <summary>Asking starts the probe; until its first answer the network counts as there.</summary>
+    bool IAlcanceRed.RedDisponible
+    {
+        get
+        {
+            Cliente();
+            return HayRed != false;
+        }
+    }
 
     protected override void Start()
     {
