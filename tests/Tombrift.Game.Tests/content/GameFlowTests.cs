@@ -60,6 +60,37 @@ public class GameFlowTests
         Assert.Same(menu.botonesNivel[1].Transform, menu.marcoNivel!.Transform.Parent);
     }
 
+    private static EscenaManager PlayLevelOne(World world)
+    {
+        UiPointer.Pulsar(world, Menu(world).botonesNivel[0]);
+        var em = world.FindWithTag("SceneManager")!.GetComponent<EscenaManager>()!;
+        for (int i = 0; i < 600 && em.pausa; i++) world.Tick(UiPointer.Frame);
+        Assert.False(em.pausa);
+        return em;
+    }
+
+    private static Button Boton(World world, string nombre) => world.FindByName(nombre)!.GetComponent<Button>()!;
+
+    [Theory]
+    [InlineData("menuPausaBtnSalir")]
+    [InlineData("menuPausaBtnCambioNivel")]
+    public void Leaving_a_paused_level_opens_the_menu_at_normal_speed_with_its_torches_alive(string salida)
+    {
+        var world = NewGame();
+        PlayLevelOne(world);
+        UiPointer.Pulsar(world, Boton(world, "botonPausa"));
+        Assert.Equal(0f, world.Time.TimeScale);
+
+        UiPointer.Pulsar(world, Boton(world, salida));
+        world.RunFrames(3);
+        Assert.Equal(MenuScene.Name, world.ActiveSceneName);
+        Assert.Equal(1f, world.Time.TimeScale);
+        double antes = world.Time.TimeAsDouble;
+        world.RunSeconds(0.5);
+        Assert.Equal(0.5, world.Time.TimeAsDouble - antes, 2);
+        Assert.All(world.FindObjectsOfType<ParticleSystem>(), p => Assert.True(p.AliveCount > 0, "a torch's fire burns"));
+    }
+
     [Theory]
     [InlineData("botonIzquierda", 270f)]
     [InlineData("botonDerecha", 90f)]
