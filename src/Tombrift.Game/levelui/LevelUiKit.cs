@@ -58,9 +58,17 @@ public static class LevelUiKit
         em.submenuOpcionesEscenaInfinita = pausaInf.Opciones;
         em.submenuSonidoScrollEscenaInfinita = pausaInf.Volumen;
 
+        var hudControl = em.GameObject.AddComponent(new GUIControl
+        {
+            sceneM = em, toggleControlUI = pausa.Controles, toggleControlUIEscenaInfinita = pausaInf.Controles,
+        });
+        pausa.Controles.OnValueChanged.Add(_ => hudControl.GetSetToggleControlUI());
+        pausaInf.Controles.OnValueChanged.Add(_ => hudControl.GetSetToggleControlUIEscenaInfinita());
+
         return new LevelUiWiring
         {
             Canvas = canvas,
+            Hud = hudControl,
             MenuInterfaz = hud.Raiz,
             BarraVida = hud.BarraVida,
             BarraVidaExtra = hud.BarraVidaExtra,

@@ -48,7 +48,6 @@ internal static class LevelUiPausa
         else volumen.OnValueChanged.Add(_ => em.ControlSonido());
 
         var controles = Interruptor(f, opciones.Transform, "toggleControlUI" + s, "menuPausaOpcionesMostrarControles" + s, new Vector2(70, -300));
-        controles.OnValueChanged.Add(em.SetControlUIOnOff);
 
         f.Boton("menuPausaOpcionesBtnVolver" + s, opciones.Transform, Abajo, 520, AltoBoton, new Vector2(0, 44), UiIcons.FlechaIzquierda, "opcbtnvolver",
             infinita ? em.MenuPausaVolverOpcionesEscenaInfinita : em.MenuPausaVolverOpciones);

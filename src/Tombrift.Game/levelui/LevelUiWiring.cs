@@ -24,6 +24,8 @@ public readonly record struct LevelUiTexto(Label Label, string Seccion, string C
 public sealed record LevelUiWiring
 {
     public required Canvas Canvas { get; init; }
+    /// <summary>The HUD component, on the session's own object.</summary>
+    public required GUIControl Hud { get; init; }
     public required GameObject MenuInterfaz { get; init; }
 
     // HUD, named after the fields of the HUD component that will fill them.

@@ -92,6 +92,26 @@ public class GameFlowTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_pause_options_show_the_on_screen_controls_choice_and_a_tap_changes_it(bool elegido)
+    {
+        var world = NewGame();
+        var gm = world.FindWithTag("GameManager")!.GetComponent<GameManager>()!;
+        gm.controlUI = elegido;
+        PlayLevelOne(world);
+        UiPointer.Pulsar(world, Boton(world, "botonPausa"));
+        UiPointer.Pulsar(world, Boton(world, "menuPausaBtnOpciones"));
+
+        var toggle = world.FindByName("toggleControlUI")!.GetComponent<Toggle>()!;
+        Assert.Equal(elegido, toggle.IsOn);
+        Assert.Equal(elegido, toggle.Checkmark!.Enabled);
+
+        UiPointer.Pulsar(world, toggle);
+        Assert.Equal(!elegido, gm.controlUI);
+    }
+
+    [Theory]
     [InlineData("botonIzquierda", 270f)]
     [InlineData("botonDerecha", 90f)]
     public void The_on_screen_arrows_turn_the_track_a_quarter_turn(string boton, float angulo)
