@@ -30,9 +30,10 @@ internal static class LevelUiResultados
             Fila(f, panel, fila++, "filaEscarabajos", UiIcons.Escarabajo, "numTextoMonedaEspecial", "puntuacionTextoMonedaEspecial");
         em.puntuacionTextoTotal = Total(f, panel, fila, "menuPuntosTotal", "puntuacionTextoTotal");
 
-        f.Boton("menuPuntosMenu", panel.Transform, Abajo, 340, AltoBoton, new Vector2(-370, 40), UiIcons.Casa, "menu", em.CambioMenuPrincipal);
-        f.Boton("menuPuntosCambiarNivel", panel.Transform, Abajo, 340, AltoBoton, new Vector2(0, 40), UiIcons.Niveles, "cambiarn", em.CambioNivel);
-        var seguir = f.Boton("menuPuntosContinuar", panel.Transform, Abajo, 340, AltoBoton, new Vector2(370, 40), UiIcons.Jugar, "continuar",
+        f.Boton("menuPuntosMenu", panel.Transform, Abajo, 260, AltoBoton, new Vector2(-423, 40), UiIcons.Casa, "menu", em.CambioMenuPrincipal);
+        f.Boton("menuPuntosCambiarNivel", panel.Transform, Abajo, 260, AltoBoton, new Vector2(-141, 40), UiIcons.Niveles, "cambiarn", em.CambioNivel);
+        f.Boton("menuPuntosReintentar", panel.Transform, Abajo, 260, AltoBoton, new Vector2(141, 40), UiIcons.Reintentar, "reintentar", em.ReintentarNivel);
+        var seguir = f.Boton("menuPuntosContinuar", panel.Transform, Abajo, 260, AltoBoton, new Vector2(423, 40), UiIcons.Jugar, "continuar",
             em.SiguienteNivel, principal: true);
         em.subMenuPuntuacionBotonContinuar = seguir.GameObject;
         seguir.GameObject.SetActive(false);

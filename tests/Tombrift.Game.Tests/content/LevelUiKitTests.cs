@@ -258,6 +258,7 @@ public class LevelUiKitTests
         { "campana", "victoria", "menuPuntosContinuar", "Menu", false, 1 },
         { "campana", "victoria", "menuPuntosCambiarNivel", "Menu", true, 0 },
         { "campana", "victoria", "menuPuntosMenu", "Menu", false, 0 },
+        { "campana", "victoria", "menuPuntosReintentar", "Nivel3", false, 0 },
         { "campana", "derrota", "menuDerrotaReintentar", "Nivel3", false, 0 },
         { "campana", "derrota", "menuDerrotaCambiarNivel", "Menu", true, 0 },
         { "campana", "derrota", "menuDerrotaMenu", "Menu", false, 0 },
