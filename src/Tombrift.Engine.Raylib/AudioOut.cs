@@ -30,7 +30,11 @@ public static class AudioOut
         if (running) return true;
         try
         {
+            AlsaQuiet.Mute();
+            // Raylib's own warning about a missing device would repeat the line below.
+            RL.SetTraceLogLevel(TraceLogLevel.Error);
             RL.InitAudioDevice();
+            RL.SetTraceLogLevel(TraceLogLevel.Warning);
             if (!RL.IsAudioDeviceReady())
             {
                 Log.Info("No sound device: the game runs silent.");
