@@ -68,7 +68,8 @@ public sealed class WindowRunTests : IDisposable
         Assert.Equal("victory", run.Outcome);
     }
 
-
+    [Theory]
+    [InlineData(0, 120)]
     [InlineData(2, 122)] // a backend that saves late keeps the loop going a little longer
     public void Screenshot_IsOfTheAskedFrame_InFixedSteps(int lag, int framesRun)
     {
