@@ -21,6 +21,10 @@ public static class Layout
     public static void Row(Vector2 anchor, float spacing, params RectTransform[] items) => Row(anchor, Vector2.Zero, spacing, items);
 
     public static void Row(Vector2 anchor, Vector2 offset, float spacing, params RectTransform[] items)
+        => Row(anchor, offset, spacing, anchor.Y, items);
+
+    /// <summary>A row whose items line up across it by <paramref name="align"/> (0 bottoms, 0.5 middles, 1 tops) instead of by the anchor.</summary>
+    public static void Row(Vector2 anchor, Vector2 offset, float spacing, float align, params RectTransform[] items)
     {
         float width = -spacing, height = 0f;
         foreach (var item in items) { width += item.SizeDelta.X + spacing; height = MathF.Max(height, item.SizeDelta.Y); }
@@ -29,7 +33,7 @@ public static class Layout
         foreach (var item in items)
         {
             var size = item.SizeDelta;
-            Put(item, anchor, new Vector2(x, box.Y + anchor.Y * (height - size.Y)));
+            Put(item, anchor, new Vector2(x, box.Y + align * (height - size.Y)));
             x += size.X + spacing;
         }
     }
@@ -37,6 +41,10 @@ public static class Layout
     public static void Column(Vector2 anchor, float spacing, params RectTransform[] items) => Column(anchor, Vector2.Zero, spacing, items);
 
     public static void Column(Vector2 anchor, Vector2 offset, float spacing, params RectTransform[] items)
+        => Column(anchor, offset, spacing, anchor.X, items);
+
+    /// <summary>A column whose items line up across it by <paramref name="align"/> (0 left edges, 0.5 centres, 1 right edges) instead of by the anchor.</summary>
+    public static void Column(Vector2 anchor, Vector2 offset, float spacing, float align, params RectTransform[] items)
     {
         float width = 0f, height = -spacing;
         foreach (var item in items) { width = MathF.Max(width, item.SizeDelta.X); height += item.SizeDelta.Y + spacing; }
@@ -46,7 +54,7 @@ public static class Layout
         {
             var size = item.SizeDelta;
             top -= size.Y;
-            Put(item, anchor, new Vector2(box.X + anchor.X * (width - size.X), top));
+            Put(item, anchor, new Vector2(box.X + align * (width - size.X), top));
             top -= spacing;
         }
     }

@@ -47,6 +47,14 @@ public class LayoutHelperTests
     }
 
     [Fact]
+    public void A_row_anchored_on_a_corner_can_still_centre_its_items_across()
+    {
+        var (_, _, items) = Three();
+        Layout.Row(new Vector2(0, 1), new Vector2(30, -30), 10, 0.5f, items);
+        Assert.Equal(new UiRect[] { new(130, 470, 100, 40), new(240, 460, 200, 60), new(450, 480, 50, 20) }, Rects(items));
+    }
+
+    [Fact]
     public void A_laid_out_run_keeps_its_place_against_its_anchor_when_the_parent_resizes()
     {
         var (_, parent, items) = Three();
