@@ -9,7 +9,8 @@ namespace Tombrift.Game.LevelUi;
 /// <summary>
 /// The screens a run ends on (campaign, endless and boss results, the two defeat screens) and the
 /// panels shown over them (gift, rewarded-video offer, scarab reward). Each is a veil with a panel,
-/// hidden until the session opens it, and its labels and buttons go straight onto the session.
+/// hidden until the session opens it. Each returns the parts the session shows and writes; its
+/// buttons call the session's operations.
 /// </summary>
 internal static class LevelUiResultados
 {
@@ -17,7 +18,7 @@ internal static class LevelUiResultados
     /// <summary>The buttons' distance from a panel's foot, and between buttons side by side.</summary>
     private const int MargenPie = 40, HuecoBotones = 30;
 
-    public static void Campana(LevelUiFabrica f, Transform lienzo, EscenaManager em)
+    public static LevelUiCampana Campana(LevelUiFabrica f, Transform lienzo, EscenaManager em)
     {
         var velo = f.Velo("subMenuPuntuacion", lienzo);
         var panel = f.Panel("panelPuntuacion", velo.Transform, Centro, 1200, 1000);
@@ -29,11 +30,6 @@ internal static class LevelUiResultados
         var escarabajos = Fila(f, panel, "filaEscarabajos", UiIcons.Escarabajo, "numTextoMonedaEspecial", "puntuacionTextoMonedaEspecial");
         var total = Total(f, panel, "menuPuntosTotal", "puntuacionTextoTotal");
         Filas(vida, tiempo, monedas, escarabajos, total);
-        em.puntuacionTexto = vida.Puntos;
-        em.puntuacionTiempo = tiempo.Puntos;
-        (em.numTextoMonedaNormal, em.puntuacionTextoMonedaNormal) = (monedas.Cuenta, monedas.Puntos);
-        (em.numTextoMonedaEspecial, em.puntuacionTextoMonedaEspecial) = (escarabajos.Cuenta, escarabajos.Puntos);
-        em.puntuacionTextoTotal = total.Puntos;
 
         // Two rows of two at the foot: play on (retry, continue) above, leave (menu, level change) below.
         const int ancho = 460;
@@ -43,13 +39,13 @@ internal static class LevelUiResultados
         var menu = f.Boton("menuPuntosMenu", panel.Transform, Centro, ancho, AltoBoton, Vector2.Zero, UiIcons.Casa, "menu", em.CambioMenuPrincipal);
         var cambiar = f.Boton("menuPuntosCambiarNivel", panel.Transform, Centro, ancho, AltoBoton, Vector2.Zero, UiIcons.Niveles, "cambiarn", em.CambioNivel);
         Layout.Grid(Abajo, new Vector2(0, MargenPie), 2, new Vector2(HuecoBotones, HuecoBotones / 2), Rt(reintentar), Rt(seguir), Rt(menu), Rt(cambiar));
-        em.subMenuPuntuacionBotonContinuar = seguir.GameObject;
         seguir.GameObject.SetActive(false);
 
-        em.subMenuPuntuacion = Ocultar(velo);
+        return new LevelUiCampana(Ocultar(velo), vida.Puntos, tiempo.Puntos, monedas.Cuenta!, monedas.Puntos,
+            escarabajos.Cuenta!, escarabajos.Puntos, total.Puntos, seguir.GameObject);
     }
 
-    public static void Arcade(LevelUiFabrica f, Transform lienzo, EscenaManager em)
+    public static LevelUiArcade Arcade(LevelUiFabrica f, Transform lienzo, EscenaManager em)
     {
         var velo = f.Velo("subMenuPuntuacionArcade", lienzo);
         var panel = f.Panel("panelPuntuacionArcade", velo.Transform, Centro, 1100, 860);
@@ -60,21 +56,18 @@ internal static class LevelUiResultados
         var enemigos = Fila(f, panel, "filaEnemigos", UiIcons.Calavera, "uiArcadeNumEnemigos", "uiArcadePuntosEnemigos");
         var total = Total(f, panel, "menuArcadeTotal", "uiArcadePuntosTotal");
         Filas(monedas, escarabajos, enemigos, total);
-        (em.uiArcadeNumMonedaNormal, em.uiArcadePuntosMonedaNormal) = (monedas.Cuenta, monedas.Puntos);
-        (em.uiArcadeNumMonedaEspecial, em.uiArcadePuntosMonedaEspecial) = (escarabajos.Cuenta, escarabajos.Puntos);
-        (em.uiArcadeNumEnemigos, em.uiArcadePuntosEnemigos) = (enemigos.Cuenta, enemigos.Puntos);
-        em.uiArcadePuntosTotal = total.Puntos;
 
         var menu = f.Boton("menuArcadeMenu", panel.Transform, Centro, 420, AltoBoton, Vector2.Zero, UiIcons.Casa, "menu", em.CambioMenuPrincipal);
         var reintentar = f.Boton("textoReintentarArcade", panel.Transform, Centro, 420, AltoBoton, Vector2.Zero, UiIcons.Reintentar, "reintentar",
             em.ReintentarNivel, principal: true);
         Layout.Row(Abajo, new Vector2(0, MargenPie), HuecoBotones, Rt(menu), Rt(reintentar));
 
-        em.subMenuPuntuacionArcade = Ocultar(velo);
+        return new LevelUiArcade(Ocultar(velo), monedas.Cuenta!, monedas.Puntos, escarabajos.Cuenta!, escarabajos.Puntos,
+            enemigos.Cuenta!, enemigos.Puntos, total.Puntos);
     }
 
     /// <summary>The rewarded-video offer beside the endless result; what its button does belongs to the video service.</summary>
-    public static (Button Ver, Label Numero) PubliVoluntaria(LevelUiFabrica f, Transform lienzo, EscenaManager em)
+    public static (GameObject Panel, Button Ver, Label Numero) PubliVoluntaria(LevelUiFabrica f, Transform lienzo)
     {
         var panel = f.Panel("panelPubliVoluntaria", lienzo, new Vector2(1, 0.5f), 370, 470, new Vector2(-20, 0));
         f.TextoCatalogo(f.Nodo("textoGratisArcade", panel.Transform, Arriba, new Vector2(330, 70), new Vector2(0, -26)), "gratis", 52, negrita: true);
@@ -83,11 +76,10 @@ internal static class LevelUiResultados
         var premio = f.Nodo("textoNumRecompensa", panel.Transform, Abajo, new Vector2(150, 80), new Vector2(40, 26));
         f.Icono("icono", premio.Transform, UiIcons.Escarabajo, new Vector2(0, 0.5f), 70, new Vector2(-80, 0));
         var numero = f.Texto(premio, "+1", 52, TextAlignment.MiddleLeft, negrita: true);
-        em.panelPubliVoluntaria = Ocultar(panel);
-        return (ver, numero);
+        return (Ocultar(panel), ver, numero);
     }
 
-    public static void Boss(LevelUiFabrica f, Transform lienzo, EscenaManager em)
+    public static (GameObject Pantalla, GameObject Mensaje) Boss(LevelUiFabrica f, Transform lienzo, EscenaManager em)
     {
         var velo = f.Velo("subMenuPuntuacionBoss", lienzo);
         var panel = f.Panel("panelPuntuacionBoss", velo.Transform, Centro, 900, 760);
@@ -98,13 +90,13 @@ internal static class LevelUiResultados
         var mensaje = f.Nodo("subMenuPuntuacionBossMensaje", panel.Transform, Arriba, new Vector2(200, 110), new Vector2(-50, -370));
         f.Texto(mensaje, "+300", 80, TextAlignment.MiddleRight, negrita: true);
         f.Icono("icono", mensaje.Transform, UiIcons.Moneda, new Vector2(1, 0.5f), 100, new Vector2(120, 0));
-        em.subMenuPuntuacionBossMensaje = Ocultar(mensaje);
+        Ocultar(mensaje);
 
         f.Boton("menuBossContinuar", panel.Transform, Abajo, 520, AltoBoton, new Vector2(0, 44), UiIcons.Jugar, "continuar", em.SiguienteNivel, principal: true);
-        em.subMenuPuntuacionBoss = Ocultar(velo);
+        return (Ocultar(velo), mensaje);
     }
 
-    public static void Derrota(LevelUiFabrica f, Transform lienzo, EscenaManager em)
+    public static GameObject Derrota(LevelUiFabrica f, Transform lienzo, EscenaManager em)
     {
         var velo = f.Velo("subMenuDerrota", lienzo);
         var panel = f.Panel("panelDerrota", velo.Transform, Centro, 860, 720);
@@ -114,10 +106,10 @@ internal static class LevelUiResultados
                 em.ReintentarNivel, principal: true)),
             Rt(f.Boton("menuDerrotaCambiarNivel", panel.Transform, Centro, 600, AltoBoton, Vector2.Zero, UiIcons.Niveles, "cambiarn", em.CambioNivel)),
             Rt(f.Boton("menuDerrotaMenu", panel.Transform, Centro, 600, AltoBoton, Vector2.Zero, UiIcons.Casa, "menu", em.CambioMenuPrincipal)));
-        em.subMenuDerrota = Ocultar(velo);
+        return Ocultar(velo);
     }
 
-    public static void DerrotaSinCambioNivel(LevelUiFabrica f, Transform lienzo, EscenaManager em)
+    public static GameObject DerrotaSinCambioNivel(LevelUiFabrica f, Transform lienzo, EscenaManager em)
     {
         var velo = f.Velo("subMenuDerrotaSinCambioNivel", lienzo);
         var panel = f.Panel("panelDerrotaSinCambioNivel", velo.Transform, Centro, 860, 640);
@@ -125,22 +117,21 @@ internal static class LevelUiResultados
         f.Boton("menuDerrotaReintentarSinCambioNivel", panel.Transform, Arriba, 600, AltoBoton, new Vector2(0, -270), UiIcons.Reintentar, "reintentar",
             em.ReintentarNivel, principal: true);
         f.BotonRedondo("menuDerrotaMenuSinCambioNivel", panel.Transform, Abajo, 140, new Vector2(0, 44), UiIcons.Casa, em.CambioMenuPrincipal);
-        em.subMenuDerrotaSinCambioNivel = Ocultar(velo);
+        return Ocultar(velo);
     }
 
-    /// <summary>The gift of campaign levels 2, 4, 6 and 8, over the result. Returns the reward picture.</summary>
-    public static Image Regalo(LevelUiFabrica f, Transform lienzo, EscenaManager em)
+    /// <summary>The gift of campaign levels 2, 4, 6 and 8, over the result, with its reward picture.</summary>
+    public static (GameObject Panel, Image Icono) Regalo(LevelUiFabrica f, Transform lienzo)
     {
         var velo = f.Velo("panelRegalo", lienzo, 0.45f);
         var panel = f.Panel("panelRegaloMarco", velo.Transform, Centro, 760, 640);
         f.TextoCatalogo(f.Nodo("menuRegaloTitulo", panel.Transform, Arriba, new Vector2(680, 100), new Vector2(0, -36)), "regalo", 64, negrita: true);
         var icono = f.Icono("icono", panel.Transform, UiIcons.Regalo, Centro, 240, new Vector2(0, 10));
         f.BotonRedondo("menuRegaloCerrar", panel.Transform, Abajo, 130, new Vector2(0, 36), UiIcons.Check, () => velo.SetActive(false));
-        em.panelRegalo = Ocultar(velo);
-        return icono;
+        return (Ocultar(velo), icono);
     }
 
-    public static void RecompensaEscarabajos(LevelUiFabrica f, Transform lienzo, EscenaManager em)
+    public static (GameObject Panel, Label Cantidad) RecompensaEscarabajos(LevelUiFabrica f, Transform lienzo, EscenaManager em)
     {
         var velo = f.Velo("panelRecomEscarab", lienzo, 0.45f);
         var panel = f.Panel("panelRecomEscarabMarco", velo.Transform, Centro, 620, 560);
@@ -148,11 +139,11 @@ internal static class LevelUiResultados
         var mas = f.Caja("mas", panel.Transform, new Vector2(100, 110));
         f.Texto(mas, "+", 84, TextAlignment.MiddleRight, negrita: true);
         var cantidad = f.Caja("cantidadRecomEscarab", panel.Transform, new Vector2(240, 110));
-        em.cantidadRecomEscarab = f.Texto(cantidad, "0", 84, TextAlignment.MiddleLeft, negrita: true);
+        var numero = f.Texto(cantidad, "0", 84, TextAlignment.MiddleLeft, negrita: true);
         // The sign and the amount read as one number, centred under the scarab.
         Layout.Row(Centro, new Vector2(-20, -40), 0, Rt(mas), Rt(cantidad));
         f.BotonRedondo("recomEscarabCerrar", panel.Transform, Abajo, 130, new Vector2(0, 36), UiIcons.Check, em.DesactivarRecompensaEscarab);
-        em.panelRecomEscarab = Ocultar(velo);
+        return (Ocultar(velo), numero);
     }
 
     // ------------------------------------------------------------------ pieces

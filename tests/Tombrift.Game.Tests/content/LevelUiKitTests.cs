@@ -399,4 +399,26 @@ public class LevelUiKitTests
                 Assert.Equal(255, dibujo[x, y].A);
         Assert.Equal(1f, marco.Color.A);
     }
+
+    [Fact]
+    public void The_runners_tints_draw_over_the_run_but_under_every_screen_that_stops_it()
+    {
+        var n = new NivelConKit().Iniciar();
+        n.ui.PanelCeguera.SetActive(true);
+        n.ui.PanelEfectoInversion.SetActive(true);
+        int Indice(GameObject go)
+        {
+            n.world.UI.Layout();
+            int i = n.world.UI.Elements.Select(e => e.Object).ToList().IndexOf(go);
+            Assert.True(i >= 0, go.Name + " is not drawn");
+            return i;
+        }
+        // Blindness hides the HUD too, as it hides the track.
+        Assert.True(Indice(n.ui.BotonPausa.GameObject) < Indice(n.ui.PanelCeguera));
+        n.em.Derrota();
+        n.Correr(1.5);
+        Assert.True(Indice(n.ui.PanelCeguera) < Indice(n.em.subMenuDerrota!));
+        Assert.True(Indice(n.ui.PanelEfectoInversion) < Indice(n.em.subMenuDerrota!));
+    }
+
 }
