@@ -3,7 +3,7 @@ using Tombrift.Engine;
 
 namespace Tombrift.App;
 
-/// <summary>Runs the game in a window until it is closed, the game quits, or the asked length is over.</summary>
+/// <summary>Runs the game in a window until it is closed, the game quits, or the asked length (or, within it, the outcome) is reached.</summary>
 internal static class WindowRun
 {
     public const int Width = 1280, Height = 720;
@@ -52,6 +52,10 @@ internal static class WindowRun
         if (fixedStep) frameLimit ??= options.Seconds is double s ? Math.Max(1, (int)Math.Round(s * 60)) : DefaultScreenshotFrame;
         else if (frameLimit == null) wallLimit = options.Seconds;
 
+        // A run given a length stops at the outcome, as a headless run does. Play without a length goes
+        // on past a won or lost level (its result screen leads on), and a screenshot run reaches its frame.
+        bool endsAtOutcome = shot == null && (options.Frames != null || options.Seconds != null);
+
         if (shot != null) { Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(shot))!); File.Delete(shot); }
 
         world.LoadSceneNow(scene);
@@ -75,6 +79,7 @@ internal static class WindowRun
             meter.Begin();
             world.Tick(frameSeconds);
             meter.End(steady: LivePlay.Steady(world, ref liveFrames));
+            if (endsAtOutcome && Outcome.IsOver(world)) break;
 
             long now = Stopwatch.GetTimestamp();
             if (!fixedStep) frameSeconds = Math.Min(MaxFrameSeconds, (now - last) / (double)Stopwatch.Frequency);

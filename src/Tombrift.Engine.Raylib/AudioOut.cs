@@ -30,7 +30,11 @@ internal static class AudioOut
         if (running) return true;
         try
         {
+            AlsaQuiet.Mute();
+            // Raylib's own warning about a missing device would repeat the line below.
+            Rl.SetTraceLogLevel(TraceLogLevel.Error);
             Rl.InitAudioDevice();
+            Rl.SetTraceLogLevel(TraceLogLevel.Warning);
             if (!Rl.IsAudioDeviceReady())
             {
                 log.Info("No sound device: the game runs silent.");

@@ -70,8 +70,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         IsOpen = true;
         scene = new SceneRenderer(Log);
         try { AudioAvailable = AudioOut.Init(Log); }
-        catch (Exception e) { AudioAvailable = false; Log.Error($"Audio unavailable: {e.Message}"); }
-        if (!AudioAvailable) Log.Info("No audio device: running silent");
+        catch (Exception e) { AudioAvailable = false; Log.Error($"Audio unavailable, the game runs silent: {e.Message}"); }
         clock.Restart();
         lastFrameEnd = 0;
     }

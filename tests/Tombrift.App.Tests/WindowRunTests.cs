@@ -43,6 +43,33 @@ public sealed class WindowRunTests : IDisposable
         return world;
     }
 
+    /// <summary>Publishes a won level on its tenth frame, as a level session does.</summary>
+    private sealed class WinsOnFrameTen : Component
+    {
+        private int frames;
+        private string outcome = Outcome.Running;
+        protected override void Awake() => World.ReportState[Outcome.Key] = () => outcome;
+        protected override void Update() { if (++frames == 10) outcome = "victory"; }
+    }
+
+    [Theory]
+    // A run with a length ends at the outcome, like a headless one.
+    [InlineData(60.0, null, 10)]
+    [InlineData(null, 100, 10)]
+    // Play without a length goes on to the result screen until the window closes.
+    [InlineData(null, null, 30)]
+    public void A_run_with_a_length_ends_at_the_outcome_and_play_without_one_goes_on(double? seconds, int? length, int frames)
+    {
+        var options = new AppOptions { Seconds = seconds, Frames = length };
+        var host = new FakeHost { CloseAfterFrames = 30 };
+        var world = new World();
+        world.Scenes.Register("Escena", w => w.CreateObject("session").AddComponent<WinsOnFrameTen>());
+        world.Backend = host;
+        var run = WindowRun.Loop(options, world, "Escena", host);
+        Assert.Equal(frames, run.Frames);
+        Assert.Equal("victory", run.Outcome);
+    }
+
     [Theory]
     [InlineData(0, 120)]
     [InlineData(2, 122)] // a backend that saves late keeps the loop going a little longer

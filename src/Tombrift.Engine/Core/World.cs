@@ -244,6 +244,9 @@ public sealed class World
         Physics.OnSceneChanged();
         Render.ResetForScene();
         UI.OnSceneChanged();
+        // A scene starts at normal speed: a pause that froze time must not follow the player into the
+        // next scene. Scenes that run faster set their own scale once they start.
+        Time.TimeScale = 1f;
         ActiveSceneName = name;
         Build(() => build(this));
         Log.Info($"Scene {name} loaded ({ObjectCount} objects)");

@@ -120,8 +120,8 @@ public static class LevelScene
         botones.player = runner;
         var ui = LevelUiKit.Build(w, escena, new LevelUiOptions { OnControl = botones.AccionarControl, Nivel = nivel });
         var control = runner.GetComponent<ControlPlayer>()!;
-        control.panelCeguera = Overlay(w, ui.Canvas, "PanelCeguera", new Color(0.01f, 0.01f, 0.02f, 0.93f));
-        control.panelEfectoInversion = Overlay(w, ui.Canvas, "PanelEfectoInversion", new Color(0.45f, 0.1f, 0.6f, 0.28f));
+        control.panelCeguera = ui.PanelCeguera;
+        control.panelEfectoInversion = ui.PanelEfectoInversion;
         AvisoGuardado.Construir(w);
 
         // The HUD's item buttons answer their keys too.
@@ -138,17 +138,6 @@ public static class LevelScene
         var sonidos = w.CreateObject("SonidosObjetos");
         sonidos.AddComponent<AudioSource>();
         control.interfazGO = sonidos;
-    }
-
-
-    /// <summary>A full-screen tint that never catches the pointer, hidden until the runner shows it.</summary>
-    private static GameObject Overlay(World w, Canvas canvas, string name, Color color)
-    {
-        var go = w.CreateObject(name, canvas.Transform);
-        go.AddComponent<RectTransform>().Stretch(0);
-        go.AddComponent(new Image { Color = color, RaycastTarget = false });
-        go.SetActive(false);
-        return go;
     }
 
     /// <summary>The game manager kept from an earlier scene, or a new one, set to this level.</summary>

@@ -48,24 +48,30 @@ public static class MenuScene
         f.Texto(titulo, "TOMBRIFT", 150, negrita: true, color: UiIcons.Oro);
 
         var panel = f.Panel("Panel", menuGo.Transform, LevelUiFabrica.Centro, 1240, 700, new Vector2(0, -70));
+        var retratos = new RectTransform[2];
         for (int id = 0; id < 2; id++)
         {
             int pj = id;
-            f.BotonRedondo("pj" + id, panel.Transform, LevelUiFabrica.Arriba, 190, new Vector2(-130 + 260 * id, -150), UiIcons.Retrato(id), () => menu.ElegirPj(pj));
-            menu.botonesPj.Add(f.Botones["pj" + id]);
+            var boton = f.BotonRedondo("pj" + id, panel.Transform, LevelUiFabrica.Centro, 190, Vector2.Zero, UiIcons.Retrato(id), () => menu.ElegirPj(pj));
+            menu.botonesPj.Add(boton);
+            retratos[id] = LevelUiFabrica.Rt(boton);
         }
+        // The two characters side by side under the top edge, the levels in rows of five below them.
+        Layout.Row(LevelUiFabrica.Arriba, new Vector2(0, -150), 70, retratos);
+        var niveles = new RectTransform[MenuSeleccionNivel.niveles];
         for (int n = 1; n <= MenuSeleccionNivel.niveles; n++)
         {
             int nivel = n;
-            int col = (n - 1) % 5, fila = (n - 1) / 5;
             var boton = f.Boton("nivel" + n, panel.Transform, LevelUiFabrica.Centro, 190, 150,
-                new Vector2(-440 + 220 * col, -40 - 180 * fila), UiIcons.Jugar, null, () => menu.Jugar(nivel), principal: true);
+                Vector2.Zero, UiIcons.Jugar, null, () => menu.Jugar(nivel), principal: true);
             boton.Transform.Find("icono")!.GameObject.SetActive(false);
             var numero = f.Lleno("numero", boton.Transform, 10);
             f.Texto(numero, n == MenuSeleccionNivel.niveles ? "" : n.ToString(CultureInfo.InvariantCulture), 80, negrita: true, color: LevelUiFabrica.TextoBoton, sombra: false);
             if (n == MenuSeleccionNivel.niveles) f.Icono("boss", boton.Transform, UiIcons.Anubis, LevelUiFabrica.Centro, 110);
             menu.botonesNivel.Add(boton);
+            niveles[n - 1] = LevelUiFabrica.Rt(boton);
         }
+        Layout.Grid(LevelUiFabrica.Abajo, new Vector2(0, 55), 5, new Vector2(30, 30), niveles);
         menu.marcoNivel = Marco(f, panel, "MarcoNivel");
         menu.marcoPj = Marco(f, panel, "MarcoPj");
         AvisoGuardado.Construir(w);

@@ -19,13 +19,16 @@ public static class Palette
     public static readonly Color FlameColor = new(1f, 0.62f, 0.22f);
     public static readonly Color TorchLight = new(1f, 0.70f, 0.42f);
     public static readonly Color Fog = new(0.035f, 0.045f, 0.075f);
+    public const float FlameOpacity = 0.9f;
 
     private static readonly Lazy<Material> stone = new(() => new Material("Piedra") { MainTexture = ContentTextures.Floor });
     private static readonly Lazy<Material> wallStone = new(() => new Material("PiedraMuro") { MainTexture = ContentTextures.Wall });
     private static readonly Lazy<Material> darkStone = new(() => new Material("PiedraOscura") { MainTexture = ContentTextures.DarkStone });
     private static readonly Lazy<Material> gold = new(() => new Material("Oro", Color.White) { MainTexture = ContentTextures.Gold, EmissionColor = new Color(0.10f, 0.07f, 0.02f) });
     private static readonly Lazy<Material> voidMat = new(() => new Material("Vacio", new Color(0.01f, 0.01f, 0.015f)) { Unlit = true });
-    private static readonly Lazy<Material> flame = new(() => new Material("Llama", FlameColor) { Unlit = true, Additive = true, DoubleSided = true, EmissionColor = FlameColor });
+    // Blended, not added: an added flame clips to white over a lit wall and, under a dark veil, reads
+    // as a grey cone. Its vertex tints (a pale core, an orange tongue) give it its colours as they are.
+    private static readonly Lazy<Material> flame = new(() => new Material("Llama", new Color(1f, 1f, 1f, FlameOpacity)) { Unlit = true, Transparent = true, DoubleSided = true });
     private static readonly Lazy<Material> water = new(() => new Material("Agua", new Color(0.55f, 0.95f, 0.9f, 0.85f))
     {
         MainTexture = ContentTextures.Water, Transparent = true, DoubleSided = true, EmissionColor = new Color(0.05f, 0.32f, 0.30f),

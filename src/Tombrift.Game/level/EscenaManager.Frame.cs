@@ -9,7 +9,9 @@ public sealed partial class EscenaManager
     {
         // The chest's 10-s rest runs on game time like a sequence, without starting one per launch.
         if (!cofreVoladorLanzable && Time.TimeAsDouble >= cofreLanzableDe) cofreVoladorLanzable = true;
-        if (gameManager != null && controlUI != null) controlUI.SetActive(gameManager.controlUI);
+        // The on-screen controls only while the run advances: never under the start panel, a pause
+        // page or a result screen, whose veils would let them show through.
+        if (gameManager != null && controlUI != null) controlUI.SetActive(gameManager.controlUI && !pausa);
 
         if (tutorial)
         {

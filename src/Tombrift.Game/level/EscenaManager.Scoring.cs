@@ -183,8 +183,16 @@ public sealed partial class EscenaManager
         AvisosResultado();
     }
 
-    /// <summary>The runner falls off the track.</summary>
-    public void MuertePorCaida() => Derrota();
+    /// <summary>The runner has fallen: it dies where it fell, in sight, and the level is lost.</summary>
+    public void MuertePorCaida()
+    {
+        if (muerteAnimUnaVez)
+        {
+            muerteAnimUnaVez = false;
+            typeCharacter?.RunAnim(AnimationRequests.Death);
+        }
+        Derrota();
+    }
 
     public void PlayerMuerte() => Derrota();
 

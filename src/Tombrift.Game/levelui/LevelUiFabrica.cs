@@ -26,6 +26,14 @@ internal sealed class LevelUiFabrica
 
     // ------------------------------------------------------------------ rects
 
+    /// <summary>The rect of a UI object the kit made (every one has one), for the layout helper.</summary>
+    public static RectTransform Rt(GameObject go) => go.GetComponent<RectTransform>()!;
+
+    public static RectTransform Rt(Component c) => Rt(c.GameObject);
+
+    /// <summary>A UI object of a fixed size whose place a layout gives it later.</summary>
+    public GameObject Caja(string nombre, Transform padre, Vector2 tam) => Nodo(nombre, padre, Centro, tam);
+
     /// <summary>A UI object of a fixed size, anchored and pivoted at <paramref name="ancla"/> of its parent.</summary>
     public GameObject Nodo(string nombre, Transform padre, Vector2 ancla, Vector2 tam, Vector2 pos = default)
     {

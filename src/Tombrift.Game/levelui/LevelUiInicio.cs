@@ -68,15 +68,16 @@ public sealed class LevelUiPanelInicio : Component
 internal static class LevelUiInicio
 {
     /// <summary>Red at the screen's edges; built under the HUD so the bars stay readable through it.</summary>
-    public static void Danio(LevelUiFabrica f, Transform lienzo, EscenaManager em)
+    public static GameObject Danio(LevelUiFabrica f, Transform lienzo)
     {
         var danio = f.Lleno("panelUIDamage", lienzo);
         Pintar(danio, UiIcons.Vineta, Color.White);
         danio.SetActive(false);
-        em.panelUIDamage = danio;
+        return danio;
     }
 
-    public static void Construir(LevelUiFabrica f, Transform lienzo, EscenaManager em, int nivelFijo)
+    /// <summary>The start panel and the "go" splash.</summary>
+    public static (GameObject Panel, GameObject Go) Construir(LevelUiFabrica f, Transform lienzo, EscenaManager em, int nivelFijo)
     {
         // Shown from the first frame; its show drops in at once and leaves as the run is about to start.
         var panel = f.Lleno("panelInicioNivel", lienzo);
@@ -96,7 +97,6 @@ internal static class LevelUiInicio
         // The session fires its "activar" a second after the track is laid, a few frames after this shows.
         show.salidaDesde = 1.1f;
         show.salida = 1.3f;
-        em.panelInicioNivel = panel;
 
         var go = f.Lleno("interfazGO", lienzo);
         var grupoGo = go.AddComponent<FadeGroup>();
@@ -111,6 +111,6 @@ internal static class LevelUiInicio
         pop.escalaInicial = 0.4f;
         pop.entrada = 0.3f;
         go.SetActive(false);
-        em.interfazGO = go;
+        return (panel, go);
     }
 }

@@ -4,8 +4,9 @@ namespace Tombrift.Game.LevelUi;
 
 /// <summary>
 /// The UI kit every level scene shares: one canvas holding the HUD, the on-screen controls, the
-/// start panel, the pause menus, the result screens and their panels. It fills the level session's
-/// UI fields and wires every button to the session's operations.
+/// start panel, the pause menus, the result screens and their panels. Every button calls the
+/// session's operations; the parts the session and the runner use come back in one
+/// <see cref="LevelUiWiring"/>, and the session's are handed to it in one step.
 /// </summary>
 public static class LevelUiKit
 {
@@ -14,6 +15,15 @@ public static class LevelUiKit
         LevelUiWiring? ui = null;
         world.Build(() => ui = Construir(world, escena, options));
         return ui!;
+    }
+
+    /// <summary>A full-screen tint over the run that never catches the pointer, hidden until the runner shows it.</summary>
+    private static GameObject Velo(LevelUiFabrica f, Transform lienzo, string nombre, Color color)
+    {
+        var go = f.Lleno(nombre, lienzo);
+        LevelUiFabrica.Pintar(go, null, color);
+        go.SetActive(false);
+        return go;
     }
 
     private static LevelUiWiring Construir(World world, EscenaManager em, LevelUiOptions options)
@@ -26,43 +36,58 @@ public static class LevelUiKit
         var lienzo = raiz.Transform;
 
         // Children draw in this order: the run's own overlays first, the screens that stop it on top.
-        LevelUiInicio.Danio(f, lienzo, em);
+        var danio = LevelUiInicio.Danio(f, lienzo);
         var hud = LevelUiHud.Construir(f, lienzo, em);
-        em.menuInterfaz = hud.Raiz;
-        em.iconoPj1 = hud.IconoPj1;
-        em.iconoPj2 = hud.IconoPj2;
-        em.barraAlcanceObjeto = hud.BarraAlcanceObjeto;
-        em.barraVidaAnubis = hud.BarraVidaAnubisGrupo;
-        em.puntosEnCurso = hud.PuntosEnCursoObjeto;
-        em.controlUI = LevelUiHud.Controles(f, lienzo, options.OnControl);
+        var controles = LevelUiHud.Controles(f, lienzo, options.OnControl);
+        // The runner's blindness hides the HUD as it hides the track; no screen that stops the run is under it.
+        var ceguera = Velo(f, lienzo, "PanelCeguera", new Color(0.01f, 0.01f, 0.02f, 0.93f));
+        var inversion = Velo(f, lienzo, "PanelEfectoInversion", new Color(0.45f, 0.1f, 0.6f, 0.28f));
+        var inicio = LevelUiInicio.Construir(f, lienzo, em, options.Nivel);
 
-        LevelUiInicio.Construir(f, lienzo, em, options.Nivel);
-
-        LevelUiResultados.Campana(f, lienzo, em);
-        LevelUiResultados.Arcade(f, lienzo, em);
-        var publi = LevelUiResultados.PubliVoluntaria(f, lienzo, em);
-        LevelUiResultados.Boss(f, lienzo, em);
-        LevelUiResultados.Derrota(f, lienzo, em);
-        LevelUiResultados.DerrotaSinCambioNivel(f, lienzo, em);
-        var regalo = LevelUiResultados.Regalo(f, lienzo, em);
-        LevelUiResultados.RecompensaEscarabajos(f, lienzo, em);
+        var campana = LevelUiResultados.Campana(f, lienzo, em);
+        var arcade = LevelUiResultados.Arcade(f, lienzo, em);
+        var publi = LevelUiResultados.PubliVoluntaria(f, lienzo);
+        var boss = LevelUiResultados.Boss(f, lienzo, em);
+        var derrota = LevelUiResultados.Derrota(f, lienzo, em);
+        var derrotaSinCambio = LevelUiResultados.DerrotaSinCambioNivel(f, lienzo, em);
+        var regalo = LevelUiResultados.Regalo(f, lienzo);
+        var recompensa = LevelUiResultados.RecompensaEscarabajos(f, lienzo, em);
 
         var pausa = LevelUiPausa.Construir(f, lienzo, em, infinita: false);
-        em.menuPausa = pausa.Menu;
-        em.submenuPausa = pausa.Principal;
-        em.submenuOpciones = pausa.Opciones;
-        em.submenuSonidoScroll = pausa.Volumen;
         var pausaInf = LevelUiPausa.Construir(f, lienzo, em, infinita: true);
-        em.menuPausaEscenaInfinita = pausaInf.Menu;
-        em.submenuPausaEscenaInfinita = pausaInf.Principal;
-        em.submenuOpcionesEscenaInfinita = pausaInf.Opciones;
-        em.submenuSonidoScrollEscenaInfinita = pausaInf.Volumen;
+
+        var sesion = new LevelUiSesion
+        {
+            MenuPausa = pausa.Menu, SubmenuPausa = pausa.Principal, SubmenuOpciones = pausa.Opciones, SubmenuSonidoScroll = pausa.Volumen,
+            MenuPausaEscenaInfinita = pausaInf.Menu, SubmenuPausaEscenaInfinita = pausaInf.Principal,
+            SubmenuOpcionesEscenaInfinita = pausaInf.Opciones, SubmenuSonidoScrollEscenaInfinita = pausaInf.Volumen,
+            MenuInterfaz = hud.Raiz, InterfazGO = inicio.Go, PanelInicioNivel = inicio.Panel, PanelUIDamage = danio,
+            IconoPj1 = hud.IconoPj1, IconoPj2 = hud.IconoPj2, ControlUI = controles,
+            BarraAlcanceObjeto = hud.BarraAlcanceObjeto, BarraVidaAnubis = hud.BarraVidaAnubisGrupo, PuntosEnCurso = hud.PuntosEnCursoObjeto,
+            Campana = campana, Arcade = arcade,
+            SubMenuPuntuacionBoss = boss.Pantalla, SubMenuPuntuacionBossMensaje = boss.Mensaje,
+            SubMenuDerrota = derrota, SubMenuDerrotaSinCambioNivel = derrotaSinCambio,
+            PanelRegalo = regalo.Panel, PanelPubliVoluntaria = publi.Panel,
+            PanelRecomEscarab = recompensa.Panel, CantidadRecomEscarab = recompensa.Cantidad,
+        };
+        sesion.Conectar(em);
+
+        var hudControl = em.GameObject.AddComponent(new GUIControl
+        {
+            sceneM = em, toggleControlUI = pausa.Controles, toggleControlUIEscenaInfinita = pausaInf.Controles,
+        });
+        pausa.Controles.OnValueChanged.Add(_ => hudControl.GetSetToggleControlUI());
+        pausaInf.Controles.OnValueChanged.Add(_ => hudControl.GetSetToggleControlUIEscenaInfinita());
 
         LevelUiNavigation.Mark(em, f.Botones);
 
         return new LevelUiWiring
         {
             Canvas = canvas,
+            Sesion = sesion,
+            Hud = hudControl,
+            PanelCeguera = ceguera,
+            PanelEfectoInversion = inversion,
             MenuInterfaz = hud.Raiz,
             BarraVida = hud.BarraVida,
             BarraVidaExtra = hud.BarraVidaExtra,
@@ -78,7 +103,7 @@ public static class LevelUiKit
             BotonBombaCuenta = hud.BotonBombaCuenta,
             ToggleControlUI = pausa.Controles,
             ToggleControlUIEscenaInfinita = pausaInf.Controles,
-            RegaloIcono = regalo,
+            RegaloIcono = regalo.Icono,
             LinkVerVideo = publi.Ver,
             TextoNumRecompensa = publi.Numero,
             Botones = f.Botones,

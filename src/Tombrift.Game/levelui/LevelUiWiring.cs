@@ -18,12 +18,19 @@ public sealed record LevelUiOptions
 public readonly record struct LevelUiTexto(Label Label, string Seccion, string Clave);
 
 /// <summary>
-/// The level UI once built. The session's own UI fields are assigned on the <see cref="EscenaManager"/>;
-/// these are the parts other components bind to later (the HUD component, the catalogue loader).
+/// The level UI once built: what the session was given, and the parts other components bind to
+/// (the runner's overlays, the HUD component, the catalogue loader).
 /// </summary>
 public sealed record LevelUiWiring
 {
     public required Canvas Canvas { get; init; }
+    /// <summary>The parts handed to the level session.</summary>
+    public required LevelUiSesion Sesion { get; init; }
+    /// <summary>The runner's blindness and inverted-controls tints, over the run and under every screen.</summary>
+    public required GameObject PanelCeguera { get; init; }
+    public required GameObject PanelEfectoInversion { get; init; }
+    /// <summary>The HUD component, on the session's own object.</summary>
+    public required GUIControl Hud { get; init; }
     public required GameObject MenuInterfaz { get; init; }
 
     // HUD, named after the fields of the HUD component that will fill them.

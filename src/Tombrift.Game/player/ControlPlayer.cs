@@ -226,7 +226,8 @@ public sealed partial class ControlPlayer : Component, IRunnerControl
         var fisica = World.Physics;
         var pos = Transform.Position;
 
-        if (fisica.Raycast(pos, -Transform.Up, out _, 1f, mask))
+        // A runner that has dropped into a hole stays airborne whatever it lands on: no jump, no turn.
+        if (pos.Y >= alturaCaida && fisica.Raycast(pos, -Transform.Up, out _, 1f, mask))
         {
             enAire = false;
             if (saltoActivado && secuenciaSalto == 1) secuenciaSalto = 2;

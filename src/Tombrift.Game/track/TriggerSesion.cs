@@ -37,9 +37,9 @@ public abstract class TriggerSesion : Component
         if (other.Tag != tagPlayer) return;
         scene ??= World.FindWithTag(LevelTags.Session);
         var sesion = scene?.GetComponent<EscenaManager>();
-        if (sesion != null) JugadorDentro(sesion);
+        if (sesion != null) JugadorDentro(sesion, other);
     }
 
-    /// <summary>The runner has entered the volume.</summary>
-    protected abstract void JugadorDentro(EscenaManager sesion);
+    /// <summary>The runner (<paramref name="jugador"/> its collider) has entered the volume.</summary>
+    protected abstract void JugadorDentro(EscenaManager sesion, Collider jugador);
 }

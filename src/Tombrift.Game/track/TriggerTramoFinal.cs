@@ -1,3 +1,4 @@
+using Tombrift.Engine;
 using Tombrift.Game.Level;
 
 namespace Tombrift.Game.Track;
@@ -6,5 +7,5 @@ namespace Tombrift.Game.Track;
 public sealed class TriggerTramoFinal : TriggerSesion
 {
     // Repeated entries are absorbed by the session's end-of-run latch.
-    protected override void JugadorDentro(EscenaManager sesion) => sesion.Victoria();
+    protected override void JugadorDentro(EscenaManager sesion, Collider jugador) => sesion.Victoria();
 }

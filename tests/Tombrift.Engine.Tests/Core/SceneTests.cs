@@ -31,6 +31,18 @@ public class SceneTests
         Assert.Null(world.FindWithTag("Marked"));
     }
 
+    [Fact]
+    public void ASceneStartsAtNormalSpeedWhateverTheLastSceneLeftTheTimeScaleAt()
+    {
+        var world = WithScenes();
+        world.LoadSceneNow("A");
+        world.Time.TimeScale = 0f;
+        world.LoadScene("B");
+        world.Tick(1 / 60.0);
+        Assert.Equal("B", world.ActiveSceneName);
+        Assert.Equal(1f, world.Time.TimeScale);
+    }
+
     private sealed class Loader : Component
     {
         public SceneLoad? Op;

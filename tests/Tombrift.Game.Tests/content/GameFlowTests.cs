@@ -1,3 +1,4 @@
+using Tombrift.Game.Player;
 using Tombrift.Engine;
 using Tombrift.Game.Content;
 using Tombrift.Game.Tests.Session;
@@ -57,6 +58,57 @@ public class GameFlowTests
         Assert.True(menu.botonesNivel[1].Interactable);
         Assert.False(menu.botonesNivel[2].Interactable);
         Assert.Same(menu.botonesNivel[1].Transform, menu.marcoNivel!.Transform.Parent);
+    }
+
+    private static EscenaManager PlayLevelOne(World world)
+    {
+        UiPointer.Pulsar(world, Menu(world).botonesNivel[0]);
+        var em = world.FindWithTag(LevelTags.Session)!.GetComponent<EscenaManager>()!;
+        for (int i = 0; i < 600 && em.pausa; i++) world.Tick(UiPointer.Frame);
+        Assert.False(em.pausa);
+        return em;
+    }
+
+    private static Button Boton(World world, string nombre) => world.FindByName(nombre)!.GetComponent<Button>()!;
+
+    [Theory]
+    [InlineData("menuPausaBtnSalir")]
+    [InlineData("menuPausaBtnCambioNivel")]
+    public void Leaving_a_paused_level_opens_the_menu_at_normal_speed_with_its_torches_alive(string salida)
+    {
+        var world = NewGame();
+        PlayLevelOne(world);
+        UiPointer.Pulsar(world, Boton(world, "botonPausa"));
+        Assert.Equal(0f, world.Time.TimeScale);
+
+        UiPointer.Pulsar(world, Boton(world, salida));
+        world.RunFrames(3);
+        Assert.Equal(MenuScene.Name, world.ActiveSceneName);
+        Assert.Equal(1f, world.Time.TimeScale);
+        double antes = world.Time.TimeAsDouble;
+        world.RunSeconds(0.5);
+        Assert.Equal(0.5, world.Time.TimeAsDouble - antes, 2);
+        Assert.All(world.FindObjectsOfType<ParticleSystem>(), p => Assert.True(p.AliveCount > 0, "a torch's fire burns"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_pause_options_show_the_on_screen_controls_choice_and_a_tap_changes_it(bool elegido)
+    {
+        var world = NewGame();
+        var gm = world.FindWithTag(GameManager.gameMTag)!.GetComponent<GameManager>()!;
+        gm.controlUI = elegido;
+        PlayLevelOne(world);
+        UiPointer.Pulsar(world, Boton(world, "botonPausa"));
+        UiPointer.Pulsar(world, Boton(world, "menuPausaBtnOpciones"));
+
+        var toggle = world.FindByName("toggleControlUI")!.GetComponent<Toggle>()!;
+        Assert.Equal(elegido, toggle.IsOn);
+        Assert.Equal(elegido, toggle.Checkmark!.Enabled);
+
+        UiPointer.Pulsar(world, toggle);
+        Assert.Equal(!elegido, gm.controlUI);
     }
 
     [Theory]

@@ -203,7 +203,7 @@ public class LevelUiKitTests
         Assert.False(n.gm.controlUI);
         n.Pulsar(n.ui.ToggleControlUI);
         Assert.True(n.gm.controlUI);
-        Assert.True(NivelConKit.Visible(em.controlUI));
+        Assert.False(NivelConKit.Visible(em.controlUI), "the controls wait under the pause menu");
 
         n.Pulsar("menuPausaOpcionesBtnVolver");
         Assert.True(NivelConKit.Visible(em.submenuPausa));
@@ -213,6 +213,7 @@ public class LevelUiKitTests
         Assert.False(NivelConKit.Visible(em.menuPausa));
         n.Correr(0.15);
         Assert.False(em.pausa);
+        Assert.True(NivelConKit.Visible(em.controlUI));
 
         // With the menu gone the on-screen controls take taps again.
         n.Pulsar("botonIzquierda");
@@ -257,6 +258,7 @@ public class LevelUiKitTests
         { "campana", "victoria", "menuPuntosContinuar", TablaNiveles.escenaMenu, false, 1 },
         { "campana", "victoria", "menuPuntosCambiarNivel", TablaNiveles.escenaMenu, true, 0 },
         { "campana", "victoria", "menuPuntosMenu", TablaNiveles.escenaMenu, false, 0 },
+        { "campana", "victoria", "menuPuntosReintentar", TablaNiveles.EscenaNivel(3)!, false, 0 },
         { "campana", "derrota", "menuDerrotaReintentar", TablaNiveles.EscenaNivel(3)!, false, 0 },
         { "campana", "derrota", "menuDerrotaCambiarNivel", TablaNiveles.escenaMenu, true, 0 },
         { "campana", "derrota", "menuDerrotaMenu", TablaNiveles.escenaMenu, false, 0 },
@@ -364,4 +366,58 @@ public class LevelUiKitTests
         Assert.True(n.world.UI.IsOverWidgetAt(n.Punto(n.ui.BotonPausa.GameObject)));
         Assert.True(n.world.UI.IsOverWidgetAt(n.Punto(n.ui.Botones["botonAtaque"].GameObject)));
     }
+
+    [Theory]
+    [InlineData("derrota")]
+    [InlineData("victoria")]
+    public void The_on_screen_controls_leave_with_the_run_and_never_show_through_a_result_screen(string final)
+    {
+        var n = new NivelConKit();
+        n.gm.controlUI = true;
+        n.Iniciar();
+        n.world.RunFrames(1, NivelConKit.Frame);
+        Assert.True(NivelConKit.Visible(n.em.controlUI));
+        if (final == "derrota") n.em.Derrota(); else n.em.Victoria();
+        n.Correr(1.5);
+        Assert.True(NivelConKit.Visible(final == "derrota" ? n.em.subMenuDerrota : n.em.subMenuPuntuacion));
+        Assert.False(NivelConKit.Visible(n.em.controlUI));
+    }
+
+    [Fact]
+    public void The_gift_panel_hides_the_result_screen_behind_it()
+    {
+        var n = new NivelConKit().Iniciar();
+        n.em.Victoria();
+        n.Correr(1.5);
+        n.em.panelRegalo!.SetActive(true);
+        var marco = n.em.panelRegalo.Transform.Find("panelRegaloMarco")!.GameObject.GetComponent<Image>()!;
+        var dibujo = marco.Picture!;
+        // Its face is opaque right up to the gold frame: nothing of the result shows through.
+        for (int x = dibujo.Width / 8; x < dibujo.Width * 7 / 8; x += 7)
+            for (int y = dibujo.Height / 8; y < dibujo.Height * 7 / 8; y += 7)
+                Assert.Equal(255, dibujo[x, y].A);
+        Assert.Equal(1f, marco.Color.A);
+    }
+
+    [Fact]
+    public void The_runners_tints_draw_over_the_run_but_under_every_screen_that_stops_it()
+    {
+        var n = new NivelConKit().Iniciar();
+        n.ui.PanelCeguera.SetActive(true);
+        n.ui.PanelEfectoInversion.SetActive(true);
+        int Indice(GameObject go)
+        {
+            n.world.UI.Layout();
+            int i = n.world.UI.Elements.Select(e => e.Object).ToList().IndexOf(go);
+            Assert.True(i >= 0, go.Name + " is not drawn");
+            return i;
+        }
+        // Blindness hides the HUD too, as it hides the track.
+        Assert.True(Indice(n.ui.BotonPausa.GameObject) < Indice(n.ui.PanelCeguera));
+        n.em.Derrota();
+        n.Correr(1.5);
+        Assert.True(Indice(n.ui.PanelCeguera) < Indice(n.em.subMenuDerrota!));
+        Assert.True(Indice(n.ui.PanelEfectoInversion) < Indice(n.em.subMenuDerrota!));
+    }
+
 }

@@ -344,7 +344,8 @@ public static class UiIcons
         {
             float v = p.Y / l.H;
             float grain = 0.03f * MathF.Sin(p.X * 0.21f + MathF.Sin(p.Y * 0.13f) * 2f);
-            return Color.Lerp(new Color(0.09f, 0.06f, 0.03f, 0.9f), new Color(0.2f, 0.14f, 0.08f, 0.86f), v + grain);
+            // Opaque: a panel over another screen (the gift over a result) must not let it show through.
+            return Color.Lerp(new Color(0.09f, 0.06f, 0.03f), new Color(0.2f, 0.14f, 0.08f), v + grain);
         });
         l.Fill(p => MathF.Abs(Sdf.Box(p, c, half - new Vector2(3f), 12f)) - 2.2f, p => Color.Lerp(OroOscuro, new Color(1f, 0.86f, 0.45f), p.Y / l.H));
         l.Fill(p => MathF.Abs(Sdf.Box(p, c, half - new Vector2(10f), 8f)) - 0.6f, new Color(0.9f, 0.7f, 0.35f, 0.45f));
