@@ -48,6 +48,7 @@ public class InGameTests
                 var b = World.CreateObject("Compartir");
                 b.AddComponent<RectTransform>();
                 share = b.AddComponent<Button>();
+                share.Interactable = false; // as the result screen places it
                 Compartir = scene.AddComponent(new CompartirFB { goNuevoRecordTop = top, goNuevoRecordPersonal = personal, botonCompartir = share });
             });
             Top = top; Personal = personal; Share = share;

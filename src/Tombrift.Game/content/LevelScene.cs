@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tombrift.Engine;
+using Tombrift.Game.Online;
 using Tombrift.Game.Autoplay;
 using Tombrift.Game.Input;
 using Tombrift.Game.Level;
@@ -118,7 +119,12 @@ public static class LevelScene
 
         var botones = w.CreateObject("Controles").AddComponent<BotonesControl>();
         botones.player = runner;
-        var ui = LevelUiKit.Build(w, escena, new LevelUiOptions { OnControl = botones.AccionarControl, Nivel = nivel });
+        var compartir = escenaGo.AddComponent(new CompartirFB
+        {
+            urlCompartirAndroid = options.Settings.AndroidStoreLink, urlCompartirIOS = options.Settings.IosStoreLink,
+        });
+        var ui = LevelUiKit.Build(w, escena, new LevelUiOptions { OnControl = botones.AccionarControl, OnCompartir = compartir.ShareFB, Nivel = nivel });
+        Conectar(compartir, ui, endless: nivel is TablaNiveles.nivelArcade or TablaNiveles.nivelArcadeHardcore);
         var control = runner.GetComponent<ControlPlayer>()!;
         control.panelCeguera = ui.PanelCeguera;
         control.panelEfectoInversion = ui.PanelEfectoInversion;
@@ -138,6 +144,22 @@ public static class LevelScene
         var sonidos = w.CreateObject("SonidosObjetos");
         sonidos.AddComponent<AudioSource>();
         control.interfazGO = sonidos;
+    }
+
+    /// <summary>The share component takes both results' share blocks; the reward label is the one its mode shows.</summary>
+    private static void Conectar(CompartirFB c, LevelUiWiring ui, bool endless)
+    {
+        c.botonCompartir = ui.Compartir.Boton;
+        c.textoBtnCompartir = ui.Compartir.TextoBoton;
+        c.goNuevoRecordPersonal = ui.Compartir.NuevoRecordPersonal;
+        c.goNuevoRecordTop = ui.Compartir.NuevoRecordTop;
+        c.botonCompartirArcade = ui.CompartirArcade.Boton;
+        c.textoBtnCompartirArcade = ui.CompartirArcade.TextoBoton;
+        c.goNuevoRecordPersonalArcade = ui.CompartirArcade.NuevoRecordPersonal;
+        c.goNuevoRecordTopArcade = ui.CompartirArcade.NuevoRecordTop;
+        var bloque = endless ? ui.CompartirArcade : ui.Compartir;
+        c.textoRecompensa = bloque.Recompensa;
+        c.avisoCopiado = bloque.AvisoCopiado;
     }
 
     /// <summary>The game manager kept from an earlier scene, or a new one, set to this level.</summary>

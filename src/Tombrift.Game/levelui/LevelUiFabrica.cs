@@ -89,10 +89,10 @@ internal sealed class LevelUiFabrica
 
     /// <summary>A label with words: provisional English now, the catalogue's text later.</summary>
     public Label TextoCatalogo(GameObject go, string clave, float tam, TextAlignment alineacion = TextAlignment.MiddleCenter,
-        Color? color = null, bool negrita = false, bool sombra = true)
+        Color? color = null, bool negrita = false, bool sombra = true, string seccion = TextosProvisionales.SeccionPausa)
     {
-        var l = Texto(go, TextosProvisionales.Texto(TextosProvisionales.SeccionPausa, clave), tam, alineacion, color, negrita, sombra);
-        Textos.Add(new LevelUiTexto(l, TextosProvisionales.SeccionPausa, clave));
+        var l = Texto(go, TextosProvisionales.Texto(seccion, clave), tam, alineacion, color, negrita, sombra);
+        Textos.Add(new LevelUiTexto(l, seccion, clave));
         return l;
     }
 

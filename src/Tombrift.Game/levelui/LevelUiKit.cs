@@ -44,8 +44,8 @@ public static class LevelUiKit
         var inversion = Velo(f, lienzo, "PanelEfectoInversion", new Color(0.45f, 0.1f, 0.6f, 0.28f));
         var inicio = LevelUiInicio.Construir(f, lienzo, em, options.Nivel);
 
-        var campana = LevelUiResultados.Campana(f, lienzo, em);
-        var arcade = LevelUiResultados.Arcade(f, lienzo, em);
+        var campana = LevelUiResultados.Campana(f, lienzo, em, options.OnCompartir, out var compartir);
+        var arcade = LevelUiResultados.Arcade(f, lienzo, em, options.OnCompartir, out var compartirArcade);
         var publi = LevelUiResultados.PubliVoluntaria(f, lienzo);
         var boss = LevelUiResultados.Boss(f, lienzo, em);
         var derrota = LevelUiResultados.Derrota(f, lienzo, em);
@@ -103,6 +103,8 @@ public static class LevelUiKit
             BotonBombaCuenta = hud.BotonBombaCuenta,
             ToggleControlUI = pausa.Controles,
             ToggleControlUIEscenaInfinita = pausaInf.Controles,
+            Compartir = compartir,
+            CompartirArcade = compartirArcade,
             RegaloIcono = regalo.Icono,
             LinkVerVideo = publi.Ver,
             TextoNumRecompensa = publi.Numero,

@@ -3,6 +3,7 @@ using Tombrift.Engine;
 using Tombrift.Game.Content.Icons;
 using static Tombrift.Game.LevelUi.LevelUiFabrica;
 using Tombrift.Game.Level;
+using Tombrift.Game.Texts;
 namespace Tombrift.Game.LevelUi;
 
 /// <summary>
@@ -17,7 +18,7 @@ internal static class LevelUiResultados
     /// <summary>The buttons' distance from a panel's foot, and between buttons side by side.</summary>
     private const int MargenPie = 40, HuecoBotones = 30;
 
-    public static LevelUiCampana Campana(LevelUiFabrica f, Transform lienzo, EscenaManager em)
+    public static LevelUiCampana Campana(LevelUiFabrica f, Transform lienzo, EscenaManager em, Action? compartir, out LevelUiCompartir bloque)
     {
         var velo = f.Velo("subMenuPuntuacion", lienzo);
         var panel = f.Panel("panelPuntuacion", velo.Transform, Centro, 1200, 1000);
@@ -39,12 +40,13 @@ internal static class LevelUiResultados
         var cambiar = f.Boton("menuPuntosCambiarNivel", panel.Transform, Centro, ancho, AltoBoton, Vector2.Zero, UiIcons.Niveles, "cambiarn", em.CambioNivel);
         Layout.Grid(Abajo, new Vector2(0, MargenPie), 2, new Vector2(HuecoBotones, HuecoBotones / 2), Rt(reintentar), Rt(seguir), Rt(menu), Rt(cambiar));
         seguir.GameObject.SetActive(false);
+        bloque = Compartir(f, velo.Transform, "", compartir);
 
         return new LevelUiCampana(Ocultar(velo), vida.Puntos, tiempo.Puntos, monedas.Cuenta!, monedas.Puntos,
             escarabajos.Cuenta!, escarabajos.Puntos, total.Puntos, seguir.GameObject);
     }
 
-    public static LevelUiArcade Arcade(LevelUiFabrica f, Transform lienzo, EscenaManager em)
+    public static LevelUiArcade Arcade(LevelUiFabrica f, Transform lienzo, EscenaManager em, Action? compartir, out LevelUiCompartir bloque)
     {
         var velo = f.Velo("subMenuPuntuacionArcade", lienzo);
         var panel = f.Panel("panelPuntuacionArcade", velo.Transform, Centro, 1100, 860);
@@ -60,6 +62,7 @@ internal static class LevelUiResultados
         var reintentar = f.Boton("textoReintentarArcade", panel.Transform, Centro, 420, AltoBoton, Vector2.Zero, UiIcons.Reintentar, "reintentar",
             em.ReintentarNivel, principal: true);
         Layout.Row(Abajo, new Vector2(0, MargenPie), HuecoBotones, Rt(menu), Rt(reintentar));
+        bloque = Compartir(f, velo.Transform, "Arcade", compartir);
 
         return new LevelUiArcade(Ocultar(velo), monedas.Cuenta!, monedas.Puntos, escarabajos.Cuenta!, escarabajos.Puntos,
             enemigos.Cuenta!, enemigos.Puntos, total.Puntos);
@@ -143,6 +146,36 @@ internal static class LevelUiResultados
         Layout.Row(Centro, new Vector2(-20, -40), 0, Rt(mas), Rt(cantidad));
         f.BotonRedondo("recomEscarabCerrar", panel.Transform, Abajo, 130, new Vector2(0, 36), UiIcons.Check, em.DesactivarRecompensaEscarab);
         return (Ocultar(velo), numero);
+    }
+
+    /// <summary>
+    /// The share block at a result's left: the new-record marker and the top-table marker above, a
+    /// line saying what sharing gives, the share button with its reward, and the copied notice.
+    /// The markers and the button stay hidden until the result decides a new best was set.
+    /// </summary>
+    private static LevelUiCompartir Compartir(LevelUiFabrica f, Transform velo, string sufijo, Action? compartir)
+    {
+        var panel = f.Panel("panelCompartir" + sufijo, velo, new Vector2(0, 0.5f), 340, 560, new Vector2(20, 0));
+        var record = f.Nodo("textoNuevoRecord" + sufijo, panel.Transform, Arriba, new Vector2(300, 120), new Vector2(0, -20));
+        f.Icono("icono", record.Transform, UiIcons.SolAlado, Arriba, 70);
+        f.TextoCatalogo(f.Nodo("texto", record.Transform, Abajo, new Vector2(300, 50)), "nuevorecord", 36, negrita: true);
+        var top = f.Nodo("goNuevoRecordTop" + sufijo, panel.Transform, Arriba, new Vector2(300, 60), new Vector2(0, -144));
+        f.Icono("icono", top.Transform, UiIcons.Piramide, Centro, 56);
+        var info = f.TextoCatalogo(f.Nodo("textoInfoCompartir" + sufijo, panel.Transform, Centro, new Vector2(300, 110), new Vector2(0, 20)),
+            "compartirdesc", 28);
+        var boton = f.Boton("botonCompartir" + sufijo, panel.Transform, Abajo, 300, 96, new Vector2(0, 110), UiIcons.Ojo, "compartir",
+            compartir ?? (() => { }), principal: true);
+        var premio = f.Nodo("textoRecompensa" + sufijo, panel.Transform, Abajo, new Vector2(200, 70), new Vector2(20, 28));
+        f.Icono("icono", premio.Transform, UiIcons.Moneda, new Vector2(0, 0.5f), 60, new Vector2(-60, 0));
+        var recompensa = f.Texto(premio, "+20", 46, TextAlignment.MiddleLeft, negrita: true);
+        var copiado = f.Nodo("avisoCopiado" + sufijo, velo, Abajo, new Vector2(900, 70), new Vector2(0, 24));
+        f.TextoCatalogo(copiado, "copiado", 36, seccion: TextosProvisionales.SeccionAvisos, sombra: true);
+        // Placed not interactable: only a new best of a player with an alias makes it one.
+        boton.Interactable = false;
+        Ocultar(record);
+        Ocultar(top);
+        Ocultar(copiado);
+        return new LevelUiCompartir(boton, boton.GameObject.GetComponentInChildren<Label>()!, record, top, recompensa, info, copiado);
     }
 
     // ------------------------------------------------------------------ pieces

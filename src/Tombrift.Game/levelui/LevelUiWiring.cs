@@ -8,6 +8,9 @@ public sealed record LevelUiOptions
     /// <summary>Called by the on-screen control buttons: 1 attack, 2 jump, 3 left, 4 right.</summary>
     public Action<int>? OnControl { get; init; }
 
+    /// <summary>Called by the share buttons of the results.</summary>
+    public Action? OnCompartir { get; init; }
+
     /// <summary>Level number shown on the start panel; 0 shows the session's own level once it is known.</summary>
     public int Nivel { get; init; }
 
@@ -50,6 +53,10 @@ public sealed record LevelUiWiring
 
     public required Toggle ToggleControlUI { get; init; }
     public required Toggle ToggleControlUIEscenaInfinita { get; init; }
+
+    /// <summary>The share blocks of the campaign and the endless results.</summary>
+    public required LevelUiCompartir Compartir { get; init; }
+    public required LevelUiCompartir CompartirArcade { get; init; }
 
     /// <summary>The reward picture of the gift panel.</summary>
     public required Image RegaloIcono { get; init; }

@@ -90,14 +90,13 @@ public sealed class CompartirFB : Component, ICompartirPuntuaciones
 
         if (puntuacionPropia < puntuacionTotal)
         {
-            boton?.GameObject.SetActive(true);
             personal?.SetActive(true);
+            // An anonymous player's button stays as placed, not interactable: no post, no share coins.
             if (userID.Length > 0)
             {
                 if (boton != null) boton.Interactable = true;
                 CargadorInicial();
             }
-            else if (boton != null) boton.Interactable = false; // an anonymous player cannot collect the share coins
         }
         else
         {

@@ -37,6 +37,7 @@ public static class TextosProvisionales
         [(SeccionAvisos, "guardadonoleido")] = "Your saved progress could not be read. You can play, but nothing is saved this time, so the save file stays as it is.",
         [(SeccionAvisos, "guardadoversion")] = "Your save comes from a newer version of Tombrift. You can play, but nothing is saved this time, so the save file stays as it is.",
         [(SeccionAvisos, "guardadonoescrito")] = "Progress is not being saved: the game's data folder cannot be written.",
+        [(SeccionAvisos, "copiado")] = "Your score is on the clipboard: paste it wherever you like to share it.",
     };
 
     public static IReadOnlyDictionary<(string Seccion, string Clave), string> Todos => textos;
