@@ -98,4 +98,33 @@ public class TrapModelsTests
         var hinge = segment.Transform.FindDeep("Bisagra")!;
         Assert.False(hinge.GameObject.GetComponent<ActivarPuerta>()!.rotando);
     }
+
+    [Theory]
+    [InlineData("^")]
+    [InlineData("T")]
+    [InlineData("~")]
+    [InlineData("n")]
+    [InlineData("l")]
+    public void Each_piece_built_from_the_level_text_acts_on_the_runner(string symbol)
+    {
+        var (rig, _) = RunOn($". . . . . . {symbol} . . . . .");
+        rig.Sesion.indiceNieblaMax = 60f;
+        rig.Sesion.indiceNiebla = 20f;
+        bool slowed = false, stay = false, trapped = false;
+        for (int f = 0; f < 60 * 4; f++)
+        {
+            rig.Frames(1);
+            slowed |= rig.Control.relentizado;
+            stay |= rig.Control.relentizadoStay;
+            trapped |= rig.Control.atrapado;
+        }
+        switch (symbol)
+        {
+            case "^": Assert.Equal(85, rig.Sesion.vidaActual); Assert.True(slowed); break;
+            case "T": Assert.Equal(100, rig.Sesion.vidaActual); Assert.True(slowed); break;
+            case "~": Assert.True(stay); Assert.False(rig.Control.relentizadoStay, "the hold ends past the sand"); break;
+            case "n": Assert.True(trapped); break;
+            case "l": Assert.Equal(60f, rig.Sesion.indiceNiebla); break;
+        }
+    }
 }
