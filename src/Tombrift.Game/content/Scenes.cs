@@ -8,6 +8,7 @@ public static class GameScenes
     {
         world.Scenes.Register(DemoScene.Name, DemoScene.Build);
         world.Scenes.Register(MenuScene.Name, w => MenuScene.Build(w, options));
+        world.Scenes.Register(ShopScene.Name, w => ShopScene.Build(w, options));
         LevelScene.RegisterAll(world, options);
     }
 }

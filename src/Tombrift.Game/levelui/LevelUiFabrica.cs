@@ -22,7 +22,10 @@ internal sealed class LevelUiFabrica
     public readonly List<LevelUiTexto> Textos = new();
     public readonly Dictionary<string, Button> Botones = new();
 
-    public LevelUiFabrica(World world) { World = world; }
+    /// <summary>Catalogue section of the words this factory puts on screen.</summary>
+    public readonly string Seccion;
+
+    public LevelUiFabrica(World world, string seccion = TextosProvisionales.SeccionPausa) { World = world; Seccion = seccion; }
 
     // ------------------------------------------------------------------ rects
 
@@ -83,8 +86,8 @@ internal sealed class LevelUiFabrica
     public Label TextoCatalogo(GameObject go, string clave, float tam, TextAlignment alineacion = TextAlignment.MiddleCenter,
         Color? color = null, bool negrita = false, bool sombra = true)
     {
-        var l = Texto(go, TextosProvisionales.Texto(TextosProvisionales.SeccionPausa, clave), tam, alineacion, color, negrita, sombra);
-        Textos.Add(new LevelUiTexto(l, TextosProvisionales.SeccionPausa, clave));
+        var l = Texto(go, TextosProvisionales.Texto(Seccion, clave), tam, alineacion, color, negrita, sombra);
+        Textos.Add(new LevelUiTexto(l, Seccion, clave));
         return l;
     }
 
