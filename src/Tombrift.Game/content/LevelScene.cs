@@ -121,6 +121,7 @@ public static class LevelScene
         var control = runner.GetComponent<ControlPlayer>()!;
         control.panelCeguera = Overlay(w, ui.Canvas, "PanelCeguera", new Color(0.01f, 0.01f, 0.02f, 0.93f));
         control.panelEfectoInversion = Overlay(w, ui.Canvas, "PanelEfectoInversion", new Color(0.45f, 0.1f, 0.6f, 0.28f));
+        LevelRewards.Wire(w, escena, ui, options.Settings);
         AvisoGuardado.Construir(w);
 
         var touch = w.CreateObject("Toque");

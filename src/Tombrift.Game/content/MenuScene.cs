@@ -8,7 +8,7 @@ using Tombrift.Game.Session;
 namespace Tombrift.Game.Content;
 
 /// <summary>
-/// The "Menu" scene for now: the level list with the character choice over a torch-lit tomb.
+/// The "Menu" scene for now: the level list with the character and mode choices and the shop over a torch-lit tomb.
 /// The full main menu replaces it.
 /// </summary>
 public static class MenuScene
@@ -34,7 +34,7 @@ public static class MenuScene
         for (int id = 0; id < 2; id++)
         {
             int pj = id;
-            f.BotonRedondo("pj" + id, panel.Transform, LevelUiFabrica.Arriba, 190, new Vector2(-130 + 260 * id, -150), UiIcons.Retrato(id), () => menu.ElegirPj(pj));
+            f.BotonRedondo("pj" + id, panel.Transform, LevelUiFabrica.Arriba, 190, new Vector2(-430 + 220 * id, -150), UiIcons.Retrato(id), () => menu.ElegirPj(pj));
             menu.botonesPj.Add(f.Botones["pj" + id]);
         }
         for (int n = 1; n <= MenuSeleccionNivel.niveles; n++)
@@ -51,6 +51,7 @@ public static class MenuScene
         }
         menu.marcoNivel = Marco(f, panel, "MarcoNivel");
         menu.marcoPj = Marco(f, panel, "MarcoPj");
+        MenuShopChoices.Build(w, f, panel, menu, options.Settings);
         AvisoGuardado.Construir(w);
     }
 

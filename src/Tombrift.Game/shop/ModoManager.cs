@@ -33,8 +33,8 @@ public sealed class ModoManager : Component
     protected override void Update()
     {
         if (datos == null) return;
-        if (datos.GetDatoModoBloqueado(ObjetoTiendaDesbloqueable.modoArcadeHardcore)) Abrir(botonArcadeHardcore, botonArcadeHardSombra);
-        if (datos.GetDatoModoBloqueado(ObjetoTiendaDesbloqueable.modoZidiruZivaruruv)) Abrir(botonAnubisNightmare, botonAnubisNightSombra);
+        if (datos.GetDatoModoBloqueado(DataManager.modoArcadeHardcore)) Abrir(botonArcadeHardcore, botonArcadeHardSombra);
+        if (datos.GetDatoModoBloqueado(DataManager.modoZidiruZivaruruv)) Abrir(botonAnubisNightmare, botonAnubisNightSombra);
     }
 
     private static void Abrir(Button? boton, GameObject? sombra)

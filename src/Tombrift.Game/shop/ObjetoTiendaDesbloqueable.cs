@@ -16,8 +16,8 @@ public sealed class ObjetoTiendaDesbloqueable : Component
     public const string textoDesb1 = "desb1descripcion", textoDesb2 = "desb2descripcion", textoDesb3 = "desb3descripcion";
     public const string mensajeNoMonedas = TextosTienda.mensajeNoMonedas;
     public const string mensajeComprado = TextosTienda.mensajeComprado;
-    /// <summary>The save flags the unlocks set: character 1, mode 0, mode 1.</summary>
-    public const int pjSacerdotisa = 1, modoArcadeHardcore = 0, modoZidiruZivaruruv = 1;
+    /// <summary>The character the first unlock opens.</summary>
+    public const int pjSacerdotisa = 1;
 
     public int idObjDesbl;
     public int costeMonNormal, costeMonEspecial;
@@ -78,8 +78,8 @@ public sealed class ObjetoTiendaDesbloqueable : Component
         datos.MinusDatoMonedaEspecial(coste);
         switch (idObjDesbl)
         {
-            case desb3: datos.SetDatoModoBloqueado(modoZidiruZivaruruv, true); break;
-            case desb2: datos.SetDatoModoBloqueado(modoArcadeHardcore, true); break;
+            case desb3: datos.SetDatoModoBloqueado(DataManager.modoZidiruZivaruruv, true); break;
+            case desb2: datos.SetDatoModoBloqueado(DataManager.modoArcadeHardcore, true); break;
             case desb1: datos.SetDatoPjBloqueado(pjSacerdotisa, true); break;
         }
         datos.SalvarDatos();

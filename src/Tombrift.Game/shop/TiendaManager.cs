@@ -158,8 +158,8 @@ public sealed class TiendaManager : Component, ITiendaMenu
     {
         if (Datos == null) return;
         Mostrar(desbloqueable1, !Datos.GetDatoPjBloqueado(ObjetoTiendaDesbloqueable.pjSacerdotisa));
-        Mostrar(desbloqueable2, !Datos.GetDatoModoBloqueado(ObjetoTiendaDesbloqueable.modoArcadeHardcore));
-        Mostrar(desbloqueable3, !Datos.GetDatoModoBloqueado(ObjetoTiendaDesbloqueable.modoZidiruZivaruruv));
+        Mostrar(desbloqueable2, !Datos.GetDatoModoBloqueado(DataManager.modoArcadeHardcore));
+        Mostrar(desbloqueable3, !Datos.GetDatoModoBloqueado(DataManager.modoZidiruZivaruruv));
     }
 
     // ------------------------------------------------------------------ inventory
