@@ -30,9 +30,9 @@ internal static class RewardedVideoUi
         video.figuras.Add(Figura(f, lienzo, "escarabajo", UiIcons.Escarabajo, 240, new Vector2(-300, -120)));
         video.figuras.Add(Figura(f, lienzo, "ankh", UiIcons.Ankh, 200, new Vector2(320, -80)));
 
-        var reloj = f.Nodo("cuentaAtras", lienzo.Transform, ArribaIzq, new Vector2(220, 220), new Vector2(40, -40));
+        var reloj = f.Nodo("relojVideo", lienzo.Transform, ArribaIzq, new Vector2(220, 220), new Vector2(40, -40));
         Pintar(reloj, UiIcons.Disco, Color.White);
-        video.cuentaAtras = f.Texto(reloj, "5", 120, negrita: true, color: UiIcons.Oro);
+        video.cuentaAtras = f.Texto(f.Lleno("cuentaAtras", reloj.Transform), "5", 120, negrita: true, color: UiIcons.Oro);
         video.barra = f.Barra("barraVideo", lienzo.Transform, Abajo, 1400, 40, new Vector2(0, 60), UiIcons.Turquesa);
         f.BotonRedondo("saltarVideo", lienzo.Transform, ArribaDer, 150, new Vector2(-40, -40), UiIcons.Cerrar, video.Saltar);
 
