@@ -12,7 +12,7 @@ internal static class ShopUiConversion
 {
     public static GameObject Construir(LevelUiFabrica f, GameObject lienzo, GameObject tienda)
     {
-        var velo = f.Velo("panelConversion", lienzo.Transform, 0.55f);
+        var velo = f.Velo("panelConversion", lienzo.Transform, 0.82f);
         var marco = f.Panel("panelConversionMarco", velo.Transform, Centro, 1000, 760);
         var c = velo.AddComponent<ConversionMoneda>();
         c.cargaTexto = tienda;

@@ -22,7 +22,8 @@ internal static class ShopUiPiezas
 
     public static Label Etiqueta(LevelUiFabrica f, string nombre, Transform padre, Vector2 ancla, Vector2 tam, Vector2 pos,
         string texto, float letra, TextAlignment alineacion = TextAlignment.MiddleCenter, Color? color = null, bool negrita = false)
-        => f.Texto(f.Nodo(nombre, padre, ancla, tam, pos), texto, letra, alineacion, color, negrita);
+        // Dark words on a light card need no shadow; light words on the dark panels do.
+        => f.Texto(f.Nodo(nombre, padre, ancla, tam, pos), texto, letra, alineacion, color, negrita, sombra: color != TextoBoton);
 
     /// <summary>A currency icon with its amount on the right.</summary>
     public static Label Saldo(LevelUiFabrica f, string nombre, Transform padre, Vector2 ancla, Vector2 pos, Texture2D icono)
@@ -50,7 +51,7 @@ internal static class ShopUiPiezas
     public static (GameObject Velo, GameObject Panel) Dialogo(LevelUiFabrica f, string nombre, Transform padre, int ancho, int alto,
         Action? confirmar, Action cancelar)
     {
-        var velo = f.Velo(nombre, padre, 0.55f);
+        var velo = f.Velo(nombre, padre, 0.82f);
         var panel = f.Panel(nombre + "Marco", velo.Transform, Centro, ancho, alto);
         if (confirmar != null)
         {

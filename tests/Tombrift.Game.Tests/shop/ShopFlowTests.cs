@@ -13,16 +13,7 @@ namespace Tombrift.Game.Tests.Shop;
 /// <summary>The shop in the game's flow: from the level list into the shop and on into the level; the menu's locks.</summary>
 public class ShopFlowTests
 {
-    private static World NewGame()
-    {
-        Log.ToStandardError = false;
-        var world = new World(seed: 3);
-        world.Device.DataDirectory = Directory.CreateTempSubdirectory("tombrift-shopflow-").FullName;
-        GameScenes.RegisterAll(world, TestOptions.Game());
-        world.LoadSceneNow(MenuScene.Name);
-        world.RunFrames(3);
-        return world;
-    }
+    private static World NewGame() => GameFlowTests.NewGame();
 
     private static MenuSeleccionNivel Menu(World w) => w.FindObjectOfType<MenuSeleccionNivel>()!;
     private static DataManager Datos(World w) => w.FindWithTag(GameManager.gameMTag)!.GetComponent<DataManager>()!;
