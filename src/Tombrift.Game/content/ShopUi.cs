@@ -37,6 +37,10 @@ internal static class ShopUi
         if (!soloTienda) Inventario(f, tienda, saldos, settings, video);
         ShopUiTienda.Construir(f, tienda, saldos, soloTienda);
         Mensajes(f, tienda);
+        // The click sound on the buttons that only move between screens and tabs.
+        foreach (var nombre in new[] { "textoInvTienda", "botonMonedas", "botonCerrarTienda", "panelTiendaNormalBoton", "panelTiendaMonedaBoton",
+                     "panelTiendaDesbloqueableBoton", "canvasMensajeCerrar", "canvasMensajeInfoCerrar" })
+            if (f.Botones.TryGetValue(nombre, out var boton)) boton.OnClick.Add(sonidos.ReproducirNormal);
         var carga = Lienzo(w, "canvasLoadAsync", OrdenCarga);
         Pintar(carga, null, new Color(0.03f, 0.02f, 0.01f, 1f)).RaycastTarget = true;
         f.Icono("icono", carga.Transform, UiIcons.Reloj, Centro, 200);

@@ -128,6 +128,7 @@ public class PurchaseTests
         rig.Pulsar("panelTiendaDesbloqueableBoton");
         Assert.True(rig.Visible("panelTiendaDesbloqueable"));
         Assert.False(rig.Visible("panelTiendaMoneda"));
+        Assert.Same(rig.Sonidos.sonidoClick, rig.Sonidos.Ultimo);
         rig.Pulsar("botonCerrarTienda");
         Assert.True(rig.Visible("canvasInventario"));
         rig.Pulsar("textoInvTienda");
