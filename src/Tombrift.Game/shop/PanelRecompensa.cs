@@ -1,5 +1,6 @@
 using Tombrift.Engine;
 using Tombrift.Game.Level;
+using Tombrift.Game.Player;
 using Tombrift.Game.Session;
 namespace Tombrift.Game.Shop;
 
@@ -10,7 +11,8 @@ namespace Tombrift.Game.Shop;
 public sealed class PanelRecompensa : Component, IPanelRecompensa
 {
     public const string gameMTag = GameManager.gameMTag;
-    public const int idRecompensa1 = 101, idRecompensa2 = 105, idRecompensa3 = 104, idRecompensa4 = 103;
+    public const int idRecompensa1 = ControlPlayer.idBuff1, idRecompensa2 = ControlPlayer.idBuff5,
+        idRecompensa3 = ControlPlayer.idBuff4, idRecompensa4 = ControlPlayer.idBuff3;
 
     public Image? icono;
     public Texture2D? recompensa1, recompensa2, recompensa3, recompensa4;
