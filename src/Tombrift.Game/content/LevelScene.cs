@@ -128,6 +128,7 @@ public static class LevelScene
         var control = runner.GetComponent<ControlPlayer>()!;
         control.panelCeguera = ui.PanelCeguera;
         control.panelEfectoInversion = ui.PanelEfectoInversion;
+        LevelRewards.Wire(w, escena, ui, options.Settings);
         AvisoGuardado.Construir(w);
 
         // The HUD's item buttons answer their keys too.

@@ -6,11 +6,10 @@ using Tombrift.Game.Input;
 using Tombrift.Game.LevelUi;
 using Tombrift.Game.Menus;
 using Tombrift.Game.Session;
-using Tombrift.Game.Track;
 namespace Tombrift.Game.Content;
 
 /// <summary>
-/// The "Menu" scene for now: the level list with the character choice over a torch-lit tomb.
+/// The "Menu" scene for now: the level list with the character and mode choices and the shop over a torch-lit tomb.
 /// The full main menu replaces it.
 /// </summary>
 public static class MenuScene
@@ -20,22 +19,7 @@ public static class MenuScene
     public static void Build(World w, GameOptions options)
     {
         w.CreateObject("Cargador").AddComponent(new Loader { gameManager = GameManagerTemplate.Con(options.Settings) });
-        LevelScenery.Build(w, 1);
-        var camGo = w.CreateObject("Main Camera");
-        camGo.Transform.Position = new Vector3(0, 2.6f, -3.5f);
-        camGo.Transform.Rotation = MathX.Euler(8f, 0f, 0f);
-        camGo.AddComponent<Camera>().FieldOfView = 60f;
-        // A few wall modules with their torches give the menu its light.
-        for (int i = 0; i < 6; i++)
-        {
-            w.Instantiate(Walls.Right(), new Vector3(TrackGeometry.WallSeparation, 0, i * Walls.ModuleLength), Quaternion.Identity);
-            w.Instantiate(Walls.Left(), new Vector3(-TrackGeometry.WallSeparation, 0, i * Walls.ModuleLength), Quaternion.Identity);
-        }
-        var music = w.CreateObject("Musica").AddComponent<AudioSource>();
-        music.Clip = Music.Menu;
-        music.Loop = true;
-        music.Volume = 0.5f;
-        music.PlayOnAwake = true;
+        TombBackdrop.Build(w);
 
         var f = new LevelUiFabrica(w);
         var canvasGo = w.CreateObject("Lienzo");
@@ -56,8 +40,8 @@ public static class MenuScene
             menu.botonesPj.Add(boton);
             retratos[id] = LevelUiFabrica.Rt(boton);
         }
-        // The two characters side by side under the top edge, the levels in rows of five below them.
-        Layout.Row(LevelUiFabrica.Arriba, new Vector2(0, -150), 70, retratos);
+        // The two characters side by side under the top edge (the mode and shop choices at their right), the levels in rows of five below them.
+        Layout.Row(LevelUiFabrica.Arriba, new Vector2(-320, -150), 70, retratos);
         var niveles = new RectTransform[MenuSeleccionNivel.niveles];
         for (int n = 1; n <= MenuSeleccionNivel.niveles; n++)
         {
@@ -74,6 +58,7 @@ public static class MenuScene
         Layout.Grid(LevelUiFabrica.Abajo, new Vector2(0, 55), 5, new Vector2(30, 30), niveles);
         menu.marcoNivel = Marco(f, panel, "MarcoNivel");
         menu.marcoPj = Marco(f, panel, "MarcoPj");
+        MenuShopChoices.Build(w, f, panel, menu, options.Settings);
         AvisoGuardado.Construir(w);
         // Keys and pad: the arrows move among the characters and the levels, level 1 first.
         menuGo.AddComponent(new UiPanel { FirstSelected = menu.botonesNivel[0] });

@@ -16,6 +16,7 @@ public static class GameScenes
         world.UI.FocusColor = FocusFrame;
         world.Scenes.Register(DemoScene.Name, DemoScene.Build);
         world.Scenes.Register(MenuScene.Name, w => MenuScene.Build(w, options));
+        world.Scenes.Register(ShopScene.Name, w => ShopScene.Build(w, options));
         LevelScene.RegisterAll(world, options);
     }
 }

@@ -22,7 +22,10 @@ internal sealed class LevelUiFabrica
     public readonly List<LevelUiTexto> Textos = new();
     public readonly Dictionary<string, Button> Botones = new();
 
-    public LevelUiFabrica(World world) { World = world; }
+    /// <summary>Catalogue section of the words this factory puts on screen.</summary>
+    public readonly string Seccion;
+
+    public LevelUiFabrica(World world, string seccion = TextosProvisionales.SeccionPausa) { World = world; Seccion = seccion; }
 
     // ------------------------------------------------------------------ rects
 
@@ -89,10 +92,10 @@ internal sealed class LevelUiFabrica
 
     /// <summary>A label with words: provisional English now, the catalogue's text later.</summary>
     public Label TextoCatalogo(GameObject go, string clave, float tam, TextAlignment alineacion = TextAlignment.MiddleCenter,
-        Color? color = null, bool negrita = false, bool sombra = true, string seccion = TextosProvisionales.SeccionPausa)
+        Color? color = null, bool negrita = false, bool sombra = true, string? seccion = null)
     {
-        var l = Texto(go, TextosProvisionales.Texto(seccion, clave), tam, alineacion, color, negrita, sombra);
-        Textos.Add(new LevelUiTexto(l, seccion, clave));
+        var l = Texto(go, TextosProvisionales.Texto(seccion ?? Seccion, clave), tam, alineacion, color, negrita, sombra);
+        Textos.Add(new LevelUiTexto(l, seccion ?? Seccion, clave));
         return l;
     }
 

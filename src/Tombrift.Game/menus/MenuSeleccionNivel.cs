@@ -39,6 +39,7 @@ public sealed class MenuSeleccionNivel : Component, IMenuSelecNivel
         }
         pjElegido = gameManager.GetIdPj();
         Refrescar();
+        World.FindObjectOfType<ITiendaMenu>()?.InicializarTiendaMenu();
     }
 
     /// <summary>Opened after a level: the list, with the level the session holds marked.</summary>
@@ -51,8 +52,17 @@ public sealed class MenuSeleccionNivel : Component, IMenuSelecNivel
     public bool NivelDisponible(int nivel)
     {
         var escena = TablaNiveles.EscenaNivel(nivel);
-        return datos != null && escena != null && datos.GetDatoNivelBloqueado(nivel) && World.Scenes.Contains(escena);
+        return datos != null && escena != null && Abierto(datos, nivel) && World.Scenes.Contains(escena);
     }
+
+    /// <summary>Arcade opens with the completed campaign, the other two modes once bought.</summary>
+    private static bool Abierto(DataManager datos, int nivel) => nivel switch
+    {
+        TablaNiveles.nivelArcade => datos.GetCampanaSuperada(),
+        TablaNiveles.nivelArcadeHardcore => datos.GetDatoModoBloqueado(DataManager.modoArcadeHardcore),
+        TablaNiveles.nivelZidiruZivaruruv => datos.GetDatoModoBloqueado(DataManager.modoZidiruZivaruruv),
+        _ => datos.GetDatoNivelBloqueado(nivel),
+    };
 
     public bool PjDisponible(int id) => datos != null && datos.GetDatoPjBloqueado(id);
 

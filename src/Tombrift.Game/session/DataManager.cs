@@ -17,6 +17,8 @@ public sealed partial class DataManager : Component
     public const int maxNivelPuntos = datosUsuario.maxNivelPuntos;
     public const int maxPjs = datosUsuario.maxPjs;
     public const int maxModos = datosUsuario.maxModosBloq;
+    /// <summary>Indexes of the mode flags: Arcade Hardcore and Zidiru Zivaruruv.</summary>
+    public const int modoArcadeHardcore = 0, modoZidiruZivaruruv = 1;
 
     public const string LogSalvados = "Datos salvados";
     public const string LogInicializados = "Datos inicializados";

@@ -9,6 +9,7 @@ public static class TextosProvisionales
 {
     public const string SeccionPausa = "menupausa";
     public const string SeccionAvisos = "avisos";
+    public const string SeccionTienda = "menutienda";
 
     private static readonly Dictionary<(string Seccion, string Clave), string> textos = new()
     {
@@ -34,6 +35,29 @@ public static class TextosProvisionales
         [(SeccionPausa, "nivel")] = "Level ",
         [(SeccionPausa, "conseguido")] = " scored ",
         [(SeccionPausa, "en")] = " in ",
+        [(SeccionTienda, "nivel")] = "Level",
+        [(SeccionTienda, "inventario")] = "Inventory",
+        [(SeccionTienda, "gratis")] = "Free",
+        [(SeccionTienda, "vervideo")] = "Watch a video",
+        [(SeccionTienda, "menu")] = "Menu",
+        [(SeccionTienda, "tienda")] = "Shop",
+        [(SeccionTienda, "continuar")] = "Continue",
+        [(SeccionTienda, "confirmarcompra")] = "Buy this?",
+        [(SeccionTienda, "usarobjeto")] = "Take",
+        [(SeccionTienda, "nousarobjeto")] = "Leave",
+        [(SeccionTienda, "objeto01")] = "Shield\nAbsorbs damage before your life does.",
+        [(SeccionTienda, "objeto02")] = "Key\nOpens the flying chest.",
+        [(SeccionTienda, "objeto03")] = "Ghost block\nA hidden floor over one hole.",
+        [(SeccionTienda, "objeto04")] = "Anubis slow-down\nFills part of the reach bar.",
+        [(SeccionTienda, "objeto05")] = "Bomb\nBlasts every enemy and jar around you.",
+        [(SeccionTienda, "objeto06")] = "Regeneration\nHeals you when your life runs low.",
+        [(SeccionTienda, "objeto07")] = "Piercing shot\nYour shots go through enemies.",
+        [(SeccionTienda, "objeto08")] = "Immunity\nNothing can hurt or slow you for a while.",
+        [(SeccionTienda, "objetocomprado")] = "Bought!",
+        [(SeccionTienda, "objetonocomprado")] = "Not enough to pay for it.",
+        [(SeccionTienda, "desb1descripcion")] = "The priestess: a second runner, who casts spells.",
+        [(SeccionTienda, "desb2descripcion")] = "Arcade Hardcore: endless run in shrinking fog.",
+        [(SeccionTienda, "desb3descripcion")] = "Zidiru Zivaruruv: the endless boss fight.",
         [(SeccionAvisos, "guardadonoleido")] = "Your saved progress could not be read. You can play, but nothing is saved this time, so the save file stays as it is.",
         [(SeccionAvisos, "guardadoversion")] = "Your save comes from a newer version of Tombrift. You can play, but nothing is saved this time, so the save file stays as it is.",
         [(SeccionAvisos, "guardadonoescrito")] = "Progress is not being saved: the game's data folder cannot be written.",

@@ -11,7 +11,7 @@ namespace Tombrift.Game.Tests.Content;
 /// <summary>The real scenes, played through their buttons: menu, level, result, back to the menu.</summary>
 public class GameFlowTests
 {
-    private static World NewGame()
+    internal static World NewGame()
     {
         var world = new World(seed: 3);
         world.Device.DataDirectory = Directory.CreateTempSubdirectory("tombrift-flow-").FullName;

@@ -47,8 +47,12 @@ public class KeyboardPlayTests
         var menu = rig.World.FindObjectOfType<MenuSeleccionNivel>()!;
         Assert.Same(menu.botonesNivel[0], rig.Focused);
         Command(rig, device, "up");
+        Command(rig, device, "left");
         Assert.Same(menu.botonesPj[0], rig.Focused);
-        Command(rig, device, "right"); // the priestess is shut: the focus never lands on what cannot be pressed
+        // The priestess is shut: the focus lands on her lock, which opens the unlockables, never on her button.
+        Command(rig, device, "right");
+        Assert.Same(rig.World.FindByName("botonPj2Sombra")!.GetComponent<Button>(), rig.Focused);
+        Command(rig, device, "left");
         Assert.Same(menu.botonesPj[0], rig.Focused);
         Command(rig, device, "down");
         Assert.Same(menu.botonesNivel[0], rig.Focused);

@@ -140,6 +140,60 @@ public static class UiIcons
         l.Fill(p => Sdf.Ellipse(p, new Vector2(-0.35f, 0.1f), new Vector2(0.12f, 0.18f)), new Color(1, 1, 1, 0.4f));
     });
 
+    // ------------------------------------------------------------------ shop
+
+    public static Texture2D Llave => Icon("llave", l =>
+    {
+        float Forma(Vector2 p) => Sdf.Union(Sdf.Ring(p, new Vector2(-0.42f, 0.3f), 0.26f, 0.1f),
+            Sdf.Segment(p, new Vector2(-0.24f, 0.12f), new Vector2(0.62f, -0.62f), 0.09f),
+            Sdf.Segment(p, new Vector2(0.36f, -0.4f), new Vector2(0.52f, -0.22f), 0.08f),
+            Sdf.Segment(p, new Vector2(0.52f, -0.54f), new Vector2(0.68f, -0.36f), 0.08f));
+        l.Outline(Forma);
+        l.Fill(Forma, p => Color.Lerp(Oro, OroOscuro, 0.5f - p.Y * 0.5f));
+    });
+
+    /// <summary>The ghost block: a pale translucent stone over a hole.</summary>
+    public static Texture2D BloqueFantasma => Icon("bloqueFantasma", l =>
+    {
+        float Bloque(Vector2 p) => Sdf.Box(p, new Vector2(0, 0.12f), new Vector2(0.62f, 0.44f), 0.08f);
+        l.Fill(p => Sdf.Ellipse(p, new Vector2(0, -0.62f), new Vector2(0.7f, 0.16f)), new Color(0.05f, 0.03f, 0.02f, 0.9f));
+        l.Outline(Bloque);
+        l.Fill(Bloque, p => Color.Lerp(new Color(0.8f, 0.95f, 1f, 0.8f), new Color(0.45f, 0.65f, 0.85f, 0.6f), 0.5f - p.Y * 0.5f));
+        l.Fill(p => Sdf.Union(Sdf.Circle(p, new Vector2(-0.2f, 0.2f), 0.08f), Sdf.Circle(p, new Vector2(0.2f, 0.2f), 0.08f)), new Color(0.1f, 0.2f, 0.35f, 0.8f));
+    });
+
+    /// <summary>The piercing shot: an arrowhead through a ring.</summary>
+    public static Texture2D Perforacion => Icon("perforacion", l =>
+    {
+        float Flecha(Vector2 p) => Sdf.Union(Sdf.Segment(p, new Vector2(-0.8f, 0), new Vector2(0.4f, 0), 0.08f),
+            Sdf.Polygon(p, new Vector2(0.3f, 0.3f), new Vector2(0.85f, 0), new Vector2(0.3f, -0.3f)));
+        l.Outline(p => MathF.Min(Flecha(p), Sdf.Ring(p, new Vector2(-0.05f, 0), 0.42f, 0.07f)));
+        l.Fill(p => Sdf.Ring(p, new Vector2(-0.05f, 0), 0.42f, 0.07f), Turquesa);
+        l.Fill(Flecha, p => Color.Lerp(Crema, Laton, 0.5f - p.Y));
+    });
+
+    public static Texture2D Candado => Icon("candado", l =>
+    {
+        float Cuerpo(Vector2 p) => Sdf.Box(p, new Vector2(0, -0.28f), new Vector2(0.56f, 0.44f), 0.1f);
+        float Arco(Vector2 p) => Sdf.Subtract(Sdf.Ring(p, new Vector2(0, 0.26f), 0.34f, 0.09f), 0.2f - p.Y);
+        l.Outline(p => MathF.Min(Cuerpo(p), Arco(p)));
+        l.Fill(Arco, Plata);
+        l.Fill(Cuerpo, p => Color.Lerp(Oro, OroOscuro, 0.5f - p.Y));
+        l.Fill(p => Sdf.Union(Sdf.Circle(p, new Vector2(0, -0.2f), 0.1f), Sdf.Segment(p, new Vector2(0, -0.2f), new Vector2(0, -0.48f), 0.05f)),
+            new Color(0.2f, 0.12f, 0.04f));
+    });
+
+    /// <summary>The shop: a cloth purse tied with gold.</summary>
+    public static Texture2D Bolsa => Icon("bolsa", l =>
+    {
+        float Forma(Vector2 p) => Sdf.Union(Sdf.Ellipse(p, new Vector2(0, -0.25f), new Vector2(0.66f, 0.56f)),
+            Sdf.Polygon(p, new Vector2(-0.3f, 0.2f), new Vector2(-0.42f, 0.72f), new Vector2(0.42f, 0.72f), new Vector2(0.3f, 0.2f)));
+        l.Outline(Forma);
+        l.Fill(Forma, p => Color.Lerp(new Color(0.75f, 0.5f, 0.28f), new Color(0.4f, 0.22f, 0.1f), 0.5f - p.Y * 0.5f));
+        l.Fill(p => Sdf.Box(p, new Vector2(0, 0.24f), new Vector2(0.38f, 0.06f), 0.03f), Oro);
+        l.Fill(p => Sdf.Circle(p, new Vector2(0, -0.3f), 0.22f), Oro);
+    });
+
     // ------------------------------------------------------------------ buttons
 
     public static Texture2D Pausa => Icon("pausa", l => Glyph(l, p => Sdf.Union(

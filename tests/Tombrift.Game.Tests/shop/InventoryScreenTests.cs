@@ -1,0 +1,75 @@
+using Tombrift.Game.Session;
+using Tombrift.Game.Shop;
+
+namespace Tombrift.Game.Tests.Shop;
+
+/// <summary>The inventory screen between levels: the next level, the owned items and which go into the run.</summary>
+public class InventoryScreenTests
+{
+    [Fact]
+    public void The_shop_opens_on_the_inventory_with_the_next_level_and_every_owned_item_marked_for_the_run()
+    {
+        using var rig = new ShopRig(nivel: 3, preparar: d => { d.AddDatoInventario(105, 3); d.AddDatoInventario(101, 1); });
+        Assert.True(rig.Visible("canvasInventario"));
+        Assert.False(rig.Visible("canvasTienda"));
+        Assert.Equal("3", rig.Texto("textoNivelInv"));
+        var filas = rig.Filas();
+        Assert.Equal(new[] { "ObjetoInv101", "ObjetoInv105" }, filas.Select(f => f.GameObject.Name));
+        Assert.Equal(new[] { "x1", "x3" }, filas.Select(f => f.uiNum!.Text));
+        Assert.Equal("Shield", filas[0].uiTextTitulo!.Text);
+        Assert.All(filas, f => Assert.True(f.selected));
+        Assert.Equal(new[] { 101, 105 }, rig.Datos.onjetosAUsar);
+    }
+
+    [Fact]
+    public void Leaving_an_item_out_takes_it_off_the_list_and_tints_its_row_and_taking_it_again_puts_it_back()
+    {
+        using var rig = new ShopRig(preparar: d => { d.AddDatoInventario(105, 3); d.AddDatoInventario(101, 1); });
+        var bombas = rig.Filas()[1];
+        UiPointerTap(rig, bombas);
+        Assert.False(bombas.selected);
+        Assert.Equal(new[] { 101 }, rig.Datos.onjetosAUsar);
+        Assert.Equal(ClaseObjetoInventario.colorNoUsado, bombas.imagen!.Color);
+        Assert.Equal("Take", bombas.uiTextBoton!.Text);
+        UiPointerTap(rig, bombas);
+        Assert.Equal(new[] { 101, 105 }, rig.Datos.onjetosAUsar);
+        Assert.Equal("Leave", bombas.uiTextBoton!.Text);
+    }
+
+    private static void UiPointerTap(ShopRig rig, ClaseObjetoInventario fila)
+    {
+        Content.UiPointer.Pulsar(rig.World, fila.GameObject.Transform.Find("botonUsar")!.GameObject.GetComponent<Engine.Button>()!);
+        rig.World.RunFrames(1);
+    }
+
+    [Fact]
+    public void An_empty_inventory_leaves_the_list_empty_and_an_endless_run_shows_no_level_number()
+    {
+        using var rig = new ShopRig(nivel: TablaNiveles.nivelArcade);
+        Assert.Empty(rig.Filas());
+        Assert.Equal("", rig.Texto("textoNivelInv"));
+        Assert.Empty(rig.Datos.onjetosAUsar);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1500, false)]
+    public void The_continue_button_blinks_until_level_two_has_a_score(int puntosNivel2, bool parpadea)
+    {
+        using var rig = new ShopRig(preparar: d => d.SetDatoPuntosNivel(2, puntosNivel2));
+        var boton = rig.Tienda.botonTiendaCont!;
+        Assert.Equal(parpadea, boton.GetComponent<ParpadeoBoton>()!.Enabled);
+        if (!parpadea) Assert.Equal(TiendaManager.contornoQuieto, boton.GetComponent<Engine.Outline>()!.Color);
+    }
+
+    [Fact]
+    public void The_information_button_shows_the_whole_item_text()
+    {
+        using var rig = new ShopRig(preparar: d => d.AddDatoInventario(108, 2));
+        Content.UiPointer.Pulsar(rig.World, rig.Filas()[0].GameObject.Transform.Find("botonInfo")!.GameObject.GetComponent<Engine.Button>()!);
+        Assert.True(rig.Visible("canvasMensajeInfo"));
+        Assert.Equal(TextosTienda.Texto("objeto08"), rig.Texto("mensajeInfo"));
+        rig.Pulsar("canvasMensajeInfoCerrar");
+        Assert.False(rig.Visible("canvasMensajeInfo"));
+    }
+}
