@@ -15,6 +15,8 @@ namespace Tombrift.Game.Content;
 public static class MenuScene
 {
     public const string Name = TablaNiveles.escenaMenu;
+    /// <summary>Where the character, shop and mode buttons sit below the panel's top edge.</summary>
+    public const float FilaPersonajes = -110f;
 
     public static void Build(World w, GameOptions options)
     {
@@ -41,7 +43,7 @@ public static class MenuScene
             retratos[id] = LevelUiFabrica.Rt(boton);
         }
         // The two characters side by side under the top edge (the mode and shop choices at their right), the levels in rows of five below them.
-        Layout.Row(LevelUiFabrica.Arriba, new Vector2(-320, -150), 70, retratos);
+        Layout.Row(LevelUiFabrica.Arriba, new Vector2(-320, FilaPersonajes), 70, retratos);
         var niveles = new RectTransform[MenuSeleccionNivel.niveles];
         for (int n = 1; n <= MenuSeleccionNivel.niveles; n++)
         {

@@ -14,7 +14,7 @@ namespace Tombrift.Game.Content;
 /// </summary>
 internal static class MenuShopChoices
 {
-    private const float Fila = -150f, TamModo = 150f;
+    private const float Fila = MenuScene.FilaPersonajes, TamModo = 150f;
 
     public static void Build(World w, LevelUiFabrica f, GameObject panel, MenuSeleccionNivel menu, GameSettings settings)
     {
