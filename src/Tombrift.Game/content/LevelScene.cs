@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Tombrift.Engine;
 using Tombrift.Game.Autoplay;
+using Tombrift.Game.Content.Enemies;
 using Tombrift.Game.Level;
 using Tombrift.Game.LevelUi;
 using Tombrift.Game.Player;
@@ -47,7 +48,8 @@ public static class LevelScene
 
         LevelScenery.Build(w, mundo, size * numero);
 
-        var segments = SegmentBuilder.ForLevel(file, Prefix + nivel);
+        var props = new EnemyProps(LootTemplates.None, enTutorial: nivel == TablaNiveles.primerNivel);
+        var segments = SegmentBuilder.ForLevel(file, Prefix + nivel, props.Place);
         var axis = w.CreateObject("PrefabEje");
         axis.Tag = "PrefabEje";
         var gen = axis.AddComponent<GeneradorTramos>();
