@@ -102,7 +102,21 @@ public abstract partial class Personaje : Component
         ataqueOn = false;
         IniciarArma();
         animator?.SetTrigger("ataque");
+        ataqueDesde = Time.TimeAsDouble;
+        esperaAtaque = coolDownAtaque;
         StartCoroutine(CoRutCoolDown(coolDownAtaque));
+    }
+
+    /// <summary>Game time of the last attack and the cooldown it started, for the HUD's attack dial.</summary>
+    private double ataqueDesde;
+    private float esperaAtaque;
+
+    /// <summary>How far the attack has come back since it fired: 0 just fired, 1 ready.</summary>
+    public float CargaAtaque()
+    {
+        if (ataqueOn) return 1f;
+        if (nivelBoss || esperaAtaque <= 0f) return 0f;
+        return MathX.Clamp01((float)((Time.TimeAsDouble - ataqueDesde) / esperaAtaque));
     }
 
     /// <summary>The character's own weapon for one attack (pistol shot, spell cast).</summary>
