@@ -8,6 +8,7 @@ public sealed partial class EscenaManager
         World.ReportState["session"] = InformeSesion;
         World.ReportState["outcome"] = InformeDesenlace;
         World.ReportState["live"] = InformeEnJuego;
+        World.ReportState[InformeNivel.Clave] = InformeRecuento;
     }
 
     private object? InformeDesenlace() => desenlace;

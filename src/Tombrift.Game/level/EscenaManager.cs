@@ -12,6 +12,7 @@ public sealed partial class EscenaManager : Component
 {
     public const string nivelTienda = "IntermedioNivel";
     public const string tagPlayer = "Player";
+    public const string tagEscena = "SceneManager";
     public const string tagGameM = "GameManager";
     public const string tagEje = "PrefabEje";
     public const string tagEnemigo = "Enemigo";

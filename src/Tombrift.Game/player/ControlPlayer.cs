@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tombrift.Engine;
 
+using Tombrift.Game.Enemies;
 using Tombrift.Game.Level;
 using Tombrift.Game.Session;
 namespace Tombrift.Game.Player;
@@ -11,7 +12,7 @@ namespace Tombrift.Game.Player;
 /// obstacle probes and the fall. Enemies, traps and the level session reach the runner through the
 /// entry points in ControlPlayer.Efectos.cs; the item operations live in ControlPlayer.Items.cs.
 /// </summary>
-public sealed partial class ControlPlayer : Component, IRunnerControl
+public sealed partial class ControlPlayer : Component, IRunnerControl, IJugadorGolpeable
 {
     public const string tagEscena = "SceneManager";
     public const string tagGameM = "GameManager";
