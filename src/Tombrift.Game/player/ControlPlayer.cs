@@ -84,7 +84,7 @@ public sealed partial class ControlPlayer : Component, IRunnerControl, IJugadorG
     private Rigidbody? cuerpo;
     private AudioSource? audioFuente;
     private readonly Dictionary<string, object?> informe = new();
-    private Func<object?>? informeFn;
+    private Func<object?>? informeFn, informeItemsFn;
 
     public bool GetSetTutorialPausa { get => tutorialPararMov; set => tutorialPararMov = value; }
 
@@ -95,12 +95,15 @@ public sealed partial class ControlPlayer : Component, IRunnerControl, IJugadorG
         cuerpo = GetComponent<Rigidbody>();
         audioFuente = GetComponent<AudioSource>();
         informeFn = Informe;
+        informeItemsFn = InformeItems;
         World.ReportState["runner"] = informeFn;
+        World.ReportState[informeItems] = informeItemsFn;
     }
 
     protected override void OnDestroy()
     {
         if (World.ReportState.TryGetValue("runner", out var f) && f == informeFn) World.ReportState.Remove("runner");
+        if (World.ReportState.TryGetValue(informeItems, out var g) && g == informeItemsFn) World.ReportState.Remove(informeItems);
     }
 
     protected override void Start()
