@@ -6,9 +6,12 @@ namespace Tombrift.Game.Content.Enemies;
 /// <summary>Jars, breakable blocks and the decorative ceramics that shatter when the runner runs into them.</summary>
 public static class Breakables
 {
-    /// <summary>Low enough to jump (≤ 0.7), tall enough to stop a runner that does not.</summary>
-    public static readonly Vector3 JarBox = new(0.8f, 0.7f, 0.8f);
-    public static readonly Vector3 BlockBox = new(1.6f, 0.7f, 1.2f);
+    /// <summary>
+    /// Too tall to jump: a jar or block in the lane is shot (the shots fly at chest height) or turned
+    /// away from, never hopped over.
+    /// </summary>
+    public static readonly Vector3 JarBox = new(0.8f, 1.4f, 0.8f);
+    public static readonly Vector3 BlockBox = new(1.6f, 1.4f, 1.2f);
 
     private static readonly Color Terracotta = new(0.72f, 0.38f, 0.2f);
     private static readonly Color Glaze = new(0.2f, 0.55f, 0.55f);
@@ -30,11 +33,11 @@ public static class Breakables
     {
         var b = new MeshBuilder();
         var cracked = new Color(0.9f, 0.82f, 0.7f);
-        b.At(new Vector3(0, 0.35f, 0)).Tint(cracked).Box(BlockBox);
+        b.At(new Vector3(0, BlockBox.Y / 2f, 0)).Tint(cracked).Box(BlockBox);
         // Cracks across the front and back, so it reads as breakable beside the solid blocks.
         for (int end = -1; end <= 1; end += 2)
             for (int i = 0; i < 4; i++)
-                b.At(new Vector3(-0.5f + i * 0.3f, 0.2f + 0.12f * (i % 2), end * (BlockBox.Z / 2f + 0.005f)), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.6f - 0.4f * i))
+                b.At(new Vector3(-0.5f + i * 0.3f, 0.3f + 0.25f * i, end * (BlockBox.Z / 2f + 0.005f)), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.6f - 0.4f * i))
                     .Tint(new Color(0.3f, 0.22f, 0.15f)).Box(new Vector3(0.35f, 0.03f, 0.01f));
         return b.ToMesh("BloqueRompible");
     });
@@ -60,7 +63,7 @@ public static class Breakables
     {
         root.Tag = Type_Rompibles.tagRompible;
         root.Layer = Layers.Rompible;
-        Shapes.MeshObject(root, "vasija", JarMesh.Value, Palette.Body, Vector3.Zero);
+        Shapes.MeshObject(root, "vasija", JarMesh.Value, Palette.Body, Vector3.Zero).Transform.LocalScale = new Vector3(1.25f, 2f, 1.25f);
         root.AddComponent(new BoxCollider { Size = JarBox, Center = new Vector3(0, JarBox.Y / 2f, 0) });
         var t = root.AddComponent<Type_Rompibles>();
         t.objetoID = Tipo.Jarron;

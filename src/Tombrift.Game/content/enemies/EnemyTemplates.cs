@@ -114,7 +114,7 @@ public static class EnemyTemplates
     });
 
     /// <summary>Where the spawner's three points stand, along the lane (local x across, z along, spectre facing −z).</summary>
-    public static readonly Vector3[] SpawnPoints = { new(-0.25f, 0f, 0f), new(0.25f, 0f, -1.5f), new(0f, 0f, 1.5f) };
+    public static readonly Vector3[] SpawnPoints = { new(-0.1f, 0f, 0f), new(0.1f, 0f, -1.5f), new(0f, 0f, 1.5f) };
 
     public static Template SpectreSpawner(EnumNivel nivel, LootTemplates loot) => new("EspectroSpawn" + nivel, root =>
     {
