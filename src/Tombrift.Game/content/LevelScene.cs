@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Tombrift.Engine;
 using Tombrift.Game.Autoplay;
+using Tombrift.Game.Content.Enemies;
 using Tombrift.Game.Effects;
 using Tombrift.Game.Level;
 using Tombrift.Game.LevelUi;
@@ -48,7 +49,8 @@ public static class LevelScene
 
         LevelScenery.Build(w, mundo, size * numero);
 
-        var segments = SegmentBuilder.ForLevel(file, Prefix + nivel, LevelProps.Place);
+        var props = new EnemyProps(Pickups.Loot, enTutorial: nivel == TablaNiveles.primerNivel, next: PickupProps.Place);
+        var segments = SegmentBuilder.ForLevel(file, Prefix + nivel, props.Place);
         var axis = w.CreateObject("PrefabEje");
         axis.Tag = "PrefabEje";
         var gen = axis.AddComponent<GeneradorTramos>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tombrift.Engine;
+using Tombrift.Game.Content.Enemies;
 using Tombrift.Game.Level.Pickups;
 namespace Tombrift.Game.Content;
 
@@ -29,6 +30,9 @@ public static class Pickups
     public static Template ScarabLoot { get; } = Make("escarabajoLoot", loot: true, BuildScarab);
     public static Template ClockLoot { get; } = Make("relojLoot", loot: true, BuildClock);
     public static Template HeartLoot { get; } = Make("corazonLoot", loot: true, BuildHeart);
+
+    /// <summary>What jars and enemies drop.</summary>
+    public static LootTemplates Loot { get; } = new(CoinLoot, HeartLoot, ClockLoot, ScarabLoot);
 
     private static Template Make(string name, bool loot, Action<GameObject, bool> build) => new(name, root =>
     {

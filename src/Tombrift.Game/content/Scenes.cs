@@ -9,5 +9,6 @@ public static class GameScenes
         world.Scenes.Register(DemoScene.Name, DemoScene.Build);
         world.Scenes.Register(MenuScene.Name, w => MenuScene.Build(w, options));
         LevelScene.RegisterAll(world, options);
+        world.Scenes.Register(ArenaScene.Name, w => ArenaScene.Build(w, options));
     }
 }

@@ -58,6 +58,14 @@ public static class Sounds
         Add("puerta", () => Layer(Creak(1.2f), Synth.LowPass(Synth.Noise(1.2f, new Envelope(0.2f, 0.6f, 0.3f, 0.3f), 0.4f, 800f, 13), 400f)));
         Add("lampara", () => Layer(Whoosh(0.5f, 900f, 0.4f), Synth.Note(Instrument.Bell(), "E5", 0.5f)));
         Add("goteo", () => Synth.Sweep(Wave.Sine, 900f, 1900f, 0.06f, Envelope.Percussive(0.08f), 0.4f));
+        Add("momiaGolpe", () => Layer(Synth.Sweep(Wave.Sine, 140f, 45f, 0.3f, Envelope.Percussive(0.3f), 0.9f), Whoosh(0.2f, 1200f, 0.35f)));
+        Add("momiaMuerte", () => Layer(Synth.LowPass(Synth.Noise(0.8f, new Envelope(0.01f, 0.4f, 0.3f, 0.3f), 0.6f, 4000f, 19), 900f), Voice(110f, 60f, 0.6f, 450f, 0.6f)));
+        Add("bloque", () => Layer(Synth.LowPass(Synth.Noise(0.6f, Envelope.Percussive(0.5f), 0.9f, 5000f, 23), 700f), Synth.Sweep(Wave.Sine, 80f, 40f, 0.4f, Envelope.Percussive(0.4f), 0.7f)));
+        Add("ceramica", () => Shatter(0.35f, 29));
+        Add("proyectil", () => Layer(Synth.Sweep(Wave.Triangle, 900f, 300f, 0.35f, Envelope.Percussive(0.35f), 0.35f), Whoosh(0.35f, 3000f, 0.3f)));
+        Add("ceguera", () => Layer(Synth.Sweep(Wave.Saw, 1200f, 150f, 0.5f, Envelope.Percussive(0.5f), 0.25f), Synth.LowPass(Synth.Noise(0.5f, Envelope.Percussive(0.45f), 0.5f, 8000f, 31), 2500f)));
+        Add("roboMoneda", () => Synth.Concat(Bleep("E6", 0.05f), Bleep("B5", 0.05f), Bleep("E5", 0.05f), Bleep("B4", 0.18f)));
+        Add("espectroLuz", () => Synth.Sweep(Wave.Sine, 300f, 700f, 0.5f, new Envelope(0.2f, 0.1f, 0.5f, 0.2f), 0.15f));
     }
 
     private static void Add(string name, Func<float[]> make)
@@ -107,6 +115,21 @@ public static class Sounds
     public static AudioClip ItemPiercing => Get("penetracion");
     public static AudioClip ItemAntiFall => Get("anticaida");
     public static AudioClip WaterDrip => Get("goteo");
+    public static AudioClip MummyGroan => Get("momia");
+    public static AudioClip MummyStrike => Get("momiaGolpe");
+    public static AudioClip MummyCrumble => Get("momiaMuerte");
+    public static AudioClip BlockCrumble => Get("bloque");
+    public static AudioClip CeramicShatter => Get("ceramica");
+    public static AudioClip RitualistTeeth => Get("dientes");
+    public static AudioClip RitualistDeath => Get("ritualistaMuerte");
+    public static AudioClip RitualistDeathLayer => Get("ritualistaMuerte2");
+    public static AudioClip RitualistShot => Get("proyectil");
+    public static AudioClip Blinded => Get("ceguera");
+    public static AudioClip SpectreWail => Get("espectro");
+    public static AudioClip SpectreStrike => Get("espectroAtaque");
+    public static AudioClip SpectreDeath => Get("espectroMuerte");
+    public static AudioClip SpectreLight => Get("espectroLuz");
+    public static AudioClip CoinTheft => Get("roboMoneda");
 
     // ------------------------------------------------------------------ recipes
 

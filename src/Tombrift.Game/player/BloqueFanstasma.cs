@@ -1,4 +1,5 @@
 using Tombrift.Engine;
+using Tombrift.Game.Enemies;
 namespace Tombrift.Game.Player;
 
 /// <summary>
@@ -9,7 +10,7 @@ public sealed class BloqueFanstasma : Component
 {
     public const string tagPlayer = Personaje.playerTag;
     /// <summary>Tag of the hidden block.</summary>
-    public const string tagBloque = "BFantasma";
+    public const string tagBloque = Momia.tagBFantasma;
 
     /// <summary>The hidden floor block this volume shows.</summary>
     public GameObject? bloqueFanstasma;

@@ -97,10 +97,10 @@ public sealed class SegmentDefinition
     }
 
     /// <summary>Whether a runner can pass this cell on this face without jumping or turning.</summary>
-    public bool Passable(int face, int cell) => At(face, cell).Kind is CellKind.Floor or CellKind.Coin or CellKind.Scarab or CellKind.Heart or CellKind.Clock or CellKind.Sand or CellKind.Spikes;
+    public bool Passable(int face, int cell) => At(face, cell).Kind is CellKind.Floor or CellKind.Coin or CellKind.Scarab or CellKind.Heart or CellKind.Clock or CellKind.Sand or CellKind.Spikes or CellKind.Ceramic;
 }
 
-public enum CellKind { Floor, Hole, Block, Barrier, Jar, Breakable, Spikes, Saw, Sand, Coin, Scarab, Heart, Clock, Mummy, Ritualist, Spectre, GhostHole }
+public enum CellKind { Floor, Hole, Block, Barrier, Jar, Breakable, Spikes, Saw, Sand, Coin, Scarab, Heart, Clock, Mummy, Ritualist, Spectre, Ceramic, GhostHole }
 
 /// <summary>One 2-m cell of a face. Enemies carry a difficulty digit (0 easy, 1 medium, 2 hard).</summary>
 public readonly record struct Cell(CellKind Kind, int Difficulty = 0)
@@ -117,7 +117,7 @@ public readonly record struct Cell(CellKind Kind, int Difficulty = 0)
                 '.' => CellKind.Floor, '_' => CellKind.Hole, '#' => CellKind.Block, 'b' => CellKind.Barrier,
                 'J' => CellKind.Jar, 'B' => CellKind.Breakable, '^' => CellKind.Spikes, 'S' => CellKind.Saw,
                 '~' => CellKind.Sand, 'c' => CellKind.Coin, 'k' => CellKind.Scarab, 'h' => CellKind.Heart,
-                't' => CellKind.Clock, 'g' => CellKind.GhostHole, _ => null,
+                't' => CellKind.Clock, 'v' => CellKind.Ceramic, 'g' => CellKind.GhostHole, _ => null,
             };
             return k == null ? null : new Cell(k.Value);
         }
