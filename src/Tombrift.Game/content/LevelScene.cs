@@ -3,6 +3,7 @@ using System.Numerics;
 using Tombrift.Engine;
 using Tombrift.Game.Autoplay;
 using Tombrift.Game.Content.Enemies;
+using Tombrift.Game.Effects;
 using Tombrift.Game.Level;
 using Tombrift.Game.LevelUi;
 using Tombrift.Game.Player;
@@ -48,7 +49,7 @@ public static class LevelScene
 
         LevelScenery.Build(w, mundo, size * numero);
 
-        var props = new EnemyProps(LootTemplates.None, enTutorial: nivel == TablaNiveles.primerNivel);
+        var props = new EnemyProps(Pickups.Loot, enTutorial: nivel == TablaNiveles.primerNivel, next: PickupProps.Place);
         var segments = SegmentBuilder.ForLevel(file, Prefix + nivel, props.Place);
         var axis = w.CreateObject("PrefabEje");
         axis.Tag = "PrefabEje";
@@ -99,10 +100,11 @@ public static class LevelScene
         escena.valorMonedaEspecial = 100;
         escena.valorEnemigo = 50;
         escena.inmunidadMusica = Music.Immunity;
+        escenaGo.AddComponent<ReservaEfectos>();
 
         var botones = w.CreateObject("Controles").AddComponent<BotonesControl>();
         botones.player = runner;
-        var ui = LevelUiKit.Build(w, escena, new LevelUiOptions { OnControl = botones.AccionarControl, Nivel = nivel });
+        var ui = LevelUiKit.Build(w, escena, new LevelUiOptions { OnControl = botones.AccionarControl, Nivel = nivel, SonidoCofre = Sounds.ChestOpen });
         var control = runner.GetComponent<ControlPlayer>()!;
         control.panelCeguera = Overlay(w, ui.Canvas, "PanelCeguera", new Color(0.01f, 0.01f, 0.02f, 0.93f));
         control.panelEfectoInversion = Overlay(w, ui.Canvas, "PanelEfectoInversion", new Color(0.45f, 0.1f, 0.6f, 0.28f));
@@ -117,6 +119,13 @@ public static class LevelScene
 
         var sonidos = w.CreateObject("SonidosObjetos");
         sonidos.AddComponent<AudioSource>();
+        var itemSonidos = sonidos.AddComponent<ItemsSonidos>();
+        itemSonidos.escudo = Sounds.ItemShield;
+        itemSonidos.recarga = Sounds.ItemReload;
+        itemSonidos.lentitud = Sounds.ItemSlow;
+        itemSonidos.regen = Sounds.ItemRegen;
+        itemSonidos.penetracion = Sounds.ItemPiercing;
+        itemSonidos.anticaida = Sounds.ItemAntiFall;
         control.interfazGO = sonidos;
     }
 

@@ -69,9 +69,9 @@ public static class SegmentBuilder
 
             for (int c = 0; c < n;)
             {
-                bool hole = s.At(f, c).Kind == CellKind.Hole;
+                bool hole = s.At(f, c).IsHole;
                 int end = c;
-                while (end < n && (s.At(f, end).Kind == CellKind.Hole) == hole) end++;
+                while (end < n && s.At(f, end).IsHole == hole) end++;
                 float z0 = c * TrackGeometry.CellLength, z1 = end * TrackGeometry.CellLength;
                 if (hole) AddPit(group, z0, z1); else AddFloor(group, z0, z1);
                 c = end;
@@ -166,9 +166,9 @@ public static class SegmentBuilder
             if (start < 0f) Slab(stone, gold, frame, start, 0f);
             for (int c = 0; c < n;)
             {
-                bool hole = s.At(f, c).Kind == CellKind.Hole;
+                bool hole = s.At(f, c).IsHole;
                 int end = c;
-                while (end < n && (s.At(f, end).Kind == CellKind.Hole) == hole) end++;
+                while (end < n && s.At(f, end).IsHole == hole) end++;
                 float z0 = c * TrackGeometry.CellLength, z1 = end * TrackGeometry.CellLength;
                 if (hole) Hole(dark, frame, z0, z1); else Slab(stone, gold, frame, z0, z1);
                 c = end;

@@ -12,6 +12,9 @@ public sealed record LevelUiOptions
     public int Nivel { get; init; }
 
     public int SortOrder { get; init; } = 10;
+
+    /// <summary>Played when the flying chest opens.</summary>
+    public AudioClip? SonidoCofre { get; init; }
 }
 
 /// <summary>A label whose words come from the text catalogue, under that section and key.</summary>

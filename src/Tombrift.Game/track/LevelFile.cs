@@ -14,6 +14,7 @@ namespace Tombrift.Game.Track;
 ///   F2 . . . . _ _ . . . . . .
 ///   F3 . . . . . . . . b . . .
 ///
+/// A 'g' is a hole with a ghost block: the block shows when a runner carrying ghost blocks comes.
 /// Faces are named by their outward normal at rest: F0 up, F1 right (+x), F2 down, F3 left (−x).
 /// Lines starting with '#' followed by a space, and blank lines, are comments.
 /// </summary>
@@ -99,11 +100,14 @@ public sealed class SegmentDefinition
     public bool Passable(int face, int cell) => At(face, cell).Kind is CellKind.Floor or CellKind.Coin or CellKind.Scarab or CellKind.Heart or CellKind.Clock or CellKind.Sand or CellKind.Spikes or CellKind.Ceramic;
 }
 
-public enum CellKind { Floor, Hole, Block, Barrier, Jar, Breakable, Spikes, Saw, Sand, Coin, Scarab, Heart, Clock, Mummy, Ritualist, Spectre, Ceramic }
+public enum CellKind { Floor, Hole, Block, Barrier, Jar, Breakable, Spikes, Saw, Sand, Coin, Scarab, Heart, Clock, Mummy, Ritualist, Spectre, Ceramic, GhostHole }
 
 /// <summary>One 2-m cell of a face. Enemies carry a difficulty digit (0 easy, 1 medium, 2 hard).</summary>
 public readonly record struct Cell(CellKind Kind, int Difficulty = 0)
 {
+    /// <summary>A hole, plain or with a ghost block that a runner carrying ghost blocks fills.</summary>
+    public bool IsHole => Kind is CellKind.Hole or CellKind.GhostHole;
+
     public static Cell? Parse(string token)
     {
         if (token.Length == 1)
@@ -113,7 +117,7 @@ public readonly record struct Cell(CellKind Kind, int Difficulty = 0)
                 '.' => CellKind.Floor, '_' => CellKind.Hole, '#' => CellKind.Block, 'b' => CellKind.Barrier,
                 'J' => CellKind.Jar, 'B' => CellKind.Breakable, '^' => CellKind.Spikes, 'S' => CellKind.Saw,
                 '~' => CellKind.Sand, 'c' => CellKind.Coin, 'k' => CellKind.Scarab, 'h' => CellKind.Heart,
-                't' => CellKind.Clock, 'v' => CellKind.Ceramic, _ => null,
+                't' => CellKind.Clock, 'v' => CellKind.Ceramic, 'g' => CellKind.GhostHole, _ => null,
             };
             return k == null ? null : new Cell(k.Value);
         }
