@@ -98,12 +98,13 @@ public class EnemyStrikeTests
         rig.UntilLive();
         var spawner = rig.Spawner(nivel);
         rig.ClearAllBut(spawner.GameObject);
-        rig.Sesion.monedaNormal = coins;
         var torno = rig.Runner.GetComponent<TornoControl>()!;
 
-        Assert.True(rig.Until(() => rig.Sesion.danoRecibido > 0, 40f), "the spectre never struck");
+        // Coins picked up on the way do not count: the purse is set once the spectre has seen the runner.
+        Assert.True(rig.Until(() => spawner.desactivar, 40f), "the spectre never saw the runner");
+        rig.Sesion.monedaNormal = coins;
+        Assert.True(rig.Until(() => rig.Sesion.danoRecibido > 0, 10f), "the spectre never struck");
 
-        Assert.True(spawner.desactivar, "seeing the runner stops the spawner");
         Assert.InRange(rig.Sesion.danoRecibido, min, max);
         Assert.Equal(coinsAfter, rig.Sesion.monedaNormal);
         Assert.Equal(coins != coinsAfter, rig.World.Objects.Any(o => o.Name == "efectoRoboMoneda" && !o.IsDestroyed));

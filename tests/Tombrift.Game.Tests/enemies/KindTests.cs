@@ -9,21 +9,21 @@ namespace Tombrift.Game.Tests.Enemies;
 /// <summary>Kills, breaks and loot through the kind components, on the arena's real templates.</summary>
 public class KindTests
 {
-    private static readonly Template Coin = Marker("moneda"), Heart = Marker("corazon"), Clock = Marker("tiempoExtra"), Scarab = Marker("escarabajo");
+    private static readonly Template Coin = Marker("lootMoneda"), Heart = Marker("lootCorazon"), Clock = Marker("lootTiempoExtra"), Scarab = Marker("lootEscarabajo");
     private static Template Marker(string name) => new(name, _ => { });
 
     [Theory]
-    [InlineData(1, "moneda", false)]
-    [InlineData(4, "moneda", false)]
-    [InlineData(5, "corazon", false)]
-    [InlineData(6, "corazon", false)]
-    [InlineData(7, "tiempoExtra", false)]
-    [InlineData(8, "tiempoExtra", false)]
-    [InlineData(9, "escarabajo", false)]
+    [InlineData(1, "lootMoneda", false)]
+    [InlineData(4, "lootMoneda", false)]
+    [InlineData(5, "lootCorazon", false)]
+    [InlineData(6, "lootCorazon", false)]
+    [InlineData(7, "lootTiempoExtra", false)]
+    [InlineData(8, "lootTiempoExtra", false)]
+    [InlineData(9, "lootEscarabajo", false)]
     [InlineData(10, null, false)]
     [InlineData(12, null, false)]
-    [InlineData(10, "moneda", true)]
-    [InlineData(12, "moneda", true)]
+    [InlineData(10, "lootMoneda", true)]
+    [InlineData(12, "lootMoneda", true)]
     public void A_jar_roll_picks_its_loot_and_the_tutorial_jar_always_drops(int roll, string? loot, bool tutorial)
     {
         var jar = new Type_Rompibles { moneda = Coin, corazon = Heart, tiempoExtra = Clock, escarabajo = Scarab, enTutorial = tutorial };
@@ -92,7 +92,7 @@ public class KindTests
         Assert.Null(block.tempInst);
         Assert.Contains(rig.World.Objects, o => o.Name == "efecto1Bloque");
         Assert.Contains(rig.World.Objects, o => o.Name == "efecto2Bloque");
-        Assert.DoesNotContain(rig.World.Objects, o => o.Name == "moneda");
+        Assert.DoesNotContain(rig.World.Objects, o => o.Name == Coin.Name);
     }
 
     [Fact]
