@@ -28,7 +28,7 @@ public static class Program
         GameSettings settings;
         try { settings = GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName)); }
         catch (InvalidDataException e) { err.WriteLine("tombrift: " + e.Message.ReplaceLineEndings(" ")); return 2; }
-        GameScenes.RegisterAll(world, new GameOptions { Settings = settings, Autoplay = options.Autoplay, Character = options.Character });
+        GameScenes.RegisterAll(world, new GameOptions { Settings = settings, Autoplay = options.Autoplay, Character = options.Character, Items = options.Items });
         var scene = SceneChoice.Resolve(world, options.Scene, out var error);
         if (scene == null) { err.WriteLine("tombrift: " + error); return 2; }
 

@@ -17,6 +17,9 @@ public static class Effects
     public static Template SparkleBrass { get; } = Sparkle("destelloLaton", new Color(0.95f, 0.72f, 0.35f));
     public static Template SparkleRed { get; } = Sparkle("destelloRojo", new Color(1f, 0.35f, 0.35f));
 
+    /// <summary>Every pickup sparkle, for the level to make ahead.</summary>
+    public static IReadOnlyList<Template> Sparkles { get; } = new[] { SparkleGold, SparkleTurquoise, SparkleBrass, SparkleRed };
+
     /// <summary>Where the priestess's projectile ends: a burst of her teal light.</summary>
     public static Template SpellEnd { get; } = new("finHechizo", root =>
     {

@@ -15,4 +15,7 @@ public sealed record GameOptions
 
     /// <summary>Character chosen on the command line (0 or 1); null keeps the saved choice.</summary>
     public int? Character { get; init; }
+
+    /// <summary>Item ids (101 to 108) put on the save store's selection list before the first level starts.</summary>
+    public IReadOnlyList<int> Items { get; init; } = Array.Empty<int>();
 }

@@ -100,7 +100,7 @@ public static class LevelScene
         escena.valorMonedaEspecial = 100;
         escena.valorEnemigo = 50;
         escena.inmunidadMusica = Music.Immunity;
-        escenaGo.AddComponent<ReservaEfectos>();
+        escenaGo.AddComponent<ReservaEfectos>().preparar.AddRange(Effects.Sparkles);
 
         var botones = w.CreateObject("Controles").AddComponent<BotonesControl>();
         botones.player = runner;
@@ -143,9 +143,14 @@ public static class LevelScene
     /// <summary>The game manager kept from an earlier scene, or a new one, set to this level.</summary>
     private static void PrepareSession(World w, int nivel, GameOptions options)
     {
+        bool nuevo = w.FindWithTag(GameManager.gameMTag) == null;
         var go = GameManagerTemplate.BuscarOCrear(w, options.Settings);
         var gm = go.GetComponent<GameManager>()!;
         var datos = go.GetComponent<DataManager>()!;
+        // Items chosen on the command line go on the selection list once, as the shop would put them.
+        if (nuevo)
+            foreach (int id in options.Items)
+                if (!datos.GetListaObjetosUsar().Contains(id)) datos.AddObjetosParaUsar(id);
         if (options.Character is int pj) gm.SeleccionarPj(pj);
         gm.SetNivel(nivel);
         datos.GetSetNivelActual = nivel;

@@ -16,6 +16,17 @@ public sealed class Reserva
 
     public Template Plantilla => plantilla;
 
+    /// <summary>Makes <paramref name="cantidad"/> switched-off copies now, so the first ones in play cost nothing.</summary>
+    public void Preparar(World world, int cantidad)
+    {
+        while (copias.Count < cantidad)
+        {
+            var go = world.Instantiate(plantilla, Vector3.Zero, Quaternion.Identity);
+            go.SetActive(false);
+            copias.Add(go);
+        }
+    }
+
     /// <summary>A free copy placed at the pose (under <paramref name="padre"/> when given) and switched on, or a new one.</summary>
     public GameObject Tomar(World world, Vector3 posicion, Quaternion rotacion, Transform? padre = null)
     {

@@ -8,13 +8,26 @@ namespace Tombrift.Game.Effects;
 /// </summary>
 public sealed class ReservaEfectos : Component
 {
+    /// <summary>Effects made ahead when the level starts, and how many copies of each.</summary>
+    public readonly List<Template> preparar = new();
+    public int copiasPreparadas = 4;
+
     private readonly Dictionary<Template, Reserva> reservas = new();
+
+    protected override void Start()
+    {
+        for (int i = 0; i < preparar.Count; i++) De(preparar[i]).Preparar(World, copiasPreparadas);
+    }
 
     /// <summary>Shows one copy of <paramref name="plantilla"/> at the pose; nothing when it is null.</summary>
     public void Mostrar(Template? plantilla, Vector3 posicion, Quaternion rotacion)
     {
-        if (plantilla == null) return;
+        if (plantilla != null) De(plantilla).Tomar(World, posicion, rotacion);
+    }
+
+    private Reserva De(Template plantilla)
+    {
         if (!reservas.TryGetValue(plantilla, out var r)) reservas[plantilla] = r = new Reserva(plantilla);
-        r.Tomar(World, posicion, rotacion);
+        return r;
     }
 }

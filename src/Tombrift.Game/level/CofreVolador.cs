@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Tombrift.Engine;
 namespace Tombrift.Game.Level;
@@ -27,7 +26,8 @@ public sealed class CofreVolador : Component, ICofreVolador
     public int numRand;
     public GameObject? player, escenaM;
 
-    private Coroutine? vuelo, retirada;
+    /// <summary>Game time at which the flight ends, and at which an opened chest goes (the steps run in the per-frame step).</summary>
+    private double finVuelo = double.MaxValue, finAbierto = double.MaxValue;
 
     protected override void Start() => Buscar();
 
@@ -43,14 +43,8 @@ public sealed class CofreVolador : Component, ICofreVolador
     public void LanzarCofre()
     {
         Buscar();
-        StopCoroutine(vuelo);
-        StopCoroutine(retirada);
         Sesion?.SumarCofreLanzado();
-        vuelo = StartCoroutine(CoRutLanzarCofre());
-    }
-
-    private IEnumerator CoRutLanzarCofre()
-    {
+        finAbierto = double.MaxValue;
         abierto = false;
         cofreAnimator?.SetActive(true);
         cofreCerrado?.SetActive(true);
@@ -61,8 +55,23 @@ public sealed class CofreVolador : Component, ICofreVolador
             anim.Speed = 1f;
             anim.SetTrigger(triggerLanzar);
         }
-        yield return Wait.Seconds(tiempoVuelo);
-        if (!abierto) cofreAnimator?.SetActive(false);
+        finVuelo = Time.TimeAsDouble + tiempoVuelo;
+    }
+
+    protected override void Update()
+    {
+        double ahora = Time.TimeAsDouble;
+        if (ahora >= finVuelo)
+        {
+            finVuelo = double.MaxValue;
+            if (!abierto) cofreAnimator?.SetActive(false);
+        }
+        if (ahora >= finAbierto)
+        {
+            finAbierto = double.MaxValue;
+            cofreAbierto?.SetActive(false);
+            cofreAnimator?.SetActive(false);
+        }
     }
 
     /// <summary>The chest's tap handler.</summary>
@@ -95,7 +104,7 @@ public sealed class CofreVolador : Component, ICofreVolador
             sesion.SumarCofreAbierto();
         }
         cp.UsarLlave();
-        retirada = StartCoroutine(CoRutRetirar());
+        finAbierto = Time.TimeAsDouble + tiempoAbierto;
     }
 
     /// <summary>Shows "+amount" on one reward's label and that reward's picture (the label's parent), hiding the other.</summary>
@@ -107,12 +116,5 @@ public sealed class CofreVolador : Component, ICofreVolador
             ganada.Transform.Parent?.GameObject.SetActive(true);
         }
         otra?.Transform.Parent?.GameObject.SetActive(false);
-    }
-
-    private IEnumerator CoRutRetirar()
-    {
-        yield return Wait.Seconds(tiempoAbierto);
-        cofreAbierto?.SetActive(false);
-        cofreAnimator?.SetActive(false);
     }
 }

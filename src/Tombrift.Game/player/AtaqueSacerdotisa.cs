@@ -32,6 +32,11 @@ public sealed class AtaqueSacerdotisa : Component
 
     public void SetPenetracion(bool valor) => penetracion = valor;
 
+    protected override void Awake()
+    {
+        if (destruirEfectoPrefab != null) (efectos = new Reserva(destruirEfectoPrefab)).Preparar(World, 1);
+    }
+
     protected override void OnEnable()
     {
         vidaRestante = tiempoVida;

@@ -36,6 +36,13 @@ public sealed class PjArqueologo : Personaje
         sonido = GetComponent<AudioSource>();
     }
 
+    protected override void Start()
+    {
+        base.Start();
+        // The beam is made before the run, so the first shot costs no more than the others.
+        if (prefabEfectoDisparo != null) (haces = new Reserva(prefabEfectoDisparo)).Preparar(World, 1);
+    }
+
     protected override void IniciarArma()
     {
         arma?.SetActive(true);

@@ -63,6 +63,13 @@ public sealed class PjSacerdotisa : Personaje
         efectoLevitar?.SetActive(false);
     }
 
+    protected override void Start()
+    {
+        base.Start();
+        // Two projectiles can be in flight with rapid reload; both are made before the run.
+        if (prefabEfectoDisparo != null) (proyectiles = new Reserva(prefabEfectoDisparo)).Preparar(World, 2);
+    }
+
     protected override void IniciarArma()
     {
         sonido?.PlayDelayed(esperaSonido);

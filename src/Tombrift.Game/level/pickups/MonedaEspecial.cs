@@ -17,7 +17,7 @@ public sealed class MonedaEspecial : Component
 
     public int porcentajeSpawnArcade = 25;
     public int monedasIniciales = 7;
-    public readonly List<GameObject> listaMonedas = new();
+    public readonly List<GameObject> listaMonedas = new(16);
     public int numRand;
     public GameObject? scena;
 
