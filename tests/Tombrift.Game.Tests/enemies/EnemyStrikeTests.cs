@@ -79,10 +79,10 @@ public class EnemyStrikeTests
         rig.UntilLive();
         var ritualist = rig.Ritualist(EnumNivel.Dificil);
         rig.ClearAllBut(ritualist.GameObject);
-        Assert.True(rig.Until(() => rig.All<ProyectilRitualista>().Count == 1, 25f));
+        Assert.True(rig.Until(() => rig.All<ProyectilRitualista>().Count(p => p.GameObject.ActiveInHierarchy) == 1, 25f));
         ritualist.GetComponent<Type_Enemy>()!.Muerte();
         rig.Seconds(1f);
-        Assert.True(rig.All<ProyectilRitualista>().Count <= 1);
+        Assert.True(rig.All<ProyectilRitualista>().Count(p => p.GameObject.ActiveInHierarchy) <= 1);
         Assert.True(rig.Sesion.danoRecibido <= 13);
     }
 
@@ -107,7 +107,7 @@ public class EnemyStrikeTests
 
         Assert.InRange(rig.Sesion.danoRecibido, min, max);
         Assert.Equal(coinsAfter, rig.Sesion.monedaNormal);
-        Assert.Equal(coins != coinsAfter, rig.World.Objects.Any(o => o.Name == "efectoRoboMoneda" && !o.IsDestroyed));
+        Assert.Equal(coins != coinsAfter, rig.World.Objects.Any(o => o.Name == "efectoRoboMoneda" && o.ActiveInHierarchy));
         Assert.Equal(inverts, torno.efectoInversion);
         Assert.Equal(inverts, rig.Control.panelEfectoInversion!.ActiveSelf);
     }
@@ -124,7 +124,7 @@ public class EnemyStrikeTests
         foreach (var k in rig.All<Type_Enemy>())
             if (k.GameObject != ritualist.GameObject && k.Transform.Parent != spawner.Transform) k.Muerte();
         // The hard ritualist's volleys first, then the hard spectre's strikes.
-        Assert.True(rig.Until(() => rig.All<ProyectilRitualista>().Count > 0, 30f));
+        Assert.True(rig.Until(() => rig.All<ProyectilRitualista>().Count(p => p.GameObject.ActiveInHierarchy) > 0, 30f));
         rig.Seconds(3f);
         ritualist.GetComponent<Type_Enemy>()!.Muerte();
         Assert.True(rig.Until(() => spawner.desactivar, 60f));

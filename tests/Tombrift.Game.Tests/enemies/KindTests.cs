@@ -74,7 +74,7 @@ public class KindTests
         var loot = jar.tempInst!;
         Assert.Equal(at + new Vector3(0, Type_Rompibles.alturaLoot, 0), loot.Transform.Position);
         Assert.Equal(rig.World.FindWithTag(EscenaManager.tagEje)!.Transform, loot.Transform.Parent);
-        Assert.Single(rig.World.Objects, o => o.Name == "efectoJarron" && !o.IsDestroyed);
+        Assert.Single(rig.World.Objects, o => o.Name == "efectoJarron" && o.ActiveInHierarchy);
     }
 
     [Fact]
@@ -90,8 +90,8 @@ public class KindTests
 
         Assert.True(block.GameObject.IsDestroyed);
         Assert.Null(block.tempInst);
-        Assert.Contains(rig.World.Objects, o => o.Name == "efecto1Bloque");
-        Assert.Contains(rig.World.Objects, o => o.Name == "efecto2Bloque");
+        Assert.Contains(rig.World.Objects, o => o.Name == "efecto1Bloque" && o.ActiveInHierarchy);
+        Assert.Contains(rig.World.Objects, o => o.Name == "efecto2Bloque" && o.ActiveInHierarchy);
         Assert.DoesNotContain(rig.World.Objects, o => o.Name == Coin.Name);
     }
 
@@ -134,9 +134,9 @@ public class KindTests
 
         rig.ClearAllBut(ceramic.GameObject);
         Assert.True(rig.Until(() => ceramic.GameObject.IsDestroyed, 12f), "the runner never reached the ceramic");
-        var shards = rig.World.Objects.Single(o => o.Name == Breakables.Shattered.Name && !o.IsDestroyed);
+        var shards = rig.World.Objects.Single(o => o.Name == Breakables.Shattered.Name && o.ActiveInHierarchy);
         Assert.Equal(7, shards.GetComponentsInChildren<ceramicaRota>().Count);
         rig.Seconds(InteractivoCeramicaRota.vidaFragmentos + 0.1f);
-        Assert.True(shards.IsDestroyed);
+        Assert.False(shards.ActiveSelf);
     }
 }
