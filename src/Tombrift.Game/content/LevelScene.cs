@@ -3,6 +3,7 @@ using System.Numerics;
 using Tombrift.Engine;
 using Tombrift.Game.Autoplay;
 using Tombrift.Game.Content.Enemies;
+using Tombrift.Game.Content.Icons;
 using Tombrift.Game.Effects;
 using Tombrift.Game.Level;
 using Tombrift.Game.LevelUi;
@@ -108,8 +109,15 @@ public static class LevelScene
         botones.player = runner;
         var ui = LevelUiKit.Build(w, escena, new LevelUiOptions { OnControl = botones.AccionarControl, Nivel = nivel, SonidoCofre = Sounds.ChestOpen });
         var control = runner.GetComponent<ControlPlayer>()!;
-        control.panelCeguera = Overlay(w, ui.Canvas, "PanelCeguera", new Color(0.01f, 0.01f, 0.02f, 0.93f));
-        control.panelEfectoInversion = Overlay(w, ui.Canvas, "PanelEfectoInversion", new Color(0.45f, 0.1f, 0.6f, 0.28f));
+        // Blindness: near-black with a dim, closed-looking eye; swapped controls: a violet wash with
+        // the two turn arrows crossed, where the turn buttons sit.
+        var ceguera = Overlay(w, ui.Canvas, "PanelCeguera", new Color(0.01f, 0.01f, 0.02f, 0.93f));
+        OverlayIcon(w, ceguera, UiIcons.Ojo, new Color(0.35f, 0.3f, 0.45f, 0.5f), new Vector2(0.5f, 0.5f));
+        control.panelCeguera = ceguera;
+        var inversion = Overlay(w, ui.Canvas, "PanelEfectoInversion", new Color(0.45f, 0.1f, 0.6f, 0.34f));
+        OverlayIcon(w, inversion, UiIcons.FlechaDerecha, new Color(0.85f, 0.6f, 1f, 0.85f), new Vector2(0.44f, 0.2f));
+        OverlayIcon(w, inversion, UiIcons.FlechaIzquierda, new Color(0.85f, 0.6f, 1f, 0.85f), new Vector2(0.56f, 0.2f));
+        control.panelEfectoInversion = inversion;
 
         var touch = w.CreateObject("Toque");
         touch.AddComponent<ControlDeslizar>().player = runner;
@@ -140,6 +148,14 @@ public static class LevelScene
         go.AddComponent(new Image { Color = color, RaycastTarget = false });
         go.SetActive(false);
         return go;
+    }
+
+    /// <summary>A picture on an overlay, centred at <paramref name="anchor"/> (fractions of the screen).</summary>
+    private static void OverlayIcon(World w, GameObject overlay, Texture2D picture, Color tint, Vector2 anchor)
+    {
+        var go = w.CreateObject(picture.Name, overlay.Transform);
+        go.AddComponent<RectTransform>().Place(anchor, new Vector2(180f, 180f));
+        go.AddComponent(new Image { Picture = picture, Color = tint, RaycastTarget = false });
     }
 
     /// <summary>The game manager kept from an earlier scene, or a new one, set to this level.</summary>
