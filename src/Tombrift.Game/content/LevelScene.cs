@@ -100,7 +100,9 @@ public static class LevelScene
         escena.valorMonedaEspecial = 100;
         escena.valorEnemigo = 50;
         escena.inmunidadMusica = Music.Immunity;
-        escenaGo.AddComponent<ReservaEfectos>().preparar.AddRange(Effects.Sparkles);
+        var reserva = escenaGo.AddComponent<ReservaEfectos>();
+        reserva.preparar.AddRange(Effects.Sparkles);
+        reserva.preparar.AddRange(EnemyProps.MadeAhead(Pickups.Loot));
 
         var botones = w.CreateObject("Controles").AddComponent<BotonesControl>();
         botones.player = runner;

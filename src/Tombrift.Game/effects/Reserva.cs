@@ -56,17 +56,18 @@ public sealed class RetirarTrasTiempo : Component
     public float tiempo = 1f;
 
     private float restante;
-    private ParticleSystem? particulas;
+    private ParticleSystem[] particulas = Array.Empty<ParticleSystem>();
 
-    protected override void Awake() => particulas = GetComponent<ParticleSystem>();
+    // An effect may be several bursts (dust and chunks): every one of them starts afresh.
+    protected override void Awake() => particulas = GameObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true).ToArray();
 
     protected override void OnEnable()
     {
         restante = tiempo;
-        if (particulas != null)
+        for (int i = 0; i < particulas.Length; i++)
         {
-            particulas.Clear();
-            particulas.Play();
+            particulas[i].Clear();
+            particulas[i].Play();
         }
     }
 

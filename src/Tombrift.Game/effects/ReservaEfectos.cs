@@ -25,6 +25,10 @@ public sealed class ReservaEfectos : Component
         if (plantilla != null) De(plantilla).Tomar(World, posicion, rotacion);
     }
 
+    /// <summary>One copy of <paramref name="plantilla"/> at the pose, under <paramref name="padre"/> when given.</summary>
+    public GameObject Tomar(Template plantilla, Vector3 posicion, Quaternion rotacion, Transform? padre = null)
+        => De(plantilla).Tomar(World, posicion, rotacion, padre);
+
     private Reserva De(Template plantilla)
     {
         if (!reservas.TryGetValue(plantilla, out var r)) reservas[plantilla] = r = new Reserva(plantilla);

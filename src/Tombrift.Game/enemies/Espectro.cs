@@ -185,13 +185,13 @@ public sealed class Espectro : Component
     private void Golpear()
     {
         if (efectoAtaquePrefab != null && efectoAtaque != null)
-            Instantiate(efectoAtaquePrefab, efectoAtaque.Transform.Position, Quaternion.Identity, efectoAtaque.Transform);
+            Aparicion.Crear(World, efectoAtaquePrefab, efectoAtaque.Transform.Position, Quaternion.Identity, efectoAtaque.Transform);
         if (!encarar || muriendo) return;
         player?.GolpeEnemigo(0f, 0f, damageAtaque);
         if ((nivelSelec == nivel2 || nivelSelec == nivel3) && scene != null && scene.GetNumMonedasRuntime() > 0)
         {
             scene.SumarMonedaNormal(-monedasRobadas);
-            if (efectoRoboMoneda != null && playerGo != null) Instantiate(efectoRoboMoneda, playerGo.Transform.Position, Quaternion.Identity);
+            if (efectoRoboMoneda != null && playerGo != null) Aparicion.Crear(World, efectoRoboMoneda, playerGo.Transform.Position, Quaternion.Identity);
         }
         if (nivelSelec == nivel3) player?.EfectoInversion();
     }

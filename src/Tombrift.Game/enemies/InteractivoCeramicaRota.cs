@@ -6,12 +6,11 @@ namespace Tombrift.Game.Enemies;
 /// <summary>A decorative ceramic that shatters into flying shards when the runner runs into it.</summary>
 public sealed class InteractivoCeramicaRota : Component
 {
-    /// <summary>Seconds the shards fly before they are cleared away.</summary>
+    /// <summary>Seconds the shards fly before they are cleared away (the shattered template switches itself off then).</summary>
     public const float vidaFragmentos = 3f;
 
     public Template? ceramicaRota;
     public GameObject? player;
-    public AudioClip? sonido;
 
     protected override void Awake() => player = FindWithTag(EscenaManager.tagPlayer);
 
@@ -19,12 +18,7 @@ public sealed class InteractivoCeramicaRota : Component
     {
         if (other.Tag != EscenaManager.tagPlayer) return;
         Log.Info("Entra ceramica");
-        if (ceramicaRota != null)
-        {
-            var fragmentos = Instantiate(ceramicaRota, Transform.Position, Quaternion.Identity);
-            Destroy(fragmentos, vidaFragmentos);
-        }
-        World.Audio.PlayClipAtPoint(sonido, Transform.Position);
+        if (ceramicaRota != null) Aparicion.Crear(World, ceramicaRota, Transform.Position, Quaternion.Identity);
         Destroy(GameObject);
     }
 }

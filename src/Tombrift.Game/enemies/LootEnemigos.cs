@@ -23,6 +23,6 @@ public sealed class LootEnemigos : Component
         randomNum = World.Random.Next(1, 11);
         vectorInstanciacion = Transform.Position;
         if (randomNum <= 5 && vidaExtra != null)
-            tempInst = Instantiate(vidaExtra, vectorInstanciacion, Transform.Rotation, eje?.Transform);
+            tempInst = Aparicion.Crear(World, vidaExtra, vectorInstanciacion, Transform.Rotation, eje?.Transform);
     }
 }

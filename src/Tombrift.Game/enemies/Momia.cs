@@ -174,7 +174,7 @@ public sealed class Momia : Component
         if (efectoMuerte != null)
         {
             var donde = (cabeza ?? GameObject).Transform.Position;
-            var efecto = Instantiate(efectoMuerte, donde, Quaternion.Identity, eje?.Transform);
+            var efecto = Aparicion.Crear(World, efectoMuerte, donde, Quaternion.Identity, eje?.Transform);
             var particulas = efecto.GetComponentInChildren<ParticleSystem>();
             if (particulas != null) particulas.StartColor = nivel switch { EnumNivel.Facil => amarillo, EnumNivel.Medio => azul, _ => rojo };
         }

@@ -28,16 +28,19 @@ public sealed class ProyectilRitualista : Component
     private readonly EsperaUnFrame preparar = new();
     /// <summary>Removal is asked for once: a contact and a hit can come in the same frame.</summary>
     private bool retirado;
+    private float vidaRestante;
 
     public void SetNivel(int valor) => nivel = valor;
 
-    protected override void Start()
+    // Shots are reused from the level's reserve: every flight starts here. Removal switches the copy off.
+    protected override void OnEnable()
     {
         var r = World.Random;
         damageAtaque1 = r.Next(damageMinL1, damageMaxL1 + 1);
         damageAtaque2 = r.Next(damageMinL2, damageMaxL2 + 1);
         damageAtaque3 = r.Next(damageMinL3, damageMaxL3 + 1);
-        Destroy(GameObject, tiempoVida);
+        vidaRestante = tiempoVida;
+        retirado = danoOn = false;
         preparar.Iniciar();
     }
 
@@ -57,7 +60,11 @@ public sealed class ProyectilRitualista : Component
             scene = FindWithTag(EscenaManager.tagEscena)?.GetComponent<EscenaManager>();
             player = FindWithTag(EscenaManager.tagPlayer)?.GetComponent<IJugadorGolpeable>();
         }
-        if (scene == null || retirado) return;
+        if (retirado) return;
+        // Its life runs on game time, paused or not, as a scheduled removal would.
+        vidaRestante -= Time.DeltaTime;
+        if (vidaRestante <= 0f) { Retirar(); return; }
+        if (scene == null) return;
         pausa = scene.pausa;
         if (pausa) return;
         Transform.Position += Transform.Forward * velocidad * Time.DeltaTime;
@@ -71,6 +78,6 @@ public sealed class ProyectilRitualista : Component
     private void Retirar()
     {
         retirado = true;
-        Destroy(GameObject);
+        GameObject.SetActive(false);
     }
 }

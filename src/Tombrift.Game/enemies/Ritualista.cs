@@ -134,8 +134,8 @@ public sealed class Ritualista : Component
         if (proyectilPrefab == null) return;
         var origen = (rayDetector ?? GameObject).Transform.Position;
         var padre = eje ?? ejeInfinito;
-        var p = Instantiate(proyectilPrefab, origen, Transform.Rotation, padre?.Transform);
-        if (padre == null) { Destroy(p); return; }
+        var p = Aparicion.Crear(World, proyectilPrefab, origen, Transform.Rotation, padre?.Transform);
+        if (padre == null) { p.SetActive(false); return; }
         var proyectil = p.GetComponent<ProyectilRitualista>();
         if (proyectil != null) proyectil.nivel = (int)nivel;
     }

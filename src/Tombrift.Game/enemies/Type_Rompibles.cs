@@ -39,19 +39,19 @@ public sealed class Type_Rompibles : Component
         FindWithTag(EscenaManager.tagEscena)?.GetComponent<EscenaManager>()?.SumarRompibleRoto();
         if (objetoID == Tipo.Jarron)
         {
-            if (efectoJarron != null) Instantiate(efectoJarron, posicion, Quaternion.Identity);
+            if (efectoJarron != null) Aparicion.Crear(World, efectoJarron, posicion, Quaternion.Identity);
             vectorInstanciacion = posicion + new Vector3(0, alturaLoot, 0);
             randomNum = World.Random.Next(1, 13);
             var loot = LootJarron(randomNum);
             if (loot != null)
-                tempInst = Instantiate(loot, vectorInstanciacion, Quaternion.Identity, eje?.Transform);
+                tempInst = Aparicion.Crear(World, loot, vectorInstanciacion, Quaternion.Identity, eje?.Transform);
             Destroy(GameObject);
             World.Audio.PlayClipAtPoint(sonido, posicion);
         }
         else
         {
-            if (efecto1Bloque != null) Instantiate(efecto1Bloque, posicion, Quaternion.Identity);
-            if (efecto2Bloque != null) Instantiate(efecto2Bloque, posicion, Quaternion.Identity);
+            if (efecto1Bloque != null) Aparicion.Crear(World, efecto1Bloque, posicion, Quaternion.Identity);
+            if (efecto2Bloque != null) Aparicion.Crear(World, efecto2Bloque, posicion, Quaternion.Identity);
             Destroy(GameObject);
         }
     }

@@ -61,6 +61,32 @@ internal sealed class ArenaRig : IDisposable
     public Ritualista Ritualist(EnumNivel nivel) => All<Ritualista>().Single(r => r.nivel == nivel);
     public EspectroSpawn Spawner(EnumNivel nivel) => All<EspectroSpawn>().Single(s => s.nivel == nivel);
 
+    /// <summary>Clears the lane of everything but <paramref name="keep"/>: other enemies killed, breakables broken.</summary>
+    public void ClearAllBut(GameObject keep)
+    {
+        foreach (var k in All<Type_Enemy>())
+            if (!Under(k.Transform, keep.Transform)) k.Muerte();
+        foreach (var b in All<Type_Rompibles>()) if (b.GameObject != keep) b.DestruirObjeto();
+        Tick();
+    }
+
+    private static bool Under(Transform t, Transform root)
+    {
+        for (var p = t; p != null; p = p.Parent) if (p == root) return true;
+        return false;
+    }
+
+    /// <summary>Ticks until <paramref name="done"/> holds (or the seconds run out); whether it did.</summary>
+    public bool Until(Func<bool> done, float maxSeconds)
+    {
+        for (int i = 0; i < maxSeconds / Dt; i++)
+        {
+            if (done()) return true;
+            Tick();
+        }
+        return done();
+    }
+
     public void Dispose()
     {
         try { data.Delete(recursive: true); } catch (IOException) { }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tombrift.Engine;
+using Tombrift.Game.Effects;
 using Tombrift.Game.Enemies;
 namespace Tombrift.Game.Content.Enemies;
 
@@ -91,6 +92,7 @@ public static class Breakables
     /// <summary>The burst vase: a handful of shards thrown up and away, tumbling; removed by the ceramic after 3 s.</summary>
     public static readonly Template Shattered = new("CeramicaRota", root =>
     {
+        root.AddComponent<RetirarTrasTiempo>().tiempo = InteractivoCeramicaRota.vidaFragmentos;
         var a = root.AddComponent<AudioSource>();
         a.Clip = Sounds.CeramicShatter;
         a.SpatialBlend = 1f;

@@ -37,8 +37,9 @@ public static class EnemyAnimation
             c.AddParameter(t, AnimatorParameterType.Trigger);
         c.AddState(SQuieto, 2.2f);
         c.AddState(SAndar, MummyCycleSeconds);
+        var blow = Sounds.MummyStrike; // made now: a clip first made in play would be garbage there
         c.AddState(SAtaque, MummyStrikeSeconds + 0.3f, loop: false)
-            .AddEvent(MummyStrikeSeconds - 0.05f, a => a.World.Audio.PlayClipAtPoint(Sounds.MummyStrike, a.Transform.Position));
+            .AddEvent(MummyStrikeSeconds - 0.05f, a => a.World.Audio.PlayClipAtPoint(blow, a.Transform.Position));
         c.DefaultState = SQuieto;
         foreach (var run in new[] { Momia.runFacil, Momia.runNormal, Momia.runDificil })
             c.AddTransition(SQuieto, SAndar, 0.2f).IfBool(run);

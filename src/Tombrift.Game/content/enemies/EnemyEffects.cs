@@ -101,5 +101,9 @@ public static class EnemyEffects
         a.PlayOnAwake = true;
     }
 
-    private static void Remove(GameObject root, float seconds) => root.AddComponent<DestruirObjeto>().tiempo = seconds;
+    /// <summary>Switched off when done, back to the level's reserve.</summary>
+    private static void Remove(GameObject root, float seconds) => root.AddComponent<RetirarTrasTiempo>().tiempo = seconds;
+
+    /// <summary>Every effect a level makes ahead of the run, so breaks and deaths in play cost nothing.</summary>
+    public static IReadOnlyList<Template> All { get; } = new[] { JarBreak, BlockDust, BlockChunks, MummyCrumble, SpectreStrike, CoinTheft };
 }

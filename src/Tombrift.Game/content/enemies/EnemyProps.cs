@@ -29,6 +29,16 @@ public sealed class EnemyProps
         }
     }
 
+    /// <summary>What enemies and breakables leave behind, for the level to make ahead of the run.</summary>
+    public static IEnumerable<Template> MadeAhead(LootTemplates loot)
+    {
+        foreach (var t in EnemyEffects.All) yield return t;
+        yield return EnemyTemplates.RitualistShot;
+        yield return Breakables.Shattered;
+        foreach (var t in new[] { loot.Moneda, loot.Corazon, loot.TiempoExtra, loot.Escarabajo })
+            if (t != null) yield return t;
+    }
+
     public void Place(GameObject faceGroup, int face, int cell, float localZ, Cell content)
     {
         var at = new Vector3(0, 0, localZ);
