@@ -6,22 +6,24 @@ namespace Tombrift.Game.Autoplay;
 
 public sealed partial class Autopilot
 {
-    /// <summary>Enemies in the bomb's blast, counted this many metres ahead, that make a bomb worth dropping.</summary>
+    /// <summary>Targets (enemies, jars, blocks) in the blast of a bomb dropped now that make it worth dropping.</summary>
     public int bombGroup = 2;
     /// <summary>The bomb's blast radius as the bomb template sets it.</summary>
     public float bombRadius = 3.5f;
+    /// <summary>Seconds into the chest's flight before the autopilot taps it.</summary>
+    public float chestReaction = 0.6f;
     /// <summary>Below this reach bar an Anubis slow-down is used.</summary>
     public float slowBelow = 0.85f;
 
     private EscenaManager? session;
     private CofreVolador? chest;
     private readonly List<Collider> blast = new(16);
-    private readonly List<GameObject> blastEnemies = new(8);
+    private readonly List<GameObject> blastTargets = new(8);
 
     /// <summary>
     /// Uses what the runner carries when it helps, through the same operations the HUD's buttons
     /// call: a shield when none is up, immunity against blindness or swapped controls, a bomb
-    /// against a group, piercing when targets stand in line, an Anubis slow-down when the reach
+    /// against a group of targets, piercing when targets stand in line, an Anubis slow-down when the reach
     /// bar runs low; and opens a flying chest while it can pay with a key. Ghost blocks need
     /// nothing: the runner's own volume check uses them.
     /// </summary>
@@ -36,31 +38,33 @@ public sealed partial class Autopilot
         bool hindered = (cp.panelCeguera != null && cp.panelCeguera.ActiveSelf) || (turner != null && turner.efectoInversion);
         if (hindered && cp.GetUsarInmunidad() && !cp.inmunidad && cp.GetNumInmunidad() > 0) cp.UsarUnaInmunidad();
 
-        if (cp.GetBombasOn() && cp.GetNumBomba() > 0 && !cp.bombaEnCD && EnemiesInBlast(cp) >= bombGroup) cp.LanzarBomba();
+        if (cp.GetBombasOn() && cp.GetNumBomba() > 0 && !cp.bombaEnCD && TargetsInBlast(cp) >= bombGroup) cp.LanzarBomba();
 
         if (cp.GetSetItemPerforacion && cp.GetNumPerforacion() > 0 && TargetsInLine(here) >= 2) cp.UsarPerforacion();
 
         if (cp.GetSetItemAnubisLento && cp.GetNumAnubisLento() > 0 && session.barraAlcance < slowBelow) cp.UsarAnubisLento();
 
         chest ??= session.menuInterfaz?.GetComponent<CofreVolador>();
-        if (chest != null && chest.cofreAnimator != null && chest.cofreAnimator.ActiveSelf && !chest.abierto && cp.ComprobarLlaves())
+        // Tapped as a player would, once it has flown in a little way.
+        if (chest != null && chest.cofreAnimator != null && chest.cofreAnimator.ActiveSelf && !chest.abierto && cp.ComprobarLlaves()
+            && chest.cofreAnimator.GetComponent<Animator>()?.StateTime >= chestReaction)
             chest.ClickSobreCofre();
     }
 
-    /// <summary>Distinct enemies within the blast of a bomb dropped now.</summary>
-    private int EnemiesInBlast(ControlPlayer cp)
+    /// <summary>Distinct enemies and breakables within the blast of a bomb dropped now.</summary>
+    private int TargetsInBlast(ControlPlayer cp)
     {
         var at = Transform.Position + new Vector3(0, 0, cp.distanciaInstBomba);
         blast.Clear();
-        blastEnemies.Clear();
+        blastTargets.Clear();
         World.Physics.OverlapSphere(at, bombRadius, blast);
         for (int i = 0; i < blast.Count; i++)
         {
             var go = blast[i].GameObject;
-            if (!go.CompareTag(Personaje.enemigoTag)) continue;
-            if (!blastEnemies.Contains(go)) blastEnemies.Add(go);
+            if (!go.CompareTag(Personaje.enemigoTag) && !go.CompareTag(Personaje.bloqueTag)) continue;
+            if (!blastTargets.Contains(go)) blastTargets.Add(go);
         }
-        return blastEnemies.Count;
+        return blastTargets.Count;
     }
 
     /// <summary>Separate targets on the face ahead within shot range (a run of target samples counts once).</summary>

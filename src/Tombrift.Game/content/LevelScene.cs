@@ -102,6 +102,7 @@ public static class LevelScene
         escena.inmunidadMusica = Music.Immunity;
         var reserva = escenaGo.AddComponent<ReservaEfectos>();
         reserva.preparar.AddRange(Effects.Sparkles);
+        ItemObjects.Prepare();
         reserva.preparar.AddRange(EnemyProps.MadeAhead(Pickups.Loot));
 
         var botones = w.CreateObject("Controles").AddComponent<BotonesControl>();
