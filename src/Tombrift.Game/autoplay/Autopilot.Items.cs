@@ -10,6 +10,7 @@ public sealed partial class Autopilot
     public int bombGroup = 2;
     /// <summary>The bomb's blast radius as the bomb template sets it.</summary>
     public float bombRadius = 3.5f;
+    private const float BlastMargin = 0.6f;
     /// <summary>Seconds into the chest's flight before the autopilot taps it.</summary>
     public float chestReaction = 0.6f;
     /// <summary>Below this reach bar an Anubis slow-down is used.</summary>
@@ -57,7 +58,8 @@ public sealed partial class Autopilot
         var at = Transform.Position + new Vector3(0, 0, cp.distanciaInstBomba);
         blast.Clear();
         blastTargets.Clear();
-        World.Physics.OverlapSphere(at, bombRadius, blast);
+        // Counted a little inside the blast, so a target at its very edge is not taken for a hit.
+        World.Physics.OverlapSphere(at, bombRadius - BlastMargin, blast);
         for (int i = 0; i < blast.Count; i++)
         {
             var go = blast[i].GameObject;
