@@ -92,24 +92,19 @@ public static class EnemyAnimation
 
     // ------------------------------------------------------------------ poses
 
-    public static void RigMummy(PoseRig rig)
+    /// <summary>Adds the joints in order, the idle as the resting pose and every state's pose.</summary>
+    private static void Rig(PoseRig rig, string[] joints, PoseFunction idle, params (string State, PoseFunction Pose)[] poses)
     {
-        foreach (var name in J.Names) rig.AddJoint(name);
-        rig.DefaultPose = MummyIdle;
-        rig.SetPose(SQuieto, MummyIdle);
-        rig.SetPose(SAndar, MummyWalk);
-        rig.SetPose(SAtaque, MummyStrike);
+        foreach (var name in joints) rig.AddJoint(name);
+        rig.DefaultPose = idle;
+        rig.SetPose(SQuieto, idle);
+        foreach (var (state, pose) in poses) rig.SetPose(state, pose);
     }
 
+    public static void RigMummy(PoseRig rig) => Rig(rig, J.Names, MummyIdle, (SAndar, MummyWalk), (SAtaque, MummyStrike));
+
     public static void RigRitualist(PoseRig rig)
-    {
-        foreach (var name in J.Names) rig.AddJoint(name);
-        rig.DefaultPose = RitualIdle;
-        rig.SetPose(SQuieto, RitualIdle);
-        rig.SetPose(SAlerta, RitualAlert);
-        rig.SetPose(SAtaque, RitualCast);
-        rig.SetPose(SMuerte, RitualDeath);
-    }
+        => Rig(rig, J.Names, RitualIdle, (SAlerta, RitualAlert), (SAtaque, RitualCast), (SMuerte, RitualDeath));
 
     /// <summary>Spectre joints: the whole body, torso, head, both arms.</summary>
     public static class JS
@@ -119,14 +114,7 @@ public static class EnemyAnimation
     }
 
     public static void RigSpectre(PoseRig rig)
-    {
-        foreach (var name in JS.Names) rig.AddJoint(name);
-        rig.DefaultPose = SpectreHover;
-        rig.SetPose(SQuieto, SpectreHover);
-        rig.SetPose(SDeslizar, SpectreGlide);
-        rig.SetPose(SAtaque, SpectreLunge);
-        rig.SetPose(SMuerte, SpectreDissolve);
-    }
+        => Rig(rig, JS.Names, SpectreHover, (SDeslizar, SpectreGlide), (SAtaque, SpectreLunge), (SMuerte, SpectreDissolve));
 
     private static float Smooth(float x) { x = Math.Clamp(x, 0f, 1f); return x * x * (3f - 2f * x); }
     private static float Sin01(float p) => MathF.Sin(p * MathF.Tau);

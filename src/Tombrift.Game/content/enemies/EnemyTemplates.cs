@@ -28,17 +28,11 @@ public static class EnemyTemplates
 
     public static Template Mummy(EnumNivel nivel, LootTemplates loot) => new("Momia" + nivel, root =>
     {
-        root.Tag = EscenaManager.tagEnemigo;
-        root.Layer = Layers.Enemigo;
         // Child 0: the hard look's aura, off until a hard mummy switches it on.
         var aura = Shapes.MeshObject(root, "aura", EnemyModels.AuraMesh.Value, EnemyModels.Glow.Value, Vector3.Zero);
         aura.AddComponent<PulsoAura>().Enabled = false;
         var body = EnemyModels.Mummy(root, EnemyModels.MummyEasy.Value);
-        var ojo = Marker(root, "rayDetector", new Vector3(0, EyeHeight, EyeAhead));
-        root.AddComponent(new CapsuleCollider { Height = MummyHeight, Radius = MummyRadius, Center = new Vector3(0, MummyHeight / 2f, 0) });
-        var audio = root.AddComponent<AudioSource>();
-        audio.Clip = Sounds.MummyGroan;
-        audio.SpatialBlend = 1f;
+        var ojo = Standing(root, MummyHeight, MummyRadius, Sounds.MummyGroan);
 
         var m = root.AddComponent<Momia>();
         m.nivel = nivel;
@@ -84,13 +78,8 @@ public static class EnemyTemplates
 
     public static Template Ritualist(EnumNivel nivel, LootTemplates loot) => new("Ritualista" + nivel, root =>
     {
-        root.Tag = EscenaManager.tagEnemigo;
-        root.Layer = Layers.Enemigo;
         var body = EnemyModels.Ritualist(root, EnemyModels.RitualEasy.Value);
-        var ojo = Marker(root, "rayDetector", new Vector3(0, EyeHeight, EyeAhead));
-        root.AddComponent(new CapsuleCollider { Height = RitualistHeight, Radius = RitualistRadius, Center = new Vector3(0, RitualistHeight / 2f, 0) });
-        var audio = root.AddComponent<AudioSource>();
-        audio.SpatialBlend = 1f;
+        var ojo = Standing(root, RitualistHeight, RitualistRadius, null);
         var canal2 = Marker(root, "canalAudio2", new Vector3(0, 1.5f, 0));
         var a2 = canal2.AddComponent<AudioSource>();
         a2.Clip = Sounds.RitualistDeathLayer;
@@ -169,6 +158,21 @@ public static class EnemyTemplates
         go.AddComponent<Type_Enemy>().enemyID = TipoEnemigo.Espectro;
         go.AddComponent<LootEnemigos>().vidaExtra = loot.Corazon;
         return go;
+    }
+
+    /// <summary>
+    /// What a standing enemy's root carries: its tag and layer, a capsule from the face up, a sound
+    /// source (with <paramref name="clip"/> as its own sound); returns the sight marker in front of it.
+    /// </summary>
+    private static GameObject Standing(GameObject root, float height, float radius, AudioClip? clip)
+    {
+        root.Tag = EscenaManager.tagEnemigo;
+        root.Layer = Layers.Enemigo;
+        root.AddComponent(new CapsuleCollider { Height = height, Radius = radius, Center = new Vector3(0, height / 2f, 0) });
+        var audio = root.AddComponent<AudioSource>();
+        audio.Clip = clip;
+        audio.SpatialBlend = 1f;
+        return Marker(root, "rayDetector", new Vector3(0, EyeHeight, EyeAhead));
     }
 
     private static GameObject Marker(GameObject parent, string name, Vector3 local)
