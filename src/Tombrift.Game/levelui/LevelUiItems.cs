@@ -48,8 +48,8 @@ internal static class LevelUiItems
         Pintar(manos, UiIcons.Manos, Color.White);
         gui.spriteManos = manos.GetComponent<RectTransform>();
 
-        gui.efectoInmunidad = Velo(f, lienzo, "efectoInmunidad", new Color(1f, 0.82f, 0.3f, 0.16f));
-        gui.efectoRegeneracion = Velo(f, lienzo, "efectoRegeneracion", new Color(0.3f, 1f, 0.45f, 0.13f));
+        gui.efectoInmunidad = Velo(f, lienzo, "efectoInmunidad", new Color(1f, 0.82f, 0.3f, 0.45f));
+        gui.efectoRegeneracion = Velo(f, lienzo, "efectoRegeneracion", new Color(0.3f, 1f, 0.45f, 0.38f));
 
         CofreUi(f, lienzo, hud, cofre, fila.GetComponent<RectTransform>());
     }

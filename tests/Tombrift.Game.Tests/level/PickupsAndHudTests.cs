@@ -140,6 +140,23 @@ public class PickupsAndHudTests
     }
 
     [Fact]
+    public void The_immunity_and_regeneration_overlays_show_exactly_while_their_effect_runs()
+    {
+        using var rig = new PlayRig(PlayRig.Nivel(), new[] { 106, 108 }, new[] { (106, 1), (108, 1) }).UntilLive();
+        var hud = rig.Hud;
+        Assert.False(hud.efectoInmunidad!.ActiveSelf || hud.efectoRegeneracion!.ActiveSelf);
+        rig.Sesion.RestarVida(70);
+        rig.Tick();
+        Assert.True(hud.efectoRegeneracion!.ActiveSelf);
+        Assert.Equal(0, rig.EnElArchivo(106));
+        rig.Control.UsarUnaInmunidad();
+        rig.Tick();
+        Assert.True(hud.efectoInmunidad.ActiveSelf);
+        rig.Seconds(21f);
+        Assert.False(hud.efectoInmunidad.ActiveSelf || hud.efectoRegeneracion.ActiveSelf);
+    }
+
+    [Fact]
     public void The_attack_dial_empties_on_an_attack_and_fills_back_over_the_cooldown()
     {
         using var rig = new PlayRig(PlayRig.Nivel()).UntilLive();
