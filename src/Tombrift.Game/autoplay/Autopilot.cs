@@ -90,6 +90,7 @@ public sealed partial class Autopilot : Component
         float readyIn = MathF.Max(cooldown, landing);
         float ready = readyIn > 0f ? jump.DistanceIn(speed, readyIn) : float.NegativeInfinity;
 
+        UseItems();
         var shots = Shots(jump, speed, now);
         var plan = WithProjectiles(Plan(here, jump, speed, ready, landAt > 0f ? landAt : 0f, shots), Quaternion.Identity, speed);
         Fire(here, now);

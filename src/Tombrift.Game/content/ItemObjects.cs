@@ -10,6 +10,20 @@ namespace Tombrift.Game.Content;
 public static class ItemObjects
 {
     public const float BombRadius = 0.2f;
+    public const string FuseSound = "mecha";
+
+    /// <summary>
+    /// Makes the sounds and meshes of these objects now, while the level is built: the first bomb
+    /// or explosion in play would otherwise synthesise them on the spot.
+    /// </summary>
+    public static void Prepare()
+    {
+        _ = Sounds.Bomb;
+        _ = Sounds.Get(FuseSound);
+        _ = BombMesh.Value;
+        _ = GhostMesh.Value;
+        _ = OrbMesh.Value;
+    }
     public const float SpellSpeed = 14f;
 
     /// <summary>A black bomb with a brass band and a lit fuse; it falls under gravity and blows up on landing.</summary>
@@ -29,7 +43,7 @@ public static class ItemObjects
         sparks.StartLifetime = 0.25f;
         sparks.Additive = true;
         var audio = root.AddComponent<AudioSource>();
-        audio.Clip = Sounds.Get("mecha");
+        audio.Clip = Sounds.Get(FuseSound);
         audio.PlayOnAwake = true;
         var body = root.AddComponent<Rigidbody>();
         body.Mass = 0.5f;

@@ -103,6 +103,7 @@ public static class LevelScene
         escena.inmunidadMusica = Music.Immunity;
         var reserva = escenaGo.AddComponent<ReservaEfectos>();
         reserva.preparar.AddRange(Effects.Sparkles);
+        ItemObjects.Prepare();
         reserva.preparar.AddRange(EnemyProps.MadeAhead(Pickups.Loot));
 
         var botones = w.CreateObject("Controles").AddComponent<BotonesControl>();
@@ -166,9 +167,7 @@ public static class LevelScene
         var gm = go.GetComponent<GameManager>()!;
         var datos = go.GetComponent<DataManager>()!;
         // Items chosen on the command line go on the selection list once, as the shop would put them.
-        if (nuevo)
-            foreach (int id in options.Items)
-                if (!datos.GetListaObjetosUsar().Contains(id)) datos.AddObjetosParaUsar(id);
+        if (nuevo && options.Items.Count > 0) go.AddComponent<SeleccionInicial>().ids.AddRange(options.Items);
         if (options.Character is int pj) gm.SeleccionarPj(pj);
         gm.SetNivel(nivel);
         datos.GetSetNivelActual = nivel;

@@ -36,7 +36,7 @@ public static class Sounds
         Add("cofre", () => Layer(Creak(0.3f), Arpeggio(new[] { "A5", "D6", "F#6" }, 0.06f, 0.35f, Instrument.Bell())));
         Add("bomba", () => Layer(Synth.LowPass(Synth.Noise(0.9f, Envelope.Percussive(0.8f), 1f, 3000f, 9), 1200f),
             Synth.Sweep(Wave.Sine, 90f, 30f, 0.7f, Envelope.Percussive(0.6f), 0.9f)));
-        Add("mecha", () => Synth.HighPass(Synth.Noise(0.7f, new Envelope(0.02f, 0.2f, 0.6f, 0.2f), 0.35f, 14000f, 21), 3000f));
+        Add(ItemObjects.FuseSound, () => Synth.HighPass(Synth.Noise(0.7f, new Envelope(0.02f, 0.2f, 0.6f, 0.2f), 0.35f, 14000f, 21), 3000f));
         Add("cofreVuelo", () => Layer(Whoosh(0.6f, 2200f, 0.35f), Arpeggio(new[] { "E6", "B6" }, 0.08f, 0.2f, Instrument.Bell())));
         Add("escudo", () => Synth.Sweep(Wave.Triangle, 300f, 900f, 0.4f, new Envelope(0.01f, 0.1f, 0.6f, 0.2f), 0.4f));
         Add("recarga", () => Synth.Concat(Tick(900f), Synth.Silence(0.05f), Tick(1400f)));

@@ -48,8 +48,8 @@ internal static class LevelUiItems
         Pintar(manos, UiIcons.Manos, Color.White);
         gui.spriteManos = manos.GetComponent<RectTransform>();
 
-        gui.efectoInmunidad = Velo(f, lienzo, "efectoInmunidad", new Color(1f, 0.82f, 0.3f, 0.16f));
-        gui.efectoRegeneracion = Velo(f, lienzo, "efectoRegeneracion", new Color(0.3f, 1f, 0.45f, 0.13f));
+        gui.efectoInmunidad = Velo(f, lienzo, "efectoInmunidad", new Color(1f, 0.82f, 0.3f, 0.45f));
+        gui.efectoRegeneracion = Velo(f, lienzo, "efectoRegeneracion", new Color(0.3f, 1f, 0.45f, 0.38f));
 
         CofreUi(f, lienzo, hud, cofre, fila.GetComponent<RectTransform>());
     }
@@ -150,12 +150,12 @@ internal static class LevelUiItems
     }
 }
 
-/// <summary>The chest's flight across the upper HUD, following its animator's flight state; frozen when the animator is.</summary>
+/// <summary>The chest's flight across the upper HUD, wholly on screen so it can be tapped all the way, following its animator's flight state; frozen when the animator is.</summary>
 public sealed class LevelUiVueloCofre : Component
 {
     public const string EstadoReposo = "reposo", EstadoVuelo = "vuelo";
     /// <summary>Where the flight starts and ends (canvas units from the centre), and how high it arcs.</summary>
-    public Vector2 desde = new(1060, 260), hasta = new(-1060, 300);
+    public Vector2 desde = new(760, 40), hasta = new(-760, 80);
     public float arco = 120f;
 
     private Animator? anim;

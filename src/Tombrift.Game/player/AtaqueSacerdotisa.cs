@@ -75,6 +75,8 @@ public sealed class AtaqueSacerdotisa : Component
             efectos ??= new Reserva(destruirEfectoPrefab);
             efectos.Tomar(World, Transform.Position, Transform.Rotation);
         }
+        // Off the track axis first: the segment streamer wakes every child of the axis ahead of the runner.
+        Transform.SetParent(null, keepWorld: true);
         GameObject.SetActive(false);
     }
 }
