@@ -1,4 +1,5 @@
 using Tombrift.Game.Enemies;
+using Tombrift.Engine;
 using Tombrift.Game.Player;
 
 namespace Tombrift.Game.Tests.Enemies;
@@ -34,6 +35,33 @@ public class EnemyStrikeTests
         Assert.Equal(kills, rig.Sesion.enemigosMuertos);
         Assert.True(mummy.GameObject.IsDestroyed);
     }
+
+    [Fact]
+    public void A_mummy_over_a_ghost_block_stands_until_the_block_is_gone()
+    {
+        using var rig = new ArenaRig();
+        rig.UntilLive();
+        var mummy = rig.Mummy(EnumNivel.Facil);
+        rig.ClearAllBut(mummy.GameObject);
+        // The shown ghost block under the mummy's eyes (over a hole it is the floor itself).
+        var block = rig.World.CreateObject("bloqueFantasma", mummy.Transform.Parent);
+        block.Tag = Momia.tagBFantasma;
+        block.Transform.Position = mummy.rayDetector!.Transform.Position - mummy.Transform.Up * (EnemyTemplatesHeight - 0.5f);
+        block.AddComponent(new BoxCollider { Size = new System.Numerics.Vector3(1f, 0.1f, 1f) });
+        float z0 = mummy.Transform.Position.Z;
+
+        Assert.True(rig.Until(() => mummy.avanzar, 20f), "the mummy never saw the runner");
+        rig.Seconds(0.3f);
+        Assert.True(mummy.hayObstaculos);
+        Assert.Equal(z0, mummy.Transform.Position.Z, 3);
+        Assert.False(mummy.GetComponent<Animator>()!.GetBool(Momia.runFacil));
+
+        rig.World.Destroy(block);
+        rig.Seconds(0.3f);
+        Assert.True(mummy.Transform.Position.Z < z0 - 0.3f, "the mummy did not walk on");
+    }
+
+    private const float EnemyTemplatesHeight = Tombrift.Game.Content.Enemies.EnemyTemplates.EyeHeight;
 
     [Fact]
     public void A_mummy_strike_misses_a_runner_that_turned_away_and_it_crumbles_all_the_same()
