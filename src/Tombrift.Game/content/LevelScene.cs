@@ -108,7 +108,7 @@ public static class LevelScene
 
         var botones = w.CreateObject("Controles").AddComponent<BotonesControl>();
         botones.player = runner;
-        var ui = LevelUiKit.Build(w, escena, new LevelUiOptions { OnControl = botones.AccionarControl, Nivel = nivel, SonidoCofre = Sounds.ChestOpen });
+        var ui = LevelUiKit.Build(w, escena, new LevelUiOptions { OnControl = botones.AccionarControl, Nivel = nivel, SonidoCofre = Sounds.ChestOpen, SonidoCofreVuelo = Sounds.ChestFlight, SonidoCofreSinLlave = Sounds.Fail });
         var control = runner.GetComponent<ControlPlayer>()!;
         // Blindness: near-black with a dim, closed-looking eye; swapped controls: a violet wash with
         // the two turn arrows crossed, where the turn buttons sit.

@@ -20,8 +20,8 @@ public sealed class CofreVolador : Component, ICofreVolador
     public GameObject? cofreAnimator;
     public GameObject? cofreCerrado, cofreAbierto;
     public Label? imagenMonedaTexto, imagenEscarabajoTexto;
-    /// <summary>Played when the chest opens (optional).</summary>
-    public AudioClip? sonidoAbrir;
+    /// <summary>Played when the chest opens, when it takes off, and when a tap finds no key (each optional).</summary>
+    public AudioClip? sonidoAbrir, sonidoLanzar, sonidoSinLlave;
     public bool abierto;
     public int numRand;
     public GameObject? player, escenaM;
@@ -56,7 +56,11 @@ public sealed class CofreVolador : Component, ICofreVolador
             anim.SetTrigger(triggerLanzar);
         }
         finVuelo = Time.TimeAsDouble + tiempoVuelo;
+        Sonar(sonidoLanzar);
     }
+
+    /// <summary>The chest is on the HUD, so its sounds play at the listener.</summary>
+    private void Sonar(AudioClip? clip) => World.Audio.PlayClipAtPoint(clip, World.Audio.Listener?.Position ?? default);
 
     protected override void Update()
     {
@@ -82,6 +86,7 @@ public sealed class CofreVolador : Component, ICofreVolador
         if (cp == null || !cp.ComprobarLlaves())
         {
             GetComponent<Animator>()?.SetTrigger(triggerLanzar);
+            Sonar(sonidoSinLlave);
             return;
         }
         if (abierto) return;
@@ -90,7 +95,7 @@ public sealed class CofreVolador : Component, ICofreVolador
         if (anim != null) anim.Speed = 0f;
         cofreCerrado?.SetActive(false);
         cofreAbierto?.SetActive(true);
-        if (sonidoAbrir != null && cofreAnimator != null) World.Audio.PlayClipAtPoint(sonidoAbrir, World.Audio.Listener?.Position ?? default);
+        Sonar(sonidoAbrir);
 
         var sesion = Sesion;
         numRand = World.Random.Next(0, 3);

@@ -24,6 +24,8 @@ internal static class LevelUiEnVivo
 
         var cofre = hud.Raiz.AddComponent<CofreVolador>();
         cofre.sonidoAbrir = options.SonidoCofre;
+        cofre.sonidoLanzar = options.SonidoCofreVuelo;
+        cofre.sonidoSinLlave = options.SonidoCofreSinLlave;
         f.Botones.TryGetValue(LevelUiHud.BotonAtaque, out var ataque);
         LevelUiItems.Construir(f, lienzo, hud.Raiz, gui, cofre, ataque);
     }

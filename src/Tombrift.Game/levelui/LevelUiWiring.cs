@@ -13,8 +13,10 @@ public sealed record LevelUiOptions
 
     public int SortOrder { get; init; } = 10;
 
-    /// <summary>Played when the flying chest opens.</summary>
+    /// <summary>The flying chest's sounds: opening, take-off, and a tap without a key.</summary>
     public AudioClip? SonidoCofre { get; init; }
+    public AudioClip? SonidoCofreVuelo { get; init; }
+    public AudioClip? SonidoCofreSinLlave { get; init; }
 }
 
 /// <summary>A label whose words come from the text catalogue, under that section and key.</summary>
