@@ -55,15 +55,22 @@ public static partial class UiIcons
         l.Fill(Flecha, p => Color.Lerp(new Color(1f, 0.5f, 0.3f), new Color(0.8f, 0.15f, 0.1f), 0.5f - p.Y * 0.5f));
     });
 
-    /// <summary>A dashed stone block over a gap: the ghost block.</summary>
+    /// <summary>A pale block with a ghost's wavy hem, floating over a dark gap: the ghost block.</summary>
     public static Texture2D BloqueFantasma => Icon("bloqueFantasma", l =>
     {
-        float Bloque(Vector2 p) => Sdf.Box(p, new Vector2(0, 0.12f), new Vector2(0.58f, 0.4f), 0.06f);
-        l.Outline(p => MathF.Min(Bloque(p), Sdf.Box(p, new Vector2(0, -0.62f), new Vector2(0.86f, 0.1f), 0.03f)));
-        l.Fill(p => Sdf.Union(Sdf.Box(p, new Vector2(-0.62f, -0.62f), new Vector2(0.24f, 0.1f), 0.03f),
-            Sdf.Box(p, new Vector2(0.62f, -0.62f), new Vector2(0.24f, 0.1f), 0.03f)), new Color(0.95f, 0.8f, 0.5f));
-        l.Fill(Bloque, new Color(0.6f, 0.9f, 1f, 0.55f));
-        l.Fill(p => MathF.Abs(Bloque(p)) - 0.035f, new Color(0.85f, 0.98f, 1f));
+        float Fantasma(Vector2 p)
+        {
+            float cuerpo = Sdf.Box(p, new Vector2(0, 0.22f), new Vector2(0.56f, 0.5f), 0.22f);
+            // The hem: three bites out of the bottom edge.
+            float bocados = Sdf.Union(Sdf.Circle(p, new Vector2(-0.37f, -0.36f), 0.17f), Sdf.Circle(p, new Vector2(0f, -0.36f), 0.17f),
+                Sdf.Circle(p, new Vector2(0.37f, -0.36f), 0.17f));
+            return Sdf.Subtract(cuerpo, bocados);
+        }
+        float Hueco(Vector2 p) => Sdf.Box(p, new Vector2(0, -0.74f), new Vector2(0.86f, 0.08f), 0.03f);
+        l.Outline(p => MathF.Min(Fantasma(p), Hueco(p)));
+        l.Fill(Hueco, new Color(0.12f, 0.08f, 0.05f));
+        l.Fill(Fantasma, p => Color.Lerp(new Color(0.85f, 0.97f, 1f), new Color(0.45f, 0.75f, 0.9f), 0.5f - p.Y * 0.5f));
+        l.Fill(p => Sdf.Union(Sdf.Circle(p, new Vector2(-0.2f, 0.3f), 0.09f), Sdf.Circle(p, new Vector2(0.2f, 0.3f), 0.09f)), new Color(0.1f, 0.2f, 0.3f));
     });
 
     /// <summary>A heart with a plus: regeneration.</summary>
