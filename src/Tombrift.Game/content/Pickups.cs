@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tombrift.Engine;
 using Tombrift.Game.Content.Enemies;
+using Tombrift.Game.Level;
 using Tombrift.Game.Level.Pickups;
 namespace Tombrift.Game.Content;
 
@@ -13,7 +14,7 @@ namespace Tombrift.Game.Content;
 public static class Pickups
 {
     public const string TagScarab = MonedaEspecial.tagMonEspecial;
-    public const string TagLoot = "Enemigo";
+    public const string TagLoot = EscenaManager.tagEnemigo;
     /// <summary>Height of a pickup's centre above the face: at the runner's chest.</summary>
     public const float Height = 0.85f;
     public const float TriggerRadius = 0.5f;

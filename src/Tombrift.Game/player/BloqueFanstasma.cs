@@ -1,5 +1,6 @@
 using Tombrift.Engine;
 using Tombrift.Game.Enemies;
+using Tombrift.Game.Enemies;
 namespace Tombrift.Game.Player;
 
 /// <summary>
