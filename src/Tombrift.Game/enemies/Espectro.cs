@@ -54,6 +54,7 @@ public sealed class Espectro : Component
     /// <summary>Seconds since the running strike began; below zero when none runs.</summary>
     private float tiempoGolpe = -1f;
     private bool golpeHecho;
+    private readonly Retiro retiro = new();
 
     protected override void Awake()
     {
@@ -128,6 +129,7 @@ public sealed class Espectro : Component
             if (scene == null) return;
         }
         AvanzarGolpe();
+        retiro.Paso(GameObject, Time.DeltaTime);
         pausa = scene.pausa;
         if (!muriendo)
         {
@@ -209,7 +211,7 @@ public sealed class Espectro : Component
         if (caja != null) caja.Enabled = false;
         if (scene != null && scene.pjId == 1) scene.SumarBarraAlcance(alcanceSacerdotisa);
         GetComponent<LootEnemigos>()?.InstanciarLoot();
-        Destroy(GameObject, tiempoMuerte);
+        retiro.Iniciar(tiempoMuerte);
     }
 
     private static Vector3 MoverHacia(Vector3 desde, Vector3 hacia, float maximo)

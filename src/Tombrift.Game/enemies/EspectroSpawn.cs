@@ -58,7 +58,8 @@ public sealed class EspectroSpawn : Component
             return;
         }
         if (scene == null) return;
-        AvanzarEmision();
+        // A point that just went dark is followed by the next one from the next frame on.
+        if (AvanzarEmision()) return;
         pausa = scene.pausa;
         if (pausa || desactivar || emitiendo) return;
         emitiendo = true;
@@ -69,23 +70,25 @@ public sealed class EspectroSpawn : Component
         movido = false;
     }
 
-    /// <summary>The lit point: after a moment the spectre moves there; a while later the light goes out.</summary>
-    private void AvanzarEmision()
+    /// <summary>
+    /// The lit point: after a moment the spectre moves there; a while later the light goes out.
+    /// True in the frame the light goes out.
+    /// </summary>
+    private bool AvanzarEmision()
     {
-        if (tiempoEmitiendo < 0f) return;
+        if (tiempoEmitiendo < 0f) return false;
         tiempoEmitiendo += Time.DeltaTime;
         if (!movido && tiempoEmitiendo >= esperaAntesDeMover)
         {
             movido = true;
-            if (desactivar) { tiempoEmitiendo = -1f; return; }
+            if (desactivar) { tiempoEmitiendo = -1f; return false; }
             Mover();
         }
-        if (movido && tiempoEmitiendo >= esperaAntesDeMover + tiempoEmision)
-        {
-            tiempoEmitiendo = -1f;
-            ApagarLuces();
-            emitiendo = false;
-        }
+        if (!movido || tiempoEmitiendo < esperaAntesDeMover + tiempoEmision) return false;
+        tiempoEmitiendo = -1f;
+        ApagarLuces();
+        emitiendo = false;
+        return true;
     }
 
     private void Mover()

@@ -19,6 +19,6 @@ public sealed class InteractivoCeramicaRota : Component
         if (other.Tag != EscenaManager.tagPlayer) return;
         Log.Info("Entra ceramica");
         if (ceramicaRota != null) Aparicion.Crear(World, ceramicaRota, Transform.Position, Quaternion.Identity);
-        Destroy(GameObject);
+        GameObject.SetActive(false); // gone for the player; switched off rather than destroyed, so no garbage
     }
 }

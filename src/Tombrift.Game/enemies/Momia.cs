@@ -51,6 +51,7 @@ public sealed class Momia : Component
     private readonly EsperaUnFrame preparar = new();
     /// <summary>Seconds left until a started strike lands; below zero when none is pending.</summary>
     private float golpePendiente = -1f;
+    private readonly Retiro retiro = new();
 
     public string NombreNivel => nivel switch { EnumNivel.Facil => nivel1, EnumNivel.Medio => nivel2, _ => nivel3 };
     private string BoolCorrer => nivel switch { EnumNivel.Facil => runFacil, EnumNivel.Medio => runNormal, _ => runDificil };
@@ -128,6 +129,7 @@ public sealed class Momia : Component
             if (preparar.Listo()) Preparar();
             return;
         }
+        retiro.Paso(GameObject, Time.DeltaTime);
         if (golpePendiente >= 0f)
         {
             golpePendiente -= Time.DeltaTime;
@@ -180,6 +182,6 @@ public sealed class Momia : Component
         }
         if (scene != null && scene.pjId == 1 && !momiaGolpea) scene.SumarBarraAlcance(alcanceSacerdotisa);
         GetComponent<LootEnemigos>()?.InstanciarLoot();
-        Destroy(GameObject, tiempoMuerte);
+        retiro.Iniciar(tiempoMuerte);
     }
 }

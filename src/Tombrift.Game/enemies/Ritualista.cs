@@ -45,6 +45,7 @@ public sealed class Ritualista : Component
     /// <summary>Seconds since the running volley began; below zero when none runs.</summary>
     private float tiempoAndanada = -1f;
     private int disparosHechos;
+    private readonly Retiro retiro = new();
 
     private int Disparos => nivel == EnumNivel.Dificil ? disparosDificil : 1;
 
@@ -84,6 +85,7 @@ public sealed class Ritualista : Component
             return;
         }
         AvanzarAndanada();
+        retiro.Paso(GameObject, Time.DeltaTime);
         if (scene == null) return;
         pausa = scene.pausa;
         if (muriendo) return;
@@ -152,6 +154,6 @@ public sealed class Ritualista : Component
         if (capsula != null) capsula.Enabled = false;
         if (scene != null && scene.pjId == 1) scene.SumarBarraAlcance(alcanceSacerdotisa);
         GetComponent<LootEnemigos>()?.InstanciarLoot();
-        Destroy(GameObject, tiempoRetirada);
+        retiro.Iniciar(tiempoRetirada);
     }
 }

@@ -6,6 +6,7 @@ namespace Tombrift.Game.Enemies;
 /// <summary>
 /// The breakable kind on jars and blocks: what the characters' attacks call to break it. A jar
 /// bursts into its effect, may drop a pickup and plays its sound; a block crumbles and drops nothing.
+/// A broken one is switched off, not destroyed: the same for the player, and breaking makes no garbage.
 /// </summary>
 public sealed class Type_Rompibles : Component
 {
@@ -45,14 +46,14 @@ public sealed class Type_Rompibles : Component
             var loot = LootJarron(randomNum);
             if (loot != null)
                 tempInst = Aparicion.Crear(World, loot, vectorInstanciacion, Quaternion.Identity, eje?.Transform);
-            Destroy(GameObject);
+            GameObject.SetActive(false);
             World.Audio.PlayClipAtPoint(sonido, posicion);
         }
         else
         {
             if (efecto1Bloque != null) Aparicion.Crear(World, efecto1Bloque, posicion, Quaternion.Identity);
             if (efecto2Bloque != null) Aparicion.Crear(World, efecto2Bloque, posicion, Quaternion.Identity);
-            Destroy(GameObject);
+            GameObject.SetActive(false);
         }
     }
 

@@ -33,7 +33,7 @@ public class EnemyStrikeTests
         rig.Seconds(0.6f);
         Assert.False(rig.Control.relentizado);
         Assert.Equal(kills, rig.Sesion.enemigosMuertos);
-        Assert.True(mummy.GameObject.IsDestroyed);
+        Assert.False(mummy.GameObject.ActiveSelf);
     }
 
     [Fact]

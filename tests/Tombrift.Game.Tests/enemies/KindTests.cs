@@ -69,7 +69,7 @@ public class KindTests
         jar.DestruirObjeto();
         rig.Tick();
 
-        Assert.True(jar.GameObject.IsDestroyed);
+        Assert.False(jar.GameObject.ActiveSelf);
         Assert.Equal(1, rig.Sesion.rompiblesRotos);
         var loot = jar.tempInst!;
         Assert.Equal(at + new Vector3(0, Type_Rompibles.alturaLoot, 0), loot.Transform.Position);
@@ -88,7 +88,7 @@ public class KindTests
         block.DestruirObjeto();
         rig.Tick();
 
-        Assert.True(block.GameObject.IsDestroyed);
+        Assert.False(block.GameObject.ActiveSelf);
         Assert.Null(block.tempInst);
         Assert.Contains(rig.World.Objects, o => o.Name == "efecto1Bloque" && o.ActiveInHierarchy);
         Assert.Contains(rig.World.Objects, o => o.Name == "efecto2Bloque" && o.ActiveInHierarchy);
@@ -129,11 +129,11 @@ public class KindTests
         stray.AddComponent<Rigidbody>().UseGravity = false;
         stray.AddComponent(new SphereCollider { Radius = 0.2f });
         rig.Tick(3);
-        Assert.False(ceramic.GameObject.IsDestroyed);
+        Assert.True(ceramic.GameObject.ActiveSelf);
         rig.World.Destroy(stray);
 
         rig.ClearAllBut(ceramic.GameObject);
-        Assert.True(rig.Until(() => ceramic.GameObject.IsDestroyed, 12f), "the runner never reached the ceramic");
+        Assert.True(rig.Until(() => !ceramic.GameObject.ActiveSelf, 12f), "the runner never reached the ceramic");
         var shards = rig.World.Objects.Single(o => o.Name == Breakables.Shattered.Name && o.ActiveInHierarchy);
         Assert.Equal(7, shards.GetComponentsInChildren<ceramicaRota>().Count);
         rig.Seconds(InteractivoCeramicaRota.vidaFragmentos + 0.1f);
