@@ -22,6 +22,8 @@ public class ContractLiteralsTests
     private const string Requests = "src/Tombrift.Game/level/AnimationRequests.cs";
     /// <summary>The roll states share their triggers' names.</summary>
     private const string States = "src/Tombrift.Game/content/CharacterAnimation.cs";
+    /// <summary>The enemies' own animators share three parameter names with the characters'.</summary>
+    private const string EnemyParameters = "src/Tombrift.Game/enemies/EnemyParameters.cs";
 
     /// <summary>Each contract text with the files allowed to spell it.</summary>
     private static readonly Dictionary<string, string[]> Owners = new()
@@ -37,10 +39,10 @@ public class ContractLiteralsTests
         ["volumenMaster"] = ["src/Tombrift.Game/session/MixerParameters.cs"], ["volumenLow"] = ["src/Tombrift.Game/session/MixerParameters.cs"],
         ["velocidadPj"] = [Parameters], ["saltarNormal"] = [Parameters], ["VolteretaDer"] = [Parameters, States], ["VolteretaIzq"] = [Parameters, States],
         ["golpeado"] = [Parameters], ["trampaPinchos"] = [Parameters],
-        ["ataque"] = [Parameters, Requests], ["tocarSuelo"] = [Parameters, Requests], ["saltarRalentizado"] = [Parameters, Requests],
-        ["muerte"] = [Parameters, Requests], ["caer"] = [Parameters, Requests], ["telarana"] = [Parameters, Requests],
+        ["ataque"] = [Parameters, Requests, EnemyParameters], ["tocarSuelo"] = [Parameters, Requests], ["saltarRalentizado"] = [Parameters, Requests],
+        ["muerte"] = [Parameters, Requests, EnemyParameters], ["caer"] = [Parameters, Requests], ["telarana"] = [Parameters, Requests],
         ["saltar"] = [Requests], ["saltoder"] = [Requests], ["saltoizq"] = [Requests], ["pararAnim"] = [Requests],
-        ["reanudarAnim"] = [Requests], ["recibirGolpe"] = [Requests], ["correr"] = [Requests], ["pinchos"] = [Requests],
+        ["reanudarAnim"] = [Requests], ["recibirGolpe"] = [Requests], ["correr"] = [Requests, EnemyParameters], ["pinchos"] = [Requests],
     };
 
     private static readonly Regex LevelScene = new(@"^Nivel\d+$");

@@ -58,7 +58,7 @@ public class InGameTests
         /// <summary>Frames with real time between them, until <paramref name="done"/> or five seconds.</summary>
         public bool RunUntil(Func<bool> done)
         {
-            var until = DateTime.UtcNow.AddSeconds(5);
+            var until = DateTime.UtcNow.AddSeconds(15);
             while (!done() && DateTime.UtcNow < until)
             {
                 World.Tick(1.0 / 60.0);

@@ -4,6 +4,8 @@ using Tombrift.Engine;
 using Tombrift.Game.Online;
 using Tombrift.Game.Autoplay;
 using Tombrift.Game.Input;
+using Tombrift.Game.Content.Icons;
+using Tombrift.Game.Effects;
 using Tombrift.Game.Level;
 using Tombrift.Game.LevelUi;
 using Tombrift.Game.Player;
@@ -66,7 +68,13 @@ public static class LevelScene
 
         LevelScenery.Build(w, mundo, size * numero);
 
-        var segments = SegmentBuilder.ForLevel(file, Prefix + nivel, TrapProps.Place);
+        var props = new EnemyProps(Pickups.Loot, enTutorial: nivel == TablaNiveles.primerNivel,
+            next: (grupo, cara, celda, z, contenido) =>
+            {
+                PickupProps.Place(grupo, cara, celda, z, contenido);
+                TrapProps.Place(grupo, cara, celda, z, contenido);
+            });
+        var segments = SegmentBuilder.ForLevel(file, Prefix + nivel, props.Place);
         var axis = w.CreateObject(LevelTags.Axis);
         axis.Tag = LevelTags.Axis;
         var gen = axis.AddComponent<GeneradorTramos>();
@@ -116,6 +124,10 @@ public static class LevelScene
         escena.valorMonedaEspecial = 100;
         escena.valorEnemigo = 50;
         escena.inmunidadMusica = Music.Immunity;
+        var reserva = escenaGo.AddComponent<ReservaEfectos>();
+        reserva.preparar.AddRange(Effects.Sparkles);
+        ItemObjects.Prepare();
+        reserva.preparar.AddRange(EnemyProps.MadeAhead(Pickups.Loot));
 
         var botones = w.CreateObject("Controles").AddComponent<BotonesControl>();
         botones.player = runner;
@@ -123,10 +135,19 @@ public static class LevelScene
         {
             urlCompartirAndroid = options.Settings.AndroidStoreLink, urlCompartirIOS = options.Settings.IosStoreLink,
         });
-        var ui = LevelUiKit.Build(w, escena, new LevelUiOptions { OnControl = botones.AccionarControl, OnCompartir = compartir.ShareFB, Nivel = nivel });
+        var ui = LevelUiKit.Build(w, escena, new LevelUiOptions
+        {
+            OnControl = botones.AccionarControl, OnCompartir = compartir.ShareFB, Nivel = nivel,
+            SonidoCofre = Sounds.ChestOpen, SonidoCofreVuelo = Sounds.ChestFlight, SonidoCofreSinLlave = Sounds.Fail,
+        });
         Conectar(compartir, ui, endless: nivel is TablaNiveles.nivelArcade or TablaNiveles.nivelArcadeHardcore);
         var control = runner.GetComponent<ControlPlayer>()!;
+        // Blindness: near-black with a dim, closed-looking eye; swapped controls: a violet wash with
+        // the two turn arrows crossed, where the turn buttons sit.
+        OverlayIcon(w, ui.PanelCeguera, UiIcons.Ojo, new Color(0.35f, 0.3f, 0.45f, 0.5f), new Vector2(0.5f, 0.5f));
         control.panelCeguera = ui.PanelCeguera;
+        OverlayIcon(w, ui.PanelEfectoInversion, UiIcons.FlechaDerecha, new Color(0.85f, 0.6f, 1f, 0.85f), new Vector2(0.44f, 0.2f));
+        OverlayIcon(w, ui.PanelEfectoInversion, UiIcons.FlechaIzquierda, new Color(0.85f, 0.6f, 1f, 0.85f), new Vector2(0.56f, 0.2f));
         control.panelEfectoInversion = ui.PanelEfectoInversion;
         LevelRewards.Wire(w, escena, ui, options.Settings);
         AvisoGuardado.Construir(w);
@@ -144,6 +165,13 @@ public static class LevelScene
 
         var sonidos = w.CreateObject("SonidosObjetos");
         sonidos.AddComponent<AudioSource>();
+        var itemSonidos = sonidos.AddComponent<ItemsSonidos>();
+        itemSonidos.escudo = Sounds.ItemShield;
+        itemSonidos.recarga = Sounds.ItemReload;
+        itemSonidos.lentitud = Sounds.ItemSlow;
+        itemSonidos.regen = Sounds.ItemRegen;
+        itemSonidos.penetracion = Sounds.ItemPiercing;
+        itemSonidos.anticaida = Sounds.ItemAntiFall;
         control.interfazGO = sonidos;
     }
 
@@ -163,12 +191,23 @@ public static class LevelScene
         c.avisoCopiado = bloque.AvisoCopiado;
     }
 
+    /// <summary>A picture on an overlay, centred at <paramref name="anchor"/> (fractions of the screen).</summary>
+    private static void OverlayIcon(World w, GameObject overlay, Texture2D picture, Color tint, Vector2 anchor)
+    {
+        var go = w.CreateObject(picture.Name, overlay.Transform);
+        go.AddComponent<RectTransform>().Place(anchor, new Vector2(180f, 180f));
+        go.AddComponent(new Image { Picture = picture, Color = tint, RaycastTarget = false });
+    }
+
     /// <summary>The game manager kept from an earlier scene, or a new one, set to this level.</summary>
     private static void PrepareSession(World w, int nivel, GameOptions options)
     {
+        bool nuevo = w.FindWithTag(GameManager.gameMTag) == null;
         var go = GameManagerTemplate.BuscarOCrear(w, options.Settings);
         var gm = go.GetComponent<GameManager>()!;
         var datos = go.GetComponent<DataManager>()!;
+        // Items chosen on the command line go on the selection list once, as the shop would put them.
+        if (nuevo && options.Items.Count > 0) go.AddComponent<SeleccionInicial>().ids.AddRange(options.Items);
         if (options.Character is int pj) gm.SeleccionarPj(pj);
         gm.SetNivel(nivel);
         datos.GetSetNivelActual = nivel;

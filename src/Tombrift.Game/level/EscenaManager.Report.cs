@@ -8,6 +8,7 @@ public sealed partial class EscenaManager
         World.ReportState[LevelReport.Session] = InformeSesion;
         World.ReportState[LevelReport.Outcome] = InformeDesenlace;
         World.ReportState[LevelReport.Live] = InformeEnJuego;
+        World.ReportState[InformeNivel.Clave] = InformeRecuento;
     }
 
     private object? InformeDesenlace() => desenlace;

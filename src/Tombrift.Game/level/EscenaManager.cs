@@ -11,6 +11,7 @@ public sealed partial class EscenaManager : Component
 {
     public const string nivelTienda = TablaNiveles.escenaTienda;
     public const string tagPlayer = LevelTags.Runner;
+    public const string tagEscena = LevelTags.Session;
     public const string tagGameM = GameManager.gameMTag;
     public const string tagEje = LevelTags.Axis;
     public const string tagEnemigo = LevelTags.Enemy;

@@ -11,6 +11,9 @@ namespace Tombrift.Game.LevelUi;
 /// </summary>
 internal static class LevelUiHud
 {
+    /// <summary>The on-screen attack button's name among the kit's buttons.</summary>
+    public const string BotonAtaque = "botonAtaque";
+
     public sealed record Partes(
         GameObject Raiz, GameObject IconoPj1, GameObject IconoPj2, GameObject BarraAlcanceObjeto, GameObject BarraVidaAnubisGrupo,
         GameObject PuntosEnCursoObjeto, Image BarraVida, Image BarraVidaExtra, Slider BarraAlcance, Image BarraVidaAnubis,
@@ -115,7 +118,7 @@ internal static class LevelUiHud
         Layout.Row(AbajoIzq, new Vector2(borde, borde), hueco,
             Control(f, raiz, "botonIzquierda", UiIcons.FlechaIzquierda, 3, alControl), Control(f, raiz, "botonDerecha", UiIcons.FlechaDerecha, 4, alControl));
         Layout.Row(AbajoDer, new Vector2(-borde, borde), hueco,
-            Control(f, raiz, "botonSalto", UiIcons.Salto, 2, alControl), Control(f, raiz, "botonAtaque", UiIcons.Ataque, 1, alControl));
+            Control(f, raiz, "botonSalto", UiIcons.Salto, 2, alControl), Control(f, raiz, BotonAtaque, UiIcons.Ataque, 1, alControl));
         raiz.SetActive(false);
         return raiz;
     }

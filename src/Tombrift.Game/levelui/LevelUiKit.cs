@@ -39,6 +39,8 @@ public static class LevelUiKit
         var danio = LevelUiInicio.Danio(f, lienzo);
         var hud = LevelUiHud.Construir(f, lienzo, em);
         var controles = LevelUiHud.Controles(f, lienzo, options.OnControl);
+        // The live HUD: its component on the session object, the flying chest, the item buttons.
+        var hudControl = LevelUiEnVivo.Conectar(f, lienzo, em, hud, options);
         // The runner's blindness hides the HUD as it hides the track; no screen that stops the run is under it.
         var ceguera = Velo(f, lienzo, "PanelCeguera", new Color(0.01f, 0.01f, 0.02f, 0.93f));
         var inversion = Velo(f, lienzo, "PanelEfectoInversion", new Color(0.45f, 0.1f, 0.6f, 0.28f));
@@ -72,12 +74,11 @@ public static class LevelUiKit
         };
         sesion.Conectar(em);
 
-        var hudControl = em.GameObject.AddComponent(new GUIControl
-        {
-            sceneM = em, toggleControlUI = pausa.Controles, toggleControlUIEscenaInfinita = pausaInf.Controles,
-        });
-        pausa.Controles.OnValueChanged.Add(_ => hudControl.GetSetToggleControlUI());
-        pausaInf.Controles.OnValueChanged.Add(_ => hudControl.GetSetToggleControlUIEscenaInfinita());
+        // The options pages open showing the player's choice (set through the HUD at level start); a flip goes to the session.
+        hudControl.toggleControlUI = pausa.Controles;
+        hudControl.toggleControlUIEscenaInfinita = pausaInf.Controles;
+        pausa.Controles.OnValueChanged.Add(v => hudControl.GetSetToggleControlUI = v);
+        pausaInf.Controles.OnValueChanged.Add(v => hudControl.GetSetToggleControlUIEscenaInfinita = v);
 
         LevelUiNavigation.Mark(em, f.Botones);
 

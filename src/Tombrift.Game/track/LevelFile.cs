@@ -14,6 +14,7 @@ namespace Tombrift.Game.Track;
 ///   F2 . . . . _ _ . . . . . .
 ///   F3 . . . . . . . . b . . .
 ///
+/// A 'g' is a hole with a ghost block: the block shows when a runner carrying ghost blocks comes.
 /// Faces are named by their outward normal at rest: F0 up, F1 right (+x), F2 down, F3 left (−x).
 /// Lines starting with '#' followed by a space, and blank lines, are comments.
 /// </summary>
@@ -153,20 +154,24 @@ public sealed class SegmentDefinition
 
     /// <summary>Whether a runner can pass this cell on this face without jumping or turning.</summary>
     public bool Passable(int face, int cell) => At(face, cell).Kind is CellKind.Floor or CellKind.Coin or CellKind.Scarab or CellKind.Heart or CellKind.Clock
-        or CellKind.Sand or CellKind.Spikes or CellKind.Bridge or CellKind.Curtain or CellKind.LeverDoor or CellKind.SwingDoor or CellKind.Lamp or CellKind.Snare;
+        or CellKind.Sand or CellKind.Spikes or CellKind.Ceramic or CellKind.Bridge or CellKind.Curtain or CellKind.LeverDoor or CellKind.SwingDoor
+        or CellKind.Lamp or CellKind.Snare;
 }
 
 public enum CellKind
 {
-    Floor, Hole, Block, Barrier, Jar, Breakable, Spikes, Saw, Sand, Coin, Scarab, Heart, Clock, Mummy, Ritualist, Spectre,
+    Floor, Hole, Block, Barrier, Jar, Breakable, Spikes, Saw, Sand, Coin, Scarab, Heart, Clock, Mummy, Ritualist, Spectre, Ceramic, GhostHole,
     Bridge, Curtain, LeverDoor, SwingDoor, Lamp, Snare,
 }
 
 /// <summary>One 2-m cell of a face. Enemies carry a difficulty digit (0 easy, 1 medium, 2 hard).</summary>
 public readonly record struct Cell(CellKind Kind, int Difficulty = 0)
 {
+    /// <summary>A hole, plain or with a ghost block that a runner carrying ghost blocks fills.</summary>
+    public bool IsHole => Kind is CellKind.Hole or CellKind.GhostHole;
+
     /// <summary>Nothing solid under the cell: a hole, or a bridge that gives way into its pit.</summary>
-    public bool OpenBelow => Kind is CellKind.Hole or CellKind.Bridge;
+    public bool OpenBelow => IsHole || Kind == CellKind.Bridge;
 
     public static Cell? Parse(string token)
     {
@@ -177,8 +182,8 @@ public readonly record struct Cell(CellKind Kind, int Difficulty = 0)
                 '.' => CellKind.Floor, '_' => CellKind.Hole, '#' => CellKind.Block, 'b' => CellKind.Barrier,
                 'J' => CellKind.Jar, 'B' => CellKind.Breakable, '^' => CellKind.Spikes, 'S' => CellKind.Saw,
                 '~' => CellKind.Sand, 'c' => CellKind.Coin, 'k' => CellKind.Scarab, 'h' => CellKind.Heart,
-                't' => CellKind.Clock, 'P' => CellKind.Bridge, 'T' => CellKind.Curtain, 'L' => CellKind.LeverDoor,
-                'D' => CellKind.SwingDoor, 'l' => CellKind.Lamp, 'n' => CellKind.Snare, _ => null,
+                't' => CellKind.Clock, 'v' => CellKind.Ceramic, 'g' => CellKind.GhostHole, 'P' => CellKind.Bridge, 'T' => CellKind.Curtain,
+                'L' => CellKind.LeverDoor, 'D' => CellKind.SwingDoor, 'l' => CellKind.Lamp, 'n' => CellKind.Snare, _ => null,
             };
             return k == null ? null : new Cell(k.Value);
         }

@@ -1,3 +1,4 @@
+using Tombrift.Game.Player;
 using System.Numerics;
 using Tombrift.Engine;
 using Tombrift.Game.Content;
@@ -199,6 +200,11 @@ public class KeyboardPlayTests
     {
         var rig = new KeyboardRig().Level();
         var bomb = rig.World.FindByName("botonBomba")!.GetComponent<Button>()!;
+        // A runner carrying bombs: the HUD lets the button be pressed only then.
+        var runner = rig.World.FindWithTag(LevelTags.Runner)!.GetComponent<ControlPlayer>()!;
+        runner.cantidadBombas = 2;
+        runner.bombasOn = true;
+        rig.Frames(2);
         int presses = 0;
         bomb.OnClick.Add(() => presses++);
         rig.Tap(Key.Digit5);

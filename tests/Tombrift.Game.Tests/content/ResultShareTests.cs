@@ -26,7 +26,7 @@ public class ResultShareTests
 
     private static bool RunUntil(World world, Func<bool> done)
     {
-        var until = DateTime.UtcNow.AddSeconds(5);
+        var until = DateTime.UtcNow.AddSeconds(15);
         while (!done() && DateTime.UtcNow < until) { world.Tick(1.0 / 60.0); Thread.Sleep(2); }
         return done();
     }

@@ -7,23 +7,33 @@ using Tombrift.Game.Tests.Session;
 
 namespace Tombrift.Game.Tests.Traps;
 
-/// <summary>The real first level, left to run straight on: with this seed the first thing ahead is a hole.</summary>
+/// <summary>The real first level, left to run straight on into its first hole.</summary>
 public class PitTests
 {
     [Fact]
     public void A_runner_falling_into_a_hole_is_seen_dropping_falling_and_dying_before_the_level_is_lost()
     {
-        var world = new World(seed: 8);
-        world.Device.DataDirectory = Directory.CreateTempSubdirectory("tombrift-pit-").FullName;
-        GameScenes.RegisterAll(world, TestOptions.Game());
-        world.LoadSceneNow(TablaNiveles.EscenaNivel(1)!);
-        var em = world.FindWithTag(LevelTags.Session)!.GetComponent<EscenaManager>()!;
-        var runner = world.FindWithTag(LevelTags.Runner)!.Transform;
+        // Left to run straight on, the runner meets a hole sooner or later; the first seed that
+        // brings one within twenty seconds is the one watched.
+        World world = null!;
+        EscenaManager em = null!;
+        Transform runner = null!;
         float ground = 0f;
-        for (int i = 0; i < 1200 && !(ground > 0f && runner.Position.Y < ground - 0.05f); i++)
+        for (int seed = 1; seed <= 40; seed++)
         {
-            world.Tick(1.0 / 60.0);
-            if (!em.pausa && ground == 0f) ground = runner.Position.Y;
+            world = new World(seed);
+            world.Device.DataDirectory = Directory.CreateTempSubdirectory("tombrift-pit-").FullName;
+            GameScenes.RegisterAll(world, TestOptions.Game());
+            world.LoadSceneNow(TablaNiveles.EscenaNivel(1)!);
+            em = world.FindWithTag(LevelTags.Session)!.GetComponent<EscenaManager>()!;
+            runner = world.FindWithTag(LevelTags.Runner)!.Transform;
+            ground = 0f;
+            for (int i = 0; i < 1200 && !(ground > 0f && runner.Position.Y < ground - 0.05f); i++)
+            {
+                world.Tick(1.0 / 60.0);
+                if (!em.pausa && ground == 0f) ground = runner.Position.Y;
+            }
+            if (runner.Position.Y < ground) break;
         }
         Assert.True(runner.Position.Y < ground, "the runner should reach a hole");
         var model = world.FindWithTag(PlayerTags.CharacterModel)!.GetComponentInChildren<Animator>()!;

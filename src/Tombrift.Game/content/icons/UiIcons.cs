@@ -8,7 +8,7 @@ namespace Tombrift.Game.Content.Icons;
 /// corners are not stretched). Pictures are made once per process and shared; none changes after
 /// it is made.
 /// </summary>
-public static class UiIcons
+public static partial class UiIcons
 {
     private const int IconSize = 128;
     private static readonly Dictionary<string, Texture2D> cache = new();
@@ -142,35 +142,7 @@ public static class UiIcons
 
     // ------------------------------------------------------------------ shop
 
-    public static Texture2D Llave => Icon("llave", l =>
-    {
-        float Forma(Vector2 p) => Sdf.Union(Sdf.Ring(p, new Vector2(-0.42f, 0.3f), 0.26f, 0.1f),
-            Sdf.Segment(p, new Vector2(-0.24f, 0.12f), new Vector2(0.62f, -0.62f), 0.09f),
-            Sdf.Segment(p, new Vector2(0.36f, -0.4f), new Vector2(0.52f, -0.22f), 0.08f),
-            Sdf.Segment(p, new Vector2(0.52f, -0.54f), new Vector2(0.68f, -0.36f), 0.08f));
-        l.Outline(Forma);
-        l.Fill(Forma, p => Color.Lerp(Oro, OroOscuro, 0.5f - p.Y * 0.5f));
-    });
-
-    /// <summary>The ghost block: a pale translucent stone over a hole.</summary>
-    public static Texture2D BloqueFantasma => Icon("bloqueFantasma", l =>
-    {
-        float Bloque(Vector2 p) => Sdf.Box(p, new Vector2(0, 0.12f), new Vector2(0.62f, 0.44f), 0.08f);
-        l.Fill(p => Sdf.Ellipse(p, new Vector2(0, -0.62f), new Vector2(0.7f, 0.16f)), new Color(0.05f, 0.03f, 0.02f, 0.9f));
-        l.Outline(Bloque);
-        l.Fill(Bloque, p => Color.Lerp(new Color(0.8f, 0.95f, 1f, 0.8f), new Color(0.45f, 0.65f, 0.85f, 0.6f), 0.5f - p.Y * 0.5f));
-        l.Fill(p => Sdf.Union(Sdf.Circle(p, new Vector2(-0.2f, 0.2f), 0.08f), Sdf.Circle(p, new Vector2(0.2f, 0.2f), 0.08f)), new Color(0.1f, 0.2f, 0.35f, 0.8f));
-    });
-
-    /// <summary>The piercing shot: an arrowhead through a ring.</summary>
-    public static Texture2D Perforacion => Icon("perforacion", l =>
-    {
-        float Flecha(Vector2 p) => Sdf.Union(Sdf.Segment(p, new Vector2(-0.8f, 0), new Vector2(0.4f, 0), 0.08f),
-            Sdf.Polygon(p, new Vector2(0.3f, 0.3f), new Vector2(0.85f, 0), new Vector2(0.3f, -0.3f)));
-        l.Outline(p => MathF.Min(Flecha(p), Sdf.Ring(p, new Vector2(-0.05f, 0), 0.42f, 0.07f)));
-        l.Fill(p => Sdf.Ring(p, new Vector2(-0.05f, 0), 0.42f, 0.07f), Turquesa);
-        l.Fill(Flecha, p => Color.Lerp(Crema, Laton, 0.5f - p.Y));
-    });
+    // The key, ghost-block and piercing-shot pictures are the item set's (UiIcons.Items.cs).
 
     public static Texture2D Candado => Icon("candado", l =>
     {
