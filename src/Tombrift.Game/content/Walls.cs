@@ -37,8 +37,11 @@ public static class Walls
     /// <summary>
     /// The water walls for flooded levels: waterfall, niche with a spout, lotus runnels, then the
     /// first again (the track builder never draws the last entry). Each one's first child, the wall
-    /// body, is symmetric about its own origin and placed 0.9 out, so the builder's mirroring of
-    /// its x on the left puts it right; the rest (ceiling, flooded floor, torch) is symmetric about x = 0.
+    /// body, is placed 0.9 out and its collider is symmetric about its own origin, so the builder's
+    /// mirroring of its x on the left puts it right; the body carves only the face that will look
+    /// into the hall, and the rest (ceiling, flooded floor, torch) covers only the hall's side of
+    /// the wall. Faces hidden inside or behind the wall would still be shaded by a software
+    /// rasteriser whenever they are drawn before what covers them.
     /// </summary>
     public static List<Template> Water(float moduleLength = ModuleLength)
     {
@@ -81,19 +84,21 @@ public static class Walls
 
     private static Template Wet(string name, Style style, float length)
     {
-        var bodyMeshes = new MeshCache<bool>(_ =>
+        // By side: on the right the body's hall face is its −x face; on the left, once moved across, its +x face.
+        var bodyMeshes = new MeshCache<int>(side =>
         {
             var batch = new MeshBatch(3f);
-            // Both faces alike, so the body reads right on either side of the track.
-            Face(batch, Matrix4x4.CreateTranslation(-Depth, 0, 0), length, style, false);
-            Face(batch, Matrix4x4.CreateScale(-1, 1, 1) * Matrix4x4.CreateTranslation(Depth, 0, 0), length, style, false);
+            var frame = side > 0 ? Matrix4x4.CreateTranslation(-Depth, 0, 0) : Matrix4x4.CreateScale(-1, 1, 1) * Matrix4x4.CreateTranslation(Depth, 0, 0);
+            Face(batch, frame, length, style, false);
             return batch.Bake(name + "_muro");
         });
-        var restMeshes = new MeshCache<bool>(torch =>
+        var restMeshes = new MeshCache<(int Side, bool Torch)>(key =>
         {
             var batch = new MeshBatch(3f);
-            HallShell(batch, Matrix4x4.Identity, length, -CeilingHalfSpan, CeilingHalfSpan, WaterLevel);
-            if (torch) Torch.Sconce(batch.For(Palette.Gold, 1f), batch.For(Palette.DarkStone, 2f), Matrix4x4.Identity, WetTorchFoot, -0.2f, 0.2f);
+            // From the hall's middle to the back of the wall, as the dry walls' shell.
+            float back = TrackGeometry.WallInset + Depth;
+            HallShell(batch, Matrix4x4.Identity, length, key.Side > 0 ? -CeilingHalfSpan : -back, key.Side > 0 ? back : CeilingHalfSpan, WaterLevel);
+            if (key.Torch) Torch.Sconce(batch.For(Palette.Gold, 1f), batch.For(Palette.DarkStone, 2f), Matrix4x4.Identity, WetTorchFoot, -0.2f, 0.2f);
             return batch.Bake(name + "_resto");
         });
         return new Template(name, root =>
@@ -105,11 +110,12 @@ public static class Walls
             var box = body.AddComponent<BoxCollider>();
             box.Center = new Vector3(0, (Bottom + Top) * 0.5f, length * 0.5f);
             box.Size = new Vector3(2f * Depth, Top - Bottom, length);
-            bodyMeshes.Get(false).Attach(body);
-
             var p = root.Transform.Position;
-            bool torch = HasTorch(p.Z, p.X >= 0 ? 1 : -1, length);
-            restMeshes.Get(torch).Attach(root);
+            int side = p.X >= 0 ? 1 : -1;
+            bodyMeshes.Get(side).Attach(body);
+
+            bool torch = HasTorch(p.Z, side, length);
+            restMeshes.Get((side, torch)).Attach(root);
             if (torch) Torch.Attach(root, WetTorchFoot, Seed(root));
         });
     }

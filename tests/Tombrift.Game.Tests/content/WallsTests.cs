@@ -43,16 +43,23 @@ public class WallsTests
 
     [Theory]
     [MemberData(nameof(EveryWall))]
-    public void Walls_stay_outside_the_beams_sweep_on_their_own_side(string name, float x)
+    public void Walls_stay_between_the_beams_sweep_and_their_own_back_on_their_own_side(string name, float x)
     {
         var world = new World(1);
+        float back = TrackGeometry.WallInnerRadius + Walls.Depth;
         // Modules 0 and 1, so both the torch and the plain variant are checked.
         for (int i = 0; i < 2; i++)
         {
             var wall = Place(world, ByName(name), x, 6f * i, water: name.StartsWith("agua"));
-            // A body left unmirrored on the left would stand inside the hall and fail this.
+            // A body left unmirrored on the left would stand inside the hall and fail this; faces
+            // behind the wall, which no one sees but a software renderer still shades, fail the second.
             foreach (var v in WorldVertices(wall))
+            {
                 Assert.True(Radius(v) >= TrackGeometry.WallInnerRadius - 1e-3f, $"{name} vertex {v} at radius {Radius(v)}");
+                // The ceiling and floor halves overlap by the inset in the middle of the hall.
+                float outward = v.X * MathF.Sign(x);
+                Assert.True(outward >= -TrackGeometry.WallInset - 1e-3f && outward <= back + 1e-3f, $"{name} vertex {v} behind the wall or across the hall");
+            }
             var body = All<BoxCollider>(wall).Single();
             Assert.Equal(Layers.Pared, body.GameObject.Layer);
             foreach (var c in Corners(body)) Assert.True(MathF.Abs(c.X) >= TrackGeometry.WallInnerRadius - 1e-3f, $"{name} collider corner {c}");
@@ -60,7 +67,7 @@ public class WallsTests
     }
 
     [Fact]
-    public void Water_walls_are_three_distinct_plus_the_first_again_and_mirror_only_their_body()
+    public void Water_walls_are_three_distinct_plus_the_first_again_and_move_only_their_body_across()
     {
         var list = Walls.Water();
         Assert.Equal(4, list.Count);
@@ -72,9 +79,8 @@ public class WallsTests
             var first = go.Transform.GetChild(0);
             Assert.Equal("Muro", first.GameObject.Name);
             Assert.True(first.LocalPosition.X > 0f);
-            // The body is symmetric about its own origin, so moving it across is enough.
-            var xs = All<MeshRenderer>(first.GameObject).SelectMany(r => r.Mesh!.Positions).Select(p => p.X).ToList();
-            Assert.Equal(-xs.Min(), xs.Max(), 3);
+            // The body's collider is centred on its own origin, so moving it across is enough.
+            Assert.Equal(0f, first.GameObject.GetComponent<BoxCollider>()!.Center.X, 3);
         }
     }
 
