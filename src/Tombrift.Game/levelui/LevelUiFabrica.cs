@@ -87,11 +87,11 @@ internal sealed class LevelUiFabrica
         return l;
     }
 
-    /// <summary>A label with words: provisional English now, the catalogue's text later.</summary>
+    /// <summary>A label with words, listed under its catalogue key for the scene's text loader to fill.</summary>
     public Label TextoCatalogo(GameObject go, string clave, float tam, TextAlignment alineacion = TextAlignment.MiddleCenter,
-        Color? color = null, bool negrita = false, bool sombra = true, string seccion = TextosProvisionales.SeccionPausa)
+        Color? color = null, bool negrita = false, bool sombra = true, string seccion = CatalogoTextos.SeccionPausa)
     {
-        var l = Texto(go, TextosProvisionales.Texto(seccion, clave), tam, alineacion, color, negrita, sombra);
+        var l = Texto(go, "", tam, alineacion, color, negrita, sombra);
         Textos.Add(new LevelUiTexto(l, seccion, clave));
         return l;
     }
