@@ -80,6 +80,8 @@ public static class MenuScene
         // Keys and pad: the arrows move among the characters and the levels, level 1 first.
         menuGo.AddComponent(new UiPanel { FirstSelected = menu.botonesNivel[0] });
         ControlsProblems(f, menuGo, textos, options);
+        AliasPanel.Build(w, f);
+        foreach (var t in f.Textos) textos.Rotular(t.Label, t.Clave, t.Seccion);
     }
 
     /// <summary>What was wrong in bindings.json, along the bottom, so a player who rebinds sees why a key does nothing.</summary>

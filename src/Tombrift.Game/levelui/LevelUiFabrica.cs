@@ -122,7 +122,7 @@ internal sealed class LevelUiFabrica
     /// icon alone in the middle). Registered under <paramref name="nombre"/>.
     /// </summary>
     public Button Boton(string nombre, Transform padre, Vector2 ancla, int ancho, int alto, Vector2 pos,
-        Texture2D icono, string? clave, Action alPulsar, bool principal = false)
+        Texture2D icono, string? clave, Action alPulsar, bool principal = false, string seccion = CatalogoTextos.SeccionPausa)
     {
         var go = Nodo(nombre, padre, ancla, new Vector2(ancho, alto), pos);
         var cara = go.AddComponent<Image>();
@@ -142,7 +142,7 @@ internal sealed class LevelUiFabrica
             rt.AnchorMin = Vector2.Zero; rt.AnchorMax = Vector2.One;
             rt.OffsetMin = new Vector2(alto * 0.28f + lado + 10f, 8f);
             rt.OffsetMax = new Vector2(-18f, -8f);
-            TextoCatalogo(texto, clave, Math.Min(44f, alto * 0.36f), TextAlignment.MiddleCenter, TextoBoton, negrita: true, sombra: false);
+            TextoCatalogo(texto, clave, Math.Min(44f, alto * 0.36f), TextAlignment.MiddleCenter, TextoBoton, negrita: true, sombra: false, seccion: seccion);
         }
         return Registrar(nombre, boton, alPulsar);
     }
