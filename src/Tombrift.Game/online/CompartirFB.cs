@@ -101,7 +101,10 @@ public sealed class CompartirFB : Component, ICompartirPuntuaciones
         else
         {
             if (boton != null) boton.Interactable = false;
-            if (etiqueta != null) etiqueta.Text = problemaNoLog;
+            // The same in every language, and kept through a language change.
+            var textos = GetComponent<CargaTextosEscenaNormal>();
+            if (textos != null) textos.Fijar(etiqueta, problemaNoLog);
+            else if (etiqueta != null) etiqueta.Text = problemaNoLog;
         }
         if (textoRecompensa != null) textoRecompensa.Text = "+" + recompensa.ToString(CultureInfo.InvariantCulture);
     }

@@ -21,7 +21,7 @@ public sealed class CargaTextosTienda : CargadorTextos
         if (textoInvNivel == null) return;
         nivel = Sesion?.GetNivel() ?? nivel;
         string? modo = NombreModo(nivel);
-        if (modo != null) { Rotular(textoInvNivel, null); textoInvNivel.Text = modo; }
+        if (modo != null) Fijar(textoInvNivel, modo);
         else Rotular(textoInvNivel, claveNivel);
     }
 

@@ -22,11 +22,13 @@ public class CargadorTextos : Component
     private CatalogoTextos? catalogo;
     private readonly List<Rotulo> rotulos = new();
 
-    private sealed class Rotulo(Label label, string seccion, string? clave)
+    private sealed class Rotulo(Label label)
     {
         public readonly Label Label = label;
-        public string Seccion = seccion;
-        public string? Clave = clave;
+        public string Seccion = "";
+        public string? Clave;
+        /// <summary>A text the same in every language (a name, "No log"), shown in place of a key.</summary>
+        public string? Fijo;
     }
 
     /// <summary>The section this loader's own keys belong to.</summary>
@@ -76,7 +78,7 @@ public class CargadorTextos : Component
     /// <summary>Fills every label for the current language.</summary>
     public virtual void CargarTextos()
     {
-        foreach (var r in rotulos) r.Label.Text = Texto(r.Seccion, r.Clave);
+        foreach (var r in rotulos) r.Label.Text = r.Fijo ?? Texto(r.Seccion, r.Clave);
     }
 
     /// <summary>
@@ -86,11 +88,26 @@ public class CargadorTextos : Component
     public void Rotular(Label? label, string? clave, string? seccion = null)
     {
         if (label == null) return;
-        seccion ??= Seccion;
+        var r = Buscar(label);
+        r.Seccion = seccion ?? Seccion;
+        r.Clave = clave;
+        r.Fijo = null;
+        label.Text = Texto(r.Seccion, clave);
+    }
+
+    /// <summary>Puts a text that is the same in every language on a label, so a language change leaves it be.</summary>
+    public void Fijar(Label? label, string texto)
+    {
+        if (label == null) return;
+        Buscar(label).Fijo = texto;
+        label.Text = texto;
+    }
+
+    private Rotulo Buscar(Label label)
+    {
         var r = rotulos.Find(x => ReferenceEquals(x.Label, label));
-        if (r == null) rotulos.Add(r = new Rotulo(label, seccion, clave));
-        else { r.Seccion = seccion; r.Clave = clave; }
-        label.Text = Texto(seccion, clave);
+        if (r == null) rotulos.Add(r = new Rotulo(label));
+        return r;
     }
 
     /// <summary>A text of any section in the current language; empty when missing.</summary>

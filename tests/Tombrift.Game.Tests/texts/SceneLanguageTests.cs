@@ -62,9 +62,12 @@ public class SceneLanguageTests
         var n = new NivelConKit();
         n.world.RunFrames(2, NivelConKit.Frame);
         n.ui.Cargador.NoInternet();
+        n.ui.Cargador.Fijar(n.ui.Compartir.TextoBoton, Tombrift.Game.Online.CompartirFB.problemaNoLog); // as a result that set no record does
         n.gm.SetLanguage(GameManager.langEsp);
         n.world.RunFrames(1, NivelConKit.Frame);
-        foreach (var t in n.ui.Textos.Where(t => t.Label != n.ui.Compartir.Info && t.Label != n.ui.CompartirArcade.Info))
+        Assert.Equal(Tombrift.Game.Online.CompartirFB.problemaNoLog, n.ui.Compartir.TextoBoton.Text);
+        var cambiadas = new[] { n.ui.Compartir.Info, n.ui.CompartirArcade.Info, n.ui.Compartir.TextoBoton };
+        foreach (var t in n.ui.Textos.Where(t => !cambiadas.Contains(t.Label)))
             Assert.Equal(Catalogue.Shipped.Texto(GameManager.langEsp, t.Seccion, t.Clave), t.Label.Text);
         string sinRed = Catalogue.Shipped.Texto(GameManager.langEsp, CatalogoTextos.SeccionPausa, CargaTextosEscenaNormal.claveNoInternet);
         Assert.Equal(sinRed, n.ui.Compartir.Info.Text);
