@@ -57,6 +57,17 @@ public class SceneLanguageTests
     }
 
     [Fact]
+    public void The_menu_sitting_idle_under_the_alias_panel_allocates_nothing()
+    {
+        var w = Scene(MenuScene.Name);
+        Assert.True(w.FindByName("CanvasNuevoUsuario")!.ActiveInHierarchy);
+        w.RunFrames(60);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        w.RunFrames(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Switching_the_language_refills_the_level_ui_at_once_also_the_share_notice_an_operation_set()
     {
         var n = new NivelConKit();
