@@ -110,9 +110,8 @@ public sealed class Login : Component
         int hex = 0;
         foreach (char c in idDispositivo)
         {
-            int v = char.IsAsciiHexDigit(c) ? Convert.ToInt32(c.ToString(), 16) : -1;
-            if (v < 0) return null;
-            hex += v;
+            if (!char.IsAsciiHexDigit(c)) return null;
+            hex += c <= '9' ? c - '0' : (c | 0x20) - 'a' + 10;
         }
         string d1 = Decimal(alias[0]);
         d1 = d1.Length >= 3 ? d1.Substring(2, 1) : d1.Length == 2 ? d1.Substring(1, 1) : d1;

@@ -12,6 +12,7 @@ public class LoginTests
     [Theory]
     [InlineData("Explorador", "0a1b2c3d", "Explorador#905052")] // 69 → 9; 1056 / 10 = 105 → 05; 52 → 052
     [InlineData("Explorador", "a0b1c2d3", "Explorador#905052")] // another device, the same digit sum
+    [InlineData("Explorador", "0A1B2C3D", "Explorador#905052")] // capital hex digits count the same
     [InlineData("Explorador", "ffff0000", "Explorador#905060")]
     [InlineData("abcdefgh", "1", "abcdefgh#700001")]             // 'a' is 97: the second digit
     [InlineData("zorro123", "", "zorro123#290000")]              // 'z' is 122: the third digit; 722 / 8 = 90
