@@ -32,7 +32,7 @@ public class ContractLiteralsTests
         ["Enemigo"] = [LevelTags], ["Rompible"] = [LevelTags],
         ["PlayerModel"] = [PlayerTags], ["PlayerCamFollow"] = [PlayerTags],
         ["GameManager"] = ["src/Tombrift.Game/session/GameManager.cs"],
-        ["Menu"] = [Table, TableTests, "src/Tombrift.Game/texts/TextosProvisionales.cs"], // also the pause button's caption
+        ["Menu"] = [Table, TableTests, "tests/Tombrift.Game.Tests/texts/CatalogueTests.cs"], // also a word the languages share
         ["IntermedioNivel"] = [Table, TableTests], ["Intro"] = [Table, TableTests], ["Ending"] = [Table, TableTests],
         ["Creditos"] = [Table, TableTests], ["Nivel"] = [Table, TableTests],
         ["Demo"] = ["src/Tombrift.Game/content/DemoScene.cs"],

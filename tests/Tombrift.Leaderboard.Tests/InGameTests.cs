@@ -3,6 +3,7 @@ using Tombrift.Game.Content;
 using Tombrift.Game.Level;
 using Tombrift.Game.Online;
 using Tombrift.Game.Session;
+using Tombrift.Game.Texts;
 
 namespace Tombrift.Leaderboard.Tests;
 
@@ -49,6 +50,7 @@ public class InGameTests
                 b.AddComponent<RectTransform>();
                 share = b.AddComponent<Button>();
                 share.Interactable = false; // as the result screen places it
+                scene.AddComponent<CargaTextosEscenaNormal>(); // the share words come from the scene's texts
                 Compartir = scene.AddComponent(new CompartirFB { goNuevoRecordTop = top, goNuevoRecordPersonal = personal, botonCompartir = share });
             });
             Top = top; Personal = personal; Share = share;

@@ -97,3 +97,24 @@ public class RulesTests
         public override bool CanSeek => false;
     }
 }
+
+/// <summary>The game forms user ids the service takes, and refuses the aliases the service would.</summary>
+public class UserIdAgreementTests
+{
+    [Theory]
+    [InlineData("Explorador")]
+    [InlineData("Ana Gómez #1")]
+    [InlineData("abcdefghijklmnopqrstuvwx")] // the longest alias both take
+    public void Every_user_id_the_game_forms_is_one_the_tables_take(string alias)
+        => Assert.True(TreeRules.IsUserId(Tombrift.Game.Online.Login.FormarUserID(alias, "0a1b2c3d")!));
+
+    [Theory]
+    [InlineData("abcdefghijklmnopqrstuvwxy")]
+    [InlineData("tab\there")]
+    public void An_alias_the_tables_refuse_is_refused_by_the_game_too(string alias)
+    {
+        Assert.False(TreeRules.IsUserId(alias + "#905052"));
+        Assert.Null(Tombrift.Game.Online.Login.FormarUserID(alias, "0a1b2c3d"));
+        Assert.Equal(TreeRules.MaxAliasLength, Tombrift.Game.Online.Login.maxChar);
+    }
+}

@@ -6,6 +6,8 @@ using Tombrift.Game.Input;
 using Tombrift.Game.LevelUi;
 using Tombrift.Game.Menus;
 using Tombrift.Game.Session;
+using Tombrift.Game.Texts;
+using Tombrift.Game.Track;
 namespace Tombrift.Game.Content;
 
 /// <summary>
@@ -29,6 +31,7 @@ public static class MenuScene
         canvasGo.AddComponent<RectTransform>().Stretch(0);
         var menuGo = f.Lleno("MenuNiveles", canvasGo.Transform);
         var menu = menuGo.AddComponent<MenuSeleccionNivel>();
+        var textos = canvasGo.AddComponent<CargaTextosMenu>();
 
         var titulo = f.Nodo("Titulo", menuGo.Transform, LevelUiFabrica.Arriba, new Vector2(1200, 180), new Vector2(0, -60));
         f.Texto(titulo, "TOMBRIFT", 150, negrita: true, color: UiIcons.Oro);
@@ -64,16 +67,23 @@ public static class MenuScene
         AvisoGuardado.Construir(w);
         // Keys and pad: the arrows move among the characters and the levels, level 1 first.
         menuGo.AddComponent(new UiPanel { FirstSelected = menu.botonesNivel[0] });
-        ControlsProblems(f, menuGo, options);
+        ControlsProblems(f, menuGo, textos, options);
+        AliasPanel.Build(w, f);
+        foreach (var t in f.Textos) textos.Rotular(t.Label, t.Clave, t.Seccion);
     }
 
     /// <summary>What was wrong in bindings.json, along the bottom, so a player who rebinds sees why a key does nothing.</summary>
-    private static void ControlsProblems(LevelUiFabrica f, GameObject menuGo, GameOptions options)
+    private static void ControlsProblems(LevelUiFabrica f, GameObject menuGo, CargaTextosMenu textos, GameOptions options)
     {
         var problems = options.Actions.Problems;
         if (problems.Count == 0) return;
-        var go = f.Nodo("ProblemasControles", menuGo.Transform, LevelUiFabrica.Abajo, new Vector2(1800, 40 + 34 * Math.Min(problems.Count, 4)), new Vector2(0, 16));
-        f.Texto(go, string.Join("\n", problems.Take(4)), 28, color: new Color(1f, 0.55f, 0.45f), sombra: true);
+        var rojo = new Color(1f, 0.55f, 0.45f);
+        int lineas = Math.Min(problems.Count, 4);
+        var go = f.Nodo("ProblemasControles", menuGo.Transform, LevelUiFabrica.Abajo, new Vector2(1800, 40 + 34 * lineas), new Vector2(0, 16));
+        var cabecera = f.Nodo("Cabecera", go.Transform, LevelUiFabrica.Arriba, new Vector2(1800, 40), new Vector2(0, 38));
+        textos.Rotular(f.Texto(cabecera, "", 30, color: rojo, negrita: true), Avisos.ControlesProblema, CatalogoTextos.SeccionAvisos);
+        // The lines themselves name the file's line and setting, as the log does.
+        f.Texto(go, string.Join("\n", problems.Take(lineas)), 28, color: rojo, sombra: true);
     }
 
     private static GameObject Marco(LevelUiFabrica f, GameObject padre, string nombre)

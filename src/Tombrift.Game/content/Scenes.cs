@@ -1,6 +1,7 @@
 using Tombrift.Engine;
 using Tombrift.Game.Session;
 using Tombrift.Game.Input;
+using Tombrift.Game.Texts;
 namespace Tombrift.Game.Content;
 
 /// <summary>Every scene of the game, registered by name.</summary>
@@ -14,6 +15,7 @@ public static class GameScenes
         MixerParameters.Expose(world.Audio.Mixer);
         ActionRouter.Install(world, options.Actions);
         world.UI.FocusColor = FocusFrame;
+        world.Device.RegisterText(CatalogoTextos.Recurso, CatalogoTextos.Incluido);
         world.Scenes.Register(DemoScene.Name, DemoScene.Build);
         world.Scenes.Register(MenuScene.Name, w => MenuScene.Build(w, options));
         world.Scenes.Register(ShopScene.Name, w => ShopScene.Build(w, options));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tombrift.Engine;
+using Tombrift.Game.Texts;
 using Tombrift.Game.Content.Icons;
 using Tombrift.Game.LevelUi;
 using Tombrift.Game.Session;
@@ -46,6 +47,14 @@ internal static class ShopUi
         f.Icono("icono", carga.Transform, UiIcons.Reloj, Centro, 200);
         carga.SetActive(false);
         tienda.canvasLoadAsync = carga;
+
+        // The shop's own loader fills its labels in the player's language, in the menu as between levels.
+        var textos = go.AddComponent<CargaTextosTienda>();
+        foreach (var t in f.Textos)
+        {
+            if (t.Clave == CargaTextosTienda.claveNivel && t.Label.GameObject.Name == "textoInvNivel") textos.textoInvNivel = t.Label;
+            else textos.Rotular(t.Label, t.Clave, t.Seccion, t.Linea);
+        }
         return tienda;
     }
 

@@ -9,7 +9,7 @@ namespace Tombrift.Game.Content;
 /// <summary>Small pieces the shop screens share: canvases, labels, balances, cards and two-button dialogs.</summary>
 internal static class ShopUiPiezas
 {
-    public static LevelUiFabrica Fabrica(World w) => new(w, TextosProvisionales.SeccionTienda);
+    public static LevelUiFabrica Fabrica(World w) => new(w, CatalogoTextos.SeccionTienda);
 
     /// <summary>A screen-filling canvas of its own, drawn above those with a lower order.</summary>
     public static GameObject Lienzo(World w, string nombre, int orden)

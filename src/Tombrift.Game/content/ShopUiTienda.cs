@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tombrift.Engine;
+using Tombrift.Game.Texts;
 using Tombrift.Game.Content.Icons;
 using Tombrift.Game.LevelUi;
 using Tombrift.Game.Shop;
@@ -53,7 +54,9 @@ internal static class ShopUiTienda
             var boton = Tarjeta(f, "oferta" + o.Id, area.Transform, Centro, 360, 350, pos, () => oferta!.RealizarCompraConfirmacion());
             var t = boton.Transform;
             f.Icono("dibujo", t, ShopCatalog.Dibujo(o.Id), Arriba, 150, new Vector2(0, -24));
-            Etiqueta(f, "nombre", t, Arriba, new Vector2(340, 70), new Vector2(0, -180), NombreObjeto(o.Id), 34, color: TextoBoton, negrita: true);
+            // The item's name: the first line of its catalogue text, filled by the shop's loader.
+            var nombre = Etiqueta(f, "nombre", t, Arriba, new Vector2(340, 70), new Vector2(0, -180), "", 34, color: TextoBoton, negrita: true);
+            f.Textos.Add(new LevelUiTexto(nombre, CatalogoTextos.SeccionTienda, TextosTienda.ClaveObjeto(o.Id), Linea: 0));
             oferta = boton.GameObject.AddComponent<ClaseObjetoTienda>();
             oferta.itemID = o.Id;
             oferta.costeMonNormal = o.Monedas;
@@ -64,13 +67,6 @@ internal static class ShopUiTienda
             oferta.icono = f.Icono("icono", t, UiIcons.Moneda, Abajo, 72, new Vector2(90, 22));
         }
         return area;
-    }
-
-    private static string NombreObjeto(int id)
-    {
-        string texto = TextosTienda.Texto(TextosTienda.ClaveObjeto(id));
-        int salto = texto.IndexOf(TextosTienda.separador, StringComparison.Ordinal);
-        return salto < 0 ? texto : texto[..salto];
     }
 
     private static GameObject Monedas(LevelUiFabrica f, GameObject marco, TiendaManager tienda)

@@ -19,15 +19,17 @@ public sealed class AvisoGuardado : Component
 
     public GameObject panel = null!;
     public Label texto = null!;
+    /// <summary>Its own loader, so the notice follows a language change like every other text.</summary>
+    public CargadorTextos textos = null!;
     private DataManager? datos;
     private float restante;
 
-    /// <summary>The catalogue key of each problem's text, in <see cref="TextosProvisionales.SeccionAvisos"/>.</summary>
+    /// <summary>The catalogue key of each problem's text, in <see cref="CatalogoTextos.SeccionAvisos"/>.</summary>
     public static string Clave(ProblemaGuardado p) => p switch
     {
-        ProblemaGuardado.NoLeido => "guardadonoleido",
-        ProblemaGuardado.VersionNueva => "guardadoversion",
-        _ => "guardadonoescrito",
+        ProblemaGuardado.NoLeido => Avisos.GuardadoNoLeido,
+        ProblemaGuardado.VersionNueva => Avisos.GuardadoVersion,
+        _ => Avisos.GuardadoNoEscrito,
     };
 
     /// <summary>A canvas of its own with the hidden notice at the bottom of the screen.</summary>
@@ -42,6 +44,7 @@ public sealed class AvisoGuardado : Component
         var aviso = go.AddComponent<AvisoGuardado>();
         aviso.panel = panel;
         aviso.texto = f.Texto(zona, "", 38);
+        aviso.textos = go.AddComponent<CargadorTextos>();
         panel.SetActive(false);
         return aviso;
     }
@@ -58,7 +61,7 @@ public sealed class AvisoGuardado : Component
         datos ??= FindWithTag(GameManager.gameMTag)?.GetComponent<DataManager>();
         if (datos == null || datos.problema == ProblemaGuardado.Ninguno || datos.problemaAvisado) return;
         datos.problemaAvisado = true;
-        texto.Text = TextosProvisionales.Texto(TextosProvisionales.SeccionAvisos, Clave(datos.problema));
+        textos.Rotular(texto, Clave(datos.problema));
         panel.SetActive(true);
         restante = Segundos;
     }

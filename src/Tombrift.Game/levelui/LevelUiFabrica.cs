@@ -25,7 +25,7 @@ internal sealed class LevelUiFabrica
     /// <summary>Catalogue section of the words this factory puts on screen.</summary>
     public readonly string Seccion;
 
-    public LevelUiFabrica(World world, string seccion = TextosProvisionales.SeccionPausa) { World = world; Seccion = seccion; }
+    public LevelUiFabrica(World world, string seccion = CatalogoTextos.SeccionPausa) { World = world; Seccion = seccion; }
 
     // ------------------------------------------------------------------ rects
 
@@ -90,11 +90,12 @@ internal sealed class LevelUiFabrica
         return l;
     }
 
-    /// <summary>A label with words: provisional English now, the catalogue's text later.</summary>
+    /// <summary>A label with words, listed under its catalogue key for the scene's text loader to fill.</summary>
     public Label TextoCatalogo(GameObject go, string clave, float tam, TextAlignment alineacion = TextAlignment.MiddleCenter,
         Color? color = null, bool negrita = false, bool sombra = true, string? seccion = null)
     {
-        var l = Texto(go, TextosProvisionales.Texto(seccion ?? Seccion, clave), tam, alineacion, color, negrita, sombra);
+        // Empty until the scene's text loader fills it in the player's language.
+        var l = Texto(go, "", tam, alineacion, color, negrita, sombra);
         Textos.Add(new LevelUiTexto(l, seccion ?? Seccion, clave));
         return l;
     }
@@ -125,7 +126,7 @@ internal sealed class LevelUiFabrica
     /// icon alone in the middle). Registered under <paramref name="nombre"/>.
     /// </summary>
     public Button Boton(string nombre, Transform padre, Vector2 ancla, int ancho, int alto, Vector2 pos,
-        Texture2D icono, string? clave, Action alPulsar, bool principal = false)
+        Texture2D icono, string? clave, Action alPulsar, bool principal = false, string seccion = CatalogoTextos.SeccionPausa)
     {
         var go = Nodo(nombre, padre, ancla, new Vector2(ancho, alto), pos);
         var cara = go.AddComponent<Image>();
@@ -145,7 +146,7 @@ internal sealed class LevelUiFabrica
             rt.AnchorMin = Vector2.Zero; rt.AnchorMax = Vector2.One;
             rt.OffsetMin = new Vector2(alto * 0.28f + lado + 10f, 8f);
             rt.OffsetMax = new Vector2(-18f, -8f);
-            TextoCatalogo(texto, clave, Math.Min(44f, alto * 0.36f), TextAlignment.MiddleCenter, TextoBoton, negrita: true, sombra: false);
+            TextoCatalogo(texto, clave, Math.Min(44f, alto * 0.36f), TextAlignment.MiddleCenter, TextoBoton, negrita: true, sombra: false, seccion: seccion);
         }
         return Registrar(nombre, boton, alPulsar);
     }

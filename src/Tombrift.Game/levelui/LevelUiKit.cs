@@ -1,5 +1,6 @@
 using Tombrift.Engine;
 using Tombrift.Game.Level;
+using Tombrift.Game.Texts;
 namespace Tombrift.Game.LevelUi;
 
 /// <summary>
@@ -82,6 +83,12 @@ public static class LevelUiKit
 
         LevelUiNavigation.Mark(em, f.Botones);
 
+        var textos = em.GameObject.AddComponent(new CargaTextosEscenaNormal
+        {
+            textoInfoCompartir = compartir.Info, textoInfoCompartirArcade = compartirArcade.Info,
+        });
+        foreach (var t in f.Textos) textos.Rotular(t.Label, t.Clave, t.Seccion);
+
         return new LevelUiWiring
         {
             Canvas = canvas,
@@ -111,6 +118,7 @@ public static class LevelUiKit
             TextoNumRecompensa = publi.Numero,
             Botones = f.Botones,
             Textos = f.Textos,
+            Cargador = textos,
         };
     }
 }

@@ -169,7 +169,7 @@ internal static class LevelUiResultados
         f.Icono("icono", premio.Transform, UiIcons.Moneda, new Vector2(0, 0.5f), 60, new Vector2(-60, 0));
         var recompensa = f.Texto(premio, "+20", 46, TextAlignment.MiddleLeft, negrita: true);
         var copiado = f.Nodo("avisoCopiado" + sufijo, velo, Abajo, new Vector2(900, 70), new Vector2(0, 24));
-        f.TextoCatalogo(copiado, "copiado", 36, seccion: TextosProvisionales.SeccionAvisos, sombra: true);
+        f.TextoCatalogo(copiado, Avisos.Copiado, 36, seccion: CatalogoTextos.SeccionAvisos, sombra: true);
         // Placed not interactable: only a new best of a player with an alias makes it one.
         boton.Interactable = false;
         Ocultar(record);

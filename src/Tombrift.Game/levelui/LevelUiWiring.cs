@@ -1,5 +1,6 @@
 using Tombrift.Engine;
 using Tombrift.Game.Level;
+using Tombrift.Game.Texts;
 namespace Tombrift.Game.LevelUi;
 
 /// <summary>What the level scene builder passes to <see cref="LevelUiKit.Build"/>.</summary>
@@ -23,7 +24,8 @@ public sealed record LevelUiOptions
 }
 
 /// <summary>A label whose words come from the text catalogue, under that section and key.</summary>
-public readonly record struct LevelUiTexto(Label Label, string Seccion, string Clave);
+/// <param name="Linea">Only this line of the text; -1 the whole.</param>
+public readonly record struct LevelUiTexto(Label Label, string Seccion, string Clave, int Linea = -1);
 
 /// <summary>
 /// The level UI once built: what the session was given, and the parts other components bind to
@@ -71,6 +73,8 @@ public sealed record LevelUiWiring
     /// <summary>Every button, by the name of its label in the text loader (or its own name where it has no words).</summary>
     public required IReadOnlyDictionary<string, Button> Botones { get; init; }
 
-    /// <summary>Every label with words, for the catalogue loader to replace.</summary>
+    /// <summary>Every label with words, under its catalogue key.</summary>
     public required IReadOnlyList<LevelUiTexto> Textos { get; init; }
+    /// <summary>The loader that fills them, on the session's object.</summary>
+    public required CargaTextosEscenaNormal Cargador { get; init; }
 }

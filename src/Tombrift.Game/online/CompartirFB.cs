@@ -25,8 +25,8 @@ public sealed class CompartirFB : Component, ICompartirPuntuaciones
     public const string nivelTexto = "nivel";
     public const string enTexto = "en";
     public const string conseguirTexto = "conseguido";
-    public const string nivelArcadeTexto = "Arcade";
-    public const string nivelArcadeHardTexto = "Arcade Hardcore";
+    public const string nivelArcadeTexto = NombresModo.Arcade;
+    public const string nivelArcadeHardTexto = NombresModo.ArcadeHardcore;
     public const string mensajeTitulo = "Tombrift";
     /// <summary>Coins paid for sharing; the label shows <see cref="recompensa"/>.</summary>
     public const int monedasCompartir = 20;
@@ -101,7 +101,10 @@ public sealed class CompartirFB : Component, ICompartirPuntuaciones
         else
         {
             if (boton != null) boton.Interactable = false;
-            if (etiqueta != null) etiqueta.Text = problemaNoLog;
+            // The same in every language, and kept through a language change.
+            var textos = GetComponent<CargaTextosEscenaNormal>();
+            if (textos != null) textos.Fijar(etiqueta, problemaNoLog);
+            else if (etiqueta != null) etiqueta.Text = problemaNoLog;
         }
         if (textoRecompensa != null) textoRecompensa.Text = "+" + recompensa.ToString(CultureInfo.InvariantCulture);
     }
@@ -169,5 +172,5 @@ public sealed class CompartirFB : Component, ICompartirPuntuaciones
 
     public void ActivarUITop() => (Endless ? goNuevoRecordTopArcade : goNuevoRecordTop)?.SetActive(true);
 
-    private static string Texto(string clave) => TextosProvisionales.Texto(TextosProvisionales.SeccionPausa, clave);
+    private string Texto(string clave) => GetComponent<CargaTextosEscenaNormal>()?.CargarTextoEspecifico(clave) ?? "";
 }

@@ -23,6 +23,8 @@ public sealed class GameManager : Component
     public string lang = langEng;
     /// <summary>Show the on-screen control buttons during play.</summary>
     public bool controlUI;
+    /// <summary>The player chose to play without an alias: the new-user panel stays closed until the next launch.</summary>
+    public bool usuarioAnonimo;
 
     private Coroutine? menuSelecNivel;
 

@@ -57,7 +57,7 @@ public sealed class ClaseObjetoTienda : Component
         panelGo.SetActive(true);
         panel.SetObjeto(GameObject);
         panel.SetPrecio(costeMonNormal, costeMonEspecial);
-        if (idTextoFinal.Length > 0) panel.SetDescripcion(TextosTienda.Texto(idTextoFinal));
+        if (idTextoFinal.Length > 0) panel.SetDescripcion(TextosTienda.Texto(this, idTextoFinal));
     }
 
     public void RealizarCompra()

@@ -68,7 +68,7 @@ public sealed class ConversionMoneda : Component
         {
             panelConversion?.SetActive(false);
             panelNoMonedas?.SetActive(true);
-            if (textoNoMoneda != null) textoNoMoneda.Text = TextosTienda.Texto(tagNoMonedas);
+            if (textoNoMoneda != null) textoNoMoneda.Text = TextosTienda.Texto(this, tagNoMonedas);
             sonidos?.ReproducirFail();
             return;
         }

@@ -30,7 +30,7 @@ public sealed class InventarioInfo : Component
     {
         if (idTextoFinal.Length == 0) return;
         tiendaM ??= FindWithTag(mainC);
-        tiendaM?.GetComponent<TiendaManager>()?.MostrarCanvasMensajeInfo(TextosTienda.Texto(idTextoFinal));
+        tiendaM?.GetComponent<TiendaManager>()?.MostrarCanvasMensajeInfo(TextosTienda.Texto(this, idTextoFinal));
     }
 
     public string MostrarInformacionNombre()
@@ -38,7 +38,7 @@ public sealed class InventarioInfo : Component
         if (tiendaM == null || idTextoFinal.Length == 0) return "";
         try
         {
-            tempString = TextosTienda.Texto(idTextoFinal).Split(separador, StringSplitOptions.None);
+            tempString = TextosTienda.Texto(this, idTextoFinal).Split(separador, StringSplitOptions.None);
             return tempString[0];
         }
         catch (Exception e)

@@ -50,9 +50,9 @@ public sealed class ObjetoTiendaDesbloqueable : Component
     {
         descTemp = idObjDesbl switch
         {
-            desb3 => TextosTienda.Texto(textoDesb3),
-            desb2 => TextosTienda.Texto(textoDesb2),
-            desb1 => TextosTienda.Texto(textoDesb1),
+            desb3 => TextosTienda.Texto(this, textoDesb3),
+            desb2 => TextosTienda.Texto(this, textoDesb2),
+            desb1 => TextosTienda.Texto(this, textoDesb1),
             _ => descTemp,
         };
         var panel = canvasPanelDesb?.GetComponent<PanelCompraDesb>();

@@ -1,3 +1,4 @@
+using Tombrift.Engine;
 using Tombrift.Game.Texts;
 namespace Tombrift.Game.Shop;
 
@@ -18,7 +19,9 @@ public static class TextosTienda
 
     private static readonly string[] claves = { idTexto1, idTexto2, idTexto3, idTexto4, idTexto5, idTexto6, idTexto7, idTexto8 };
 
-    public static string Texto(string clave) => TextosProvisionales.Texto(TextosProvisionales.SeccionTienda, clave);
+    /// <summary>A shop text in the player's language, through the scene's shop loader (empty without one).</summary>
+    public static string Texto(Component quien, string clave)
+        => quien.World.FindObjectOfType<CargaTextosTienda>()?.GetTextoInstancias(clave) ?? "";
 
     /// <summary>The item's text key, or the empty text when no key ends in the id's last digit.</summary>
     public static string ClaveObjeto(int itemId)

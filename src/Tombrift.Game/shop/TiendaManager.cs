@@ -182,8 +182,8 @@ public sealed class TiendaManager : Component, ITiendaMenu
             var objeto = go.GetComponent<ClaseObjetoInventario>();
             if (objeto == null) continue;
             objeto.SetObjetoNum(cantidad);
-            objeto.SetTextUsarObjeto(TextosTienda.Texto(nombreUsarObjeto));
-            objeto.SetTextNoUsarObjeto(TextosTienda.Texto(nombreNoUsarObjeto));
+            objeto.SetTextUsarObjeto(TextosTienda.Texto(this, nombreUsarObjeto));
+            objeto.SetTextNoUsarObjeto(TextosTienda.Texto(this, nombreNoUsarObjeto));
         }
     }
 
@@ -215,7 +215,7 @@ public sealed class TiendaManager : Component, ITiendaMenu
         canvasMensaje?.SetActive(true);
     }
 
-    public void MostrarMensajeYCargaTexto(string codigo) => MostrarMensaje(TextosTienda.Texto(codigo));
+    public void MostrarMensajeYCargaTexto(string codigo) => MostrarMensaje(TextosTienda.Texto(this, codigo));
 
     public void OcultarMensaje()
     {

@@ -18,6 +18,8 @@ public class GameFlowTests
         GameScenes.RegisterAll(world, TestOptions.Game());
         world.LoadSceneNow(MenuScene.Name);
         world.RunFrames(3);
+        // A fresh game asks for an alias first; these tests play without one.
+        UiPointer.Pulsar(world, world.FindByName(AliasPanel.BotonAnonimo)!.GetComponent<Button>()!);
         return world;
     }
 

@@ -45,6 +45,7 @@ public class KeyboardPlayTests
     public void The_menu_the_pause_menu_and_a_result_screen_are_played_with_keys_alone(Device device)
     {
         var rig = new KeyboardRig().Menu();
+        Command(rig, device, "back"); // a fresh game asks for an alias first: back plays without one
         var menu = rig.World.FindObjectOfType<MenuSeleccionNivel>()!;
         Assert.Same(menu.botonesNivel[0], rig.Focused);
         Command(rig, device, "up");

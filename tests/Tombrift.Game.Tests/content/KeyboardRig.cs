@@ -17,9 +17,10 @@ internal sealed class KeyboardRig
     public readonly string DataDir;
 
     /// <param name="bindings">Text of a bindings.json put in the data folder first; null for none.</param>
-    public KeyboardRig(string? bindings = null)
+    /// <param name="dataDir">The data folder of an earlier launch; null for a fresh one.</param>
+    public KeyboardRig(string? bindings = null, string? dataDir = null)
     {
-        DataDir = Directory.CreateTempSubdirectory("tombrift-keys-").FullName;
+        DataDir = dataDir ?? Directory.CreateTempSubdirectory("tombrift-keys-").FullName;
         if (bindings != null) File.WriteAllText(Path.Combine(DataDir, BindingsFile.FileName), bindings);
         World = new World(seed: 3, backend: Backend);
         World.Device.DataDirectory = DataDir;
@@ -65,6 +66,12 @@ internal sealed class KeyboardRig
         Frames(1);
         Backend.Hold(key, false);
         Frames(1);
+    }
+
+    /// <summary>Types a text, a character a frame.</summary>
+    public void Type(string text)
+    {
+        foreach (char c in text) { Backend.Typed.Add(c); Frames(1); }
     }
 
     public void Tap(PadButton button)

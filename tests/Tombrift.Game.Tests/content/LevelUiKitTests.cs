@@ -8,6 +8,7 @@ using Tombrift.Game.Level;
 using Tombrift.Game.LevelUi;
 using Tombrift.Game.Session;
 using Tombrift.Game.Texts;
+using Tombrift.Game.Tests.Texts;
 
 namespace Tombrift.Game.Tests.Content;
 
@@ -333,12 +334,15 @@ public class LevelUiKitTests
     }
 
     [Fact]
-    public void Words_on_screen_come_only_from_the_catalogue_list_and_carry_its_provisional_text()
+    public void Words_on_screen_come_only_from_the_catalogue_list_and_carry_its_text()
     {
         var n = new NivelConKit();
         var listados = n.ui.Textos.Select(t => t.Label).ToHashSet();
         foreach (var t in n.ui.Textos)
-            Assert.Equal(TextosProvisionales.Todos[(t.Seccion, t.Clave)], t.Label.Text);
+        {
+            Assert.Equal(Catalogue.In(n.world, t.Seccion, t.Clave), t.Label.Text);
+            Assert.NotEqual("", t.Label.Text);
+        }
 
         // Counts, points, distances and the fixed mode names are not words.
         var sinPalabras = new Regex(@"^([x+]?\d*m?|Arcade|Arcade Hardcore|Zidiru Zivaruruv)$");

@@ -13,12 +13,16 @@ internal sealed class RawInputBackend : IBackend
     private readonly HashSet<PadButton> buttons = new();
     public Vector2 Pointer;
     public bool PointerDown;
+    /// <summary>Characters typed, handed to the next frame as a keyboard's text input is.</summary>
+    public readonly List<char> Typed = new();
 
     public void PollInput(InputState input)
     {
         for (int k = 1; k < (int)Key.Count; k++) input.SetKey((Key)k, keys.Contains((Key)k));
         for (int b = 1; b < (int)PadButton.Count; b++) input.SetPadButton((PadButton)b, buttons.Contains((PadButton)b));
         input.SetPointer(Pointer, PointerDown);
+        input.TypedCharacters.AddRange(Typed);
+        Typed.Clear();
     }
 
     public void Render(World world) { }

@@ -3,6 +3,7 @@ using Tombrift.Game.Content;
 using Tombrift.Game.LevelUi;
 using Tombrift.Game.Session;
 using Tombrift.Game.Tests.Session;
+using Tombrift.Game.Tests.Texts;
 using Tombrift.Game.Texts;
 
 namespace Tombrift.Game.Tests.Level;
@@ -29,7 +30,8 @@ public class AvisoGuardadoTests
         var world = Game(save => Directory.CreateDirectory(save)); // a folder where the save should be
         var aviso = Aviso(world);
         Assert.True(aviso.panel.ActiveInHierarchy);
-        Assert.Equal(TextosProvisionales.Todos[(TextosProvisionales.SeccionAvisos, "guardadonoescrito")], aviso.texto.Text);
+        Assert.Equal(Catalogue.In(world, CatalogoTextos.SeccionAvisos, Avisos.GuardadoNoEscrito), aviso.texto.Text);
+        Assert.NotEqual("", aviso.texto.Text);
 
         world.RunSeconds(AvisoGuardado.Segundos + 0.5);
         Assert.False(aviso.panel.ActiveInHierarchy);
@@ -46,6 +48,6 @@ public class AvisoGuardadoTests
         var world = Game(_ => { });
         Assert.False(Aviso(world).panel.ActiveInHierarchy);
         Assert.All(new[] { ProblemaGuardado.NoLeido, ProblemaGuardado.VersionNueva, ProblemaGuardado.NoEscrito },
-            p => Assert.True(TextosProvisionales.Todos.ContainsKey((TextosProvisionales.SeccionAvisos, AvisoGuardado.Clave(p)))));
+            p => Assert.NotEqual("", Catalogue.Shipped.Texto(GameManager.langEng, CatalogoTextos.SeccionAvisos, AvisoGuardado.Clave(p))));
     }
 }

@@ -47,7 +47,7 @@ public class ExchangeAndUnlockTests
         AbrirConversion(rig);
         rig.Pulsar("conversion2");
         Assert.True(rig.Visible("panelNoMonedas"));
-        Assert.Equal(TextosTienda.Texto(TextosTienda.mensajeNoMonedas), rig.Texto("textoNoMoneda"));
+        Assert.Equal(TextosTienda.Texto(rig.Tienda, TextosTienda.mensajeNoMonedas), rig.Texto("textoNoMoneda"));
         Assert.Same(rig.Sonidos.sonidoCancel, rig.Sonidos.Ultimo);
         Assert.Equal((3, 4), (rig.Datos.GetDatoMonedaNormal(), rig.Datos.GetDatoMonedaEspecial()));
         rig.Pulsar("cerrarNoMonedas");
@@ -82,13 +82,13 @@ public class ExchangeAndUnlockTests
         rig.Pulsar("desbloqueable" + k);
         Assert.True(rig.Visible("canvasPanelDesb"));
         Assert.Equal(precio.ToString(), rig.Texto("textoPrecio"));
-        Assert.Equal(TextosTienda.Texto("desb" + k + "descripcion"), rig.Texto("textoDescriptivo"));
+        Assert.Equal(TextosTienda.Texto(rig.Tienda, "desb" + k + "descripcion"), rig.Texto("textoDescriptivo"));
         rig.Pulsar("canvasPanelDesbConfirmar", cuadros: 0);
         Assert.True(Abierto(rig.Datos, id));
         Assert.Equal(0, rig.Datos.GetDatoMonedaEspecial());
         Assert.Equal(999, rig.Datos.GetDatoMonedaNormal());
         Assert.False(rig.Visible("canvasPanelDesb"));
-        Assert.Equal(TextosTienda.Texto(TextosTienda.mensajeComprado), rig.Texto("textoCanvasMensaje"));
+        Assert.Equal(TextosTienda.Texto(rig.Tienda, TextosTienda.mensajeComprado), rig.Texto("textoCanvasMensaje"));
         rig.World.RunFrames(1);
         Assert.False(rig.Visible("desbloqueable" + k), "the bought unlock is no longer offered");
         Assert.True(Abierto(rig.Releida(), id));
@@ -103,7 +103,7 @@ public class ExchangeAndUnlockTests
         rig.Pulsar("desbloqueable1");
         rig.Pulsar("canvasPanelDesbConfirmar");
         Assert.True(rig.Visible("canvasPanelDesb"));
-        Assert.Equal(TextosTienda.Texto(TextosTienda.mensajeNoMonedas), rig.Texto("textoCanvasMensaje"));
+        Assert.Equal(TextosTienda.Texto(rig.Tienda, TextosTienda.mensajeNoMonedas), rig.Texto("textoCanvasMensaje"));
         Assert.Same(rig.Sonidos.sonidoCancel, rig.Sonidos.Ultimo);
         Assert.False(rig.Datos.GetDatoPjBloqueado(1));
         Assert.Equal((5000, 11), (rig.Datos.GetDatoMonedaNormal(), rig.Datos.GetDatoMonedaEspecial()));

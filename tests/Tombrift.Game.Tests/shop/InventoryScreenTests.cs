@@ -30,10 +30,10 @@ public class InventoryScreenTests
         Assert.False(bombas.selected);
         Assert.Equal(new[] { 101 }, rig.Datos.onjetosAUsar);
         Assert.Equal(ClaseObjetoInventario.colorNoUsado, bombas.imagen!.Color);
-        Assert.Equal("Take", bombas.uiTextBoton!.Text);
+        Assert.Equal(TextosTienda.Texto(rig.Tienda, TextosTienda.nombreUsarObjeto), bombas.uiTextBoton!.Text);
         UiPointerTap(rig, bombas);
         Assert.Equal(new[] { 101, 105 }, rig.Datos.onjetosAUsar);
-        Assert.Equal("Leave", bombas.uiTextBoton!.Text);
+        Assert.Equal(TextosTienda.Texto(rig.Tienda, TextosTienda.nombreNoUsarObjeto), bombas.uiTextBoton!.Text);
     }
 
     private static void UiPointerTap(ShopRig rig, ClaseObjetoInventario fila)
@@ -68,7 +68,7 @@ public class InventoryScreenTests
         using var rig = new ShopRig(preparar: d => d.AddDatoInventario(108, 2));
         Content.UiPointer.Pulsar(rig.World, rig.Filas()[0].GameObject.Transform.Find("botonInfo")!.GameObject.GetComponent<Engine.Button>()!);
         Assert.True(rig.Visible("canvasMensajeInfo"));
-        Assert.Equal(TextosTienda.Texto("objeto08"), rig.Texto("mensajeInfo"));
+        Assert.Equal(TextosTienda.Texto(rig.Tienda, "objeto08"), rig.Texto("mensajeInfo"));
         rig.Pulsar("canvasMensajeInfoCerrar");
         Assert.False(rig.Visible("canvasMensajeInfo"));
     }

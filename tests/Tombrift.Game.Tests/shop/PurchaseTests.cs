@@ -42,7 +42,7 @@ public class PurchaseTests
         Assert.Equal(monedas - o.Monedas, rig.Datos.GetDatoMonedaNormal());
         Assert.Equal(escarabajos - o.Escarabajos, rig.Datos.GetDatoMonedaEspecial());
         Assert.Equal(1, rig.Datos.GetDatoInventarioCantidad(id));
-        Assert.Equal(TextosTienda.Texto(TextosTienda.mensajeComprado), rig.Texto("textoCanvasMensaje"));
+        Assert.Equal(TextosTienda.Texto(rig.Tienda, TextosTienda.mensajeComprado), rig.Texto("textoCanvasMensaje"));
         Assert.Same(rig.Sonidos.sonidoCompra, rig.Sonidos.Ultimo);
         Assert.Equal(rig.Datos.GetDatoMonedaNormal().ToString(), rig.Texto("monNormalTien"));
 
@@ -63,7 +63,7 @@ public class PurchaseTests
         Comprar(rig, id);
 
         Assert.True(rig.Visible("canvasMensaje"));
-        Assert.Equal(TextosTienda.Texto(TextosTienda.mensajeNoMonedas), rig.Texto("textoCanvasMensaje"));
+        Assert.Equal(TextosTienda.Texto(rig.Tienda, TextosTienda.mensajeNoMonedas), rig.Texto("textoCanvasMensaje"));
         Assert.Same(rig.Sonidos.sonidoCancel, rig.Sonidos.Ultimo);
         Assert.Equal(monedas, rig.Datos.GetDatoMonedaNormal());
         Assert.Equal(escarabajos, rig.Datos.GetDatoMonedaEspecial());
@@ -80,7 +80,7 @@ public class PurchaseTests
         Assert.Equal("30", rig.Texto("textoPrecio"));
         Assert.True(rig.Visible("iconoMoneda"));
         Assert.False(rig.Visible("iconoEscarabajo"));
-        Assert.Equal(TextosTienda.Texto("objeto05"), rig.Texto("descripcion"));
+        Assert.Equal(TextosTienda.Texto(rig.Tienda, "objeto05"), rig.Texto("descripcion"));
         rig.Pulsar("panelTiendaConfirmarCompraCancelar");
         Assert.False(rig.Visible("panelTiendaConfirmarCompra"));
         rig.Pulsar("oferta108");
