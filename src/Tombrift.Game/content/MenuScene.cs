@@ -31,6 +31,7 @@ public static class MenuScene
         canvasGo.AddComponent<RectTransform>().Stretch(0);
         var menuGo = f.Lleno("MenuNiveles", canvasGo.Transform);
         var menu = menuGo.AddComponent<MenuSeleccionNivel>();
+        menuGo.AddComponent<PendingScorePost>();
         var textos = canvasGo.AddComponent<CargaTextosMenu>();
 
         var titulo = f.Nodo("Titulo", menuGo.Transform, LevelUiFabrica.Arriba, new Vector2(1200, 180), new Vector2(0, -60));

@@ -81,7 +81,7 @@ public sealed class CompartirFB : Component, ICompartirPuntuaciones
         userID = datos.GetUserID();
         nivelActual = escena.nivelActual;
         puntuacionPropia = escena.puntuacionAnterior;
-        puntuacionTotal = Endless ? escena.puntuacion : datos.GetDatoPuntosNivel(TablaNiveles.nivelBoss);
+        puntuacionTotal = Endless ? escena.puntuacion : datos.GetDatoPuntosNivel(TablaNiveles.slotCampanaTotal);
         modo = nivelActual;
 
         var boton = Endless ? botonCompartirArcade : botonCompartir;
