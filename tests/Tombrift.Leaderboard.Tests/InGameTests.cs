@@ -116,6 +116,16 @@ public class InGameTests
     }
 
     [Fact]
+    public void A_result_after_the_probe_has_found_the_service_away_still_marks_its_score_pending()
+    {
+        var game = new Game("http://127.0.0.1:9");
+        _ = ((Tombrift.Game.Level.IAlcanceRed)game.Board).RedDisponible; // starts the probe
+        Assert.True(game.RunUntil(() => game.Board.HayRed == false));
+        game.WonCampaign(Alias, before: 0, total: 500);
+        Assert.True(game.RunUntil(() => game.Datos.GetEstadoActualizarPuntosCampa()), "the score was not marked pending");
+    }
+
+    [Fact]
     public async Task A_deferred_post_clears_its_own_pending_flag_once_per_run()
     {
         await using var service = await LiveService.StartAsync();

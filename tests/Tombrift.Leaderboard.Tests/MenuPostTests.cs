@@ -1,5 +1,7 @@
 using Tombrift.Engine;
 using Tombrift.Game.Content;
+using Tombrift.Game.Menus;
+using Tombrift.Game.Online;
 using Tombrift.Game.Session;
 
 namespace Tombrift.Leaderboard.Tests;
@@ -42,5 +44,82 @@ public class MenuPostTests
         Assert.True(datos.GetEstadoActualizarPuntosArcade());
         Assert.Equal(4200, (await service.ReadAsync("Leaderboard/campatotal/s01")).GetProperty("puntos").GetInt64());
         Assert.Equal(0, (await service.ReadAsync("Leaderboard/arcade/s01")).GetProperty("puntos").GetInt64());
+    }
+}
+
+/// <summary>The menu's ranking and personal scores, with the real service behind them.</summary>
+public class MenuScoresTests
+{
+    private static (World world, DataManager datos) Menu(string root)
+    {
+        var world = new World(seed: 1);
+        world.Device.DataDirectory = Directory.CreateTempSubdirectory("tombrift-ranking-").FullName;
+        var settings = new GameSettings { DatabaseRoot = root, SaveKey = "0123456789abcdefghijklmnopqrstuv", SaveMarker = "MARKERmarkerMARKERmarker" };
+        GameScenes.RegisterAll(world, new GameOptions { Settings = settings });
+        world.LoadSceneNow(MenuScene.Name);
+        var datos = world.FindWithTag(GameManager.gameMTag)!.GetComponent<DataManager>()!;
+        datos.udat.user = "Ana#123456";
+        datos.udat.puntosNiveles[TablaNiveles.slotArcade] = 321;
+        world.RunFrames(3);
+        return (world, datos);
+    }
+
+    private static bool RunUntil(World world, Func<bool> done)
+    {
+        var until = DateTime.UtcNow.AddSeconds(15);
+        while (!done() && DateTime.UtcNow < until) { world.Tick(1.0 / 60.0); Thread.Sleep(2); }
+        return done();
+    }
+
+    [Fact]
+    public async Task The_ranking_shows_the_table_best_first_and_steps_round_the_modes()
+    {
+        await using var service = await LiveService.StartAsync();
+        using (var client = new LeaderboardClient(service.RootAddress, service.Http))
+        {
+            await client.PostAsync(LeaderboardTables.catArcade, "Bea#654321", 500);
+            await client.PostAsync(LeaderboardTables.catArcade, "Cid#111111", 900);
+        }
+        var (world, _) = Menu(service.RootAddress);
+        var ranking = world.FindByName("MenuNiveles")!.Transform.Find("panelRanking")!.GameObject.GetComponent<PanelPuntuacion>()!;
+        ranking.GameObject.SetActive(true);
+        world.RunFrames(2);
+        Assert.Equal(0, ranking.modo);
+        ranking.ModoDerecha();
+        Assert.Equal(LeaderboardTables.catArcade, ranking.modoClave);
+        Assert.Equal("321", ranking.misPuntos!.Text);
+        Assert.True(RunUntil(world, () => ranking.nombre[0]!.Text == "Cid#111111"), $"row 1 shows {ranking.nombre[0]!.Text}");
+        Assert.Equal("900", ranking.puntos[0]!.Text);
+        Assert.Equal("Bea#654321", ranking.nombre[1]!.Text);
+        Assert.Equal("-----", ranking.nombre[2]!.Text);
+        ranking.ModoDerecha();
+        ranking.ModoDerecha();
+        Assert.Equal(LeaderboardTables.catCampaTotal, ranking.modoClave);
+        ranking.ModoIzquierda();
+        Assert.Equal(LeaderboardTables.catArcadeHar, ranking.modoClave);
+    }
+
+    [Fact]
+    public void Without_the_service_the_ranking_says_so_and_closes_and_personal_scores_still_show()
+    {
+        var (world, datos) = Menu("http://127.0.0.1:9");
+        var ranking = world.FindByName("MenuNiveles")!.Transform.Find("panelRanking")!.GameObject.GetComponent<PanelPuntuacion>()!;
+        var lb = world.FindWithTag(GameManager.gameMTag)!.GetComponent<Tombrift.Game.Online.LeaderBoard>()!;
+        Assert.True(RunUntil(world, () => lb.HayRed == false), "the probe never answered");
+        ranking.GameObject.SetActive(true);
+        world.RunFrames(3);
+        Assert.False(ranking.GameObject.ActiveSelf);
+        Assert.NotEqual("", ranking.mensajeNoConnect);
+
+        var mis = world.FindByName("MenuNiveles")!.Transform.Find("panelMisPuntos")!.GameObject.GetComponent<MisPuntosManager>()!;
+        mis.GameObject.SetActive(true);
+        world.RunFrames(2);
+        mis.BotonDer();
+        Assert.True(mis.panelArcade!.ActiveSelf);
+        Assert.Equal("321", mis.arcadeT!.Text);
+        mis.BotonIzq();
+        mis.BotonIzq();
+        Assert.True(mis.panelArcadeHard!.ActiveSelf);
+        _ = datos;
     }
 }

@@ -65,6 +65,7 @@ public static class MenuScene
         menu.marcoNivel = Marco(f, panel, "MarcoNivel");
         menu.marcoPj = Marco(f, panel, "MarcoPj");
         MenuShopChoices.Build(w, f, panel, menu, options.Settings);
+        MenuScores.Build(w, f, menuGo, textos, w.FindObjectOfType<ITiendaMenu>());
         AvisoGuardado.Construir(w);
         // Keys and pad: the arrows move among the characters and the levels, level 1 first.
         menuGo.AddComponent(new UiPanel { FirstSelected = menu.botonesNivel[0] });

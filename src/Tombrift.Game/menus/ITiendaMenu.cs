@@ -4,4 +4,6 @@ namespace Tombrift.Game.Menus;
 public interface ITiendaMenu
 {
     void InicializarTiendaMenu();
+    /// <summary>Shows a message in the shop's message box (the menu's other panels use it too).</summary>
+    void MostrarMensaje(string mensaje);
 }

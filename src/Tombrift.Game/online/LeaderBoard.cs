@@ -113,7 +113,7 @@ public sealed class LeaderBoard : Component, IAlcanceRed
         var c = Cliente();
         if (c == null || sonda!.Reachable == false)
         {
-            if (!actuPos) return;
+            if (actuPos) return; // a deferred post keeps its flag for the next visit
             // Nothing to post to: the result screen's score waits as pending.
             envios.Enqueue((new PostResult(tablaSeleccionada, usuario, puntos, PostOutcome.Failed), actuPos, go));
             return;

@@ -36,7 +36,9 @@ public class ResultShareTests
     {
         var (world, em, datos) = WonLevel("Ana#123456");
         var share = em.GetComponent<CompartirFB>()!;
-        Assert.True(RunUntil(world, () => datos.GetEstadoActualizarPuntosCampa()), "the score was not marked pending");
+        var lb = datos.GetComponent<LeaderBoard>()!;
+        Assert.True(RunUntil(world, () => datos.GetEstadoActualizarPuntosCampa()),
+            $"the score was not marked pending: network {lb.HayRed}, posts asked {lb.nuevosPuntos}, best {share.puntuacionPropia} -> {share.puntuacionTotal}, user '{share.userID}', pending work {world.Background.Pending}");
         world.RunSeconds(1.5); // the result screen opens a second after the win
         Assert.True(em.subMenuPuntuacion!.ActiveInHierarchy);
         Assert.True(share.goNuevoRecordPersonal!.ActiveInHierarchy);

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Tombrift.Engine;
+using Tombrift.Game.Content.Icons;
+using Tombrift.Game.LevelUi;
+using Tombrift.Game.Menus;
+using Tombrift.Game.Texts;
+using static Tombrift.Game.LevelUi.LevelUiFabrica;
+namespace Tombrift.Game.Content;
+
+/// <summary>
+/// The menu's two score panels, each over a veil and opened by a round button at the screen's top
+/// right: the personal bests (a star) and the online ranking (a pyramid), both stepping through
+/// campaign, Arcade and Arcade Hardcore with arrows.
+/// </summary>
+internal static class MenuScores
+{
+    public static void Build(World w, LevelUiFabrica f, GameObject menuGo, CargaTextosMenu textos, ITiendaMenu? tienda)
+    {
+        var mis = MisPuntos(f, menuGo, textos);
+        var ranking = Ranking(f, menuGo, textos, tienda);
+        f.BotonRedondo("botonMisPuntos", menuGo.Transform, ArribaDer, 130, new Vector2(-40, -40), UiIcons.SolAlado,
+            () => mis.GameObject.SetActive(true));
+        f.BotonRedondo("botonRanking", menuGo.Transform, ArribaDer, 130, new Vector2(-190, -40), UiIcons.Piramide,
+            () => ranking.GameObject.SetActive(true));
+    }
+
+    private static GameObject Ventana(LevelUiFabrica f, GameObject menuGo, string nombre, int alto, out GameObject panel,
+        Action izquierda, Action derecha, Label? titulo = null)
+    {
+        var velo = f.Velo(nombre, menuGo.Transform, 0.75f);
+        panel = f.Panel(nombre + "Marco", velo.Transform, Centro, 980, alto);
+        f.BotonRedondo(nombre + "Izq", panel.Transform, new Vector2(0, 1), 110, new Vector2(40, -40), UiIcons.FlechaIzquierda, izquierda);
+        f.BotonRedondo(nombre + "Der", panel.Transform, new Vector2(1, 1), 110, new Vector2(-40, -40), UiIcons.FlechaDerecha, derecha);
+        var cerrar = f.BotonRedondo(nombre + "Cerrar", panel.Transform, Abajo, 110, new Vector2(0, 24), UiIcons.Cerrar, () => velo.SetActive(false));
+        velo.AddComponent(new UiPanel { FirstSelected = cerrar, BackButton = cerrar });
+        return velo;
+    }
+
+    private static MisPuntosManager MisPuntos(LevelUiFabrica f, GameObject menuGo, CargaTextosMenu textos)
+    {
+        MisPuntosManager m = null!;
+        var velo = Ventana(f, menuGo, "panelMisPuntos", 900, out var panel, () => m.BotonIzq(), () => m.BotonDer());
+        m = velo.AddComponent(new MisPuntosManager { menuM = textos });
+        textos.misPuntosModo = f.Texto(f.Nodo("misPuntosModo", panel.Transform, Arriba, new Vector2(640, 100), new Vector2(0, -46)), "", 60, negrita: true);
+
+        m.panelCampa = f.Nodo("panelCampa", panel.Transform, Centro, new Vector2(860, 620), new Vector2(0, -10));
+        var filas = new RectTransform[10];
+        for (int n = 1; n <= 10; n++)
+        {
+            var fila = f.Caja("fila" + n, m.panelCampa.Transform, new Vector2(380, 56));
+            var palabra = f.Texto(f.Nodo("nivel", fila.Transform, new Vector2(0, 0.5f), new Vector2(220, 56)), "", 36, TextAlignment.MiddleLeft);
+            if (n < 10) textos.Rotular(palabra, "nivelt");
+            else textos.Rotular(palabra, "total", CatalogoTextos.SeccionPausa);
+            var cifra = f.Texto(f.Nodo("puntos", fila.Transform, new Vector2(1, 0.5f), new Vector2(160, 56)), "0", 36, TextAlignment.MiddleRight, negrita: true);
+            if (n < 10)
+            {
+                f.Texto(f.Nodo("numero", fila.Transform, new Vector2(0, 0.5f), new Vector2(60, 56), new Vector2(150, 0)), n.ToString(System.Globalization.CultureInfo.InvariantCulture), 36);
+                m.campaN[n - 1] = cifra;
+            }
+            else m.campaNTotal = cifra;
+            filas[n - 1] = Rt(fila);
+        }
+        Layout.Grid(Arriba, Vector2.Zero, 2, new Vector2(60, 10), filas);
+
+        m.panelArcade = Unico(f, panel, "panelArcade", out m.arcadeT);
+        m.panelArcadeHard = Unico(f, panel, "panelArcadeHard", out m.arcadeHardT);
+        velo.SetActive(false);
+        return m;
+    }
+
+    private static GameObject Unico(LevelUiFabrica f, GameObject panel, string nombre, out Label? cifra)
+    {
+        var go = f.Nodo(nombre, panel.Transform, Centro, new Vector2(600, 200));
+        f.Icono("icono", go.Transform, UiIcons.Piramide, new Vector2(0, 0.5f), 140);
+        cifra = f.Texto(f.Nodo("puntos", go.Transform, new Vector2(1, 0.5f), new Vector2(400, 160)), "0", 96, TextAlignment.MiddleRight, UiIcons.Oro, negrita: true);
+        go.SetActive(false);
+        return go;
+    }
+
+    private static PanelPuntuacion Ranking(LevelUiFabrica f, GameObject menuGo, CargaTextosMenu textos, ITiendaMenu? tienda)
+    {
+        PanelPuntuacion p = null!;
+        var velo = Ventana(f, menuGo, "panelRanking", 1000, out var panel, () => p.ModoIzquierda(), () => p.ModoDerecha());
+        velo.SetActive(false);
+        p = velo.AddComponent(new PanelPuntuacion { menuM = textos, mainCam = tienda });
+        textos.modalidadSelec = f.Texto(f.Nodo("modalidadSelec", panel.Transform, Arriba, new Vector2(640, 100), new Vector2(0, -46)), "", 60, negrita: true);
+        var filas = new RectTransform[PanelPuntuacion.filas];
+        for (int i = 0; i < PanelPuntuacion.filas; i++)
+        {
+            var fila = f.Caja("fila" + (i + 1), panel.Transform, new Vector2(820, 58));
+            f.Texto(f.Nodo("puesto", fila.Transform, new Vector2(0, 0.5f), new Vector2(70, 58)), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + ".", 36,
+                TextAlignment.MiddleLeft, i == 0 ? UiIcons.Oro : (Color?)null, negrita: i == 0);
+            p.nombre[i] = f.Texto(f.Nodo("nombre", fila.Transform, new Vector2(0, 0.5f), new Vector2(520, 58), new Vector2(80, 0)), PanelPuntuacion.sinNombre, 36, TextAlignment.MiddleLeft);
+            p.puntos[i] = f.Texto(f.Nodo("puntos", fila.Transform, new Vector2(1, 0.5f), new Vector2(220, 58)), PanelPuntuacion.sinPuntos, 36, TextAlignment.MiddleRight, negrita: true);
+            filas[i] = Rt(fila);
+        }
+        Layout.Column(Arriba, new Vector2(0, -160), 6, filas);
+        var mio = f.Nodo("filaMisPuntos", panel.Transform, Abajo, new Vector2(820, 70), new Vector2(0, 150));
+        f.Icono("icono", mio.Transform, UiIcons.SolAlado, new Vector2(0, 0.5f), 64);
+        p.misPuntos = f.Texto(f.Nodo("misPuntos", mio.Transform, new Vector2(1, 0.5f), new Vector2(300, 70)), "0", 44, TextAlignment.MiddleRight, UiIcons.Oro, negrita: true);
+        p.panelCarga = f.Icono("carga", panel.Transform, UiIcons.Reloj, Centro, 140).GameObject;
+        return p;
+    }
+}
