@@ -62,9 +62,10 @@ public static class LevelScene
         bool agua = file.GetBool("nivelAgua", false);
         w.Physics.QueriesHitTriggers = false;
 
-        LevelScenery.Build(w, mundo, size * numero);
+        var skin = new WorldSkin(WorldLook.For(mundo));
+        LevelScenery.Build(w, skin, size * numero, agua);
 
-        var segments = SegmentBuilder.ForLevel(file, Prefix + nivel, TrapProps.Place);
+        var segments = SegmentBuilder.ForLevel(file, Prefix + nivel, TrapProps.Place, skin);
         var axis = w.CreateObject("PrefabEje");
         axis.Tag = "PrefabEje";
         var gen = axis.AddComponent<GeneradorTramos>();
@@ -79,9 +80,9 @@ public static class LevelScene
         gen.separacionPared = TrackGeometry.WallSeparation;
         gen.alturaPared = 0f;
         gen.nivelAgua = agua;
-        gen.paredD = Walls.Right(size / 4f);
-        gen.paredI = Walls.Left(size / 4f);
-        if (agua) gen.paredAgua = Walls.Water(size / 4f);
+        gen.paredD = Walls.Right(size / 4f, skin);
+        gen.paredI = Walls.Left(size / 4f, skin);
+        if (agua) gen.paredAgua = Walls.Water(size / 4f, skin);
         gen.padreParedD = w.CreateObject("padreParedD").Transform;
         gen.padreParedI = w.CreateObject("padreParedI").Transform;
 
