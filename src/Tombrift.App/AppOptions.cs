@@ -16,6 +16,8 @@ internal sealed record AppOptions
     public string? DataDir { get; init; }
     public int? Seed { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>How well the autopilot plays, 0 to 1.</summary>
+    public float AutoplaySkill { get; init; } = 1f;
     public int? Character { get; init; }
     public bool Vsync { get; init; } = true;
 }

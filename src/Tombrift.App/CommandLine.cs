@@ -51,6 +51,12 @@ internal static class CommandLine
             CustomParser = r => ParseInt(r, int.MinValue, int.MaxValue),
         };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the autopilot play." };
+        var skill = new Option<float?>("--autoplay-skill")
+        {
+            Description = "How well the autopilot plays, from 0 to 1 (default 1, its best).",
+            HelpName = "S",
+            CustomParser = ParseSkill,
+        };
         var character = new Option<int?>("--character")
         {
             Description = "Character to play (0 or 1).",
@@ -61,7 +67,7 @@ internal static class CommandLine
 
         var root = new RootCommand("Tombrift: a torch-lit 3D action runner.")
         {
-            headless, scene, seconds, frames, report, screenshot, dataDir, seed, autoplay, character, noVsync,
+            headless, scene, seconds, frames, report, screenshot, dataDir, seed, autoplay, skill, character, noVsync,
         };
 
         var parsed = root.Parse(args, Parsing);
@@ -90,6 +96,7 @@ internal static class CommandLine
             DataDir = parsed.GetValue(dataDir),
             Seed = parsed.GetValue(seed),
             Autoplay = parsed.GetValue(autoplay),
+            AutoplaySkill = parsed.GetValue(skill) ?? 1f,
             Character = parsed.GetValue(character),
             Vsync = !parsed.GetValue(noVsync),
         };
@@ -167,6 +174,15 @@ internal static class CommandLine
             _ => $"a whole number from {min} to {max}",
         };
         r.AddError($"{OptionName(r)} expects {range}, got '{token}'");
+        return null;
+    }
+
+    private static float? ParseSkill(ArgumentResult r)
+    {
+        string token = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (float.TryParse(token, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && v >= 0f && v <= 1f)
+            return v;
+        r.AddError($"{OptionName(r)} expects a number from 0 to 1, got '{token}'");
         return null;
     }
 

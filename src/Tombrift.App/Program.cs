@@ -33,7 +33,7 @@ public static class Program
         // Headless runs replay exactly unless told otherwise; play differs from run to run.
         int seed = options.Seed ?? (options.Headless ? 0 : Environment.TickCount & int.MaxValue);
         var world = new World(seed, device: device);
-        GameScenes.RegisterAll(world, new GameOptions { Settings = settings, Autoplay = options.Autoplay, Character = options.Character });
+        GameScenes.RegisterAll(world, new GameOptions { Settings = settings, Autoplay = options.Autoplay, AutoplaySkill = options.AutoplaySkill, Character = options.Character });
         var scene = SceneChoice.Resolve(world, options.Scene, out var error);
         if (scene == null) { err.WriteLine("tombrift: " + error); return 2; }
 

@@ -1,11 +1,16 @@
 using System.Numerics;
 using Tombrift.Engine;
+using Tombrift.Game.Track;
 namespace Tombrift.Game.Autoplay;
 
 public sealed partial class Autopilot
 {
     /// <summary>What a face holds at one sample along the track.</summary>
-    internal enum Ground : byte { Floor, Hole, Barrier, Block, Target }
+    /// <summary>
+    /// What a face holds at one sample along the track. A hazard (spikes, a snare) hurts or holds but
+    /// is no fall: it is jumped like a hole, and walked through when it cannot be.
+    /// </summary>
+    internal enum Ground : byte { Floor, Hole, Barrier, Block, Target, Hazard }
 
     /// <summary>
     /// One face sampled along the track: <see cref="Kinds"/>[i] is what stands at distance
@@ -56,12 +61,18 @@ public sealed partial class Autopilot
     /// <summary>Anything between this and <see cref="BlockHeightMin"/> is a low barrier.</summary>
     private const float BarrierHeightMin = 0.15f;
 
+    /// <summary>Below this speed a bridge gives way before the runner is off it: it is jumped like a hole.</summary>
+    internal const float BridgeSafeSpeed = 5.2f;
+    /// <summary>A swinging door this far ahead will have swung aside by the time the runner is there.</summary>
+    internal const float SwingOpensBeyond = 4f;
+
     /// <summary>
     /// Samples the face that <paramref name="toTrack"/> brings under the runner, from a little behind
     /// the runner to <paramref name="lookahead"/> ahead, each sample a ray straight down onto the face
     /// from above anything that stands on it.
     /// </summary>
-    private void Look(Quaternion toTrack, float lookahead, FaceSamples into)
+    /// <param name="leverBefore">A lever door counts as open when its lever lies further ahead than this (the runner takes it on the way).</param>
+    private void Look(Quaternion toTrack, float lookahead, FaceSamples into, float speed, float leverBefore)
     {
         var physics = World.Physics;
         int mask = runner!.mask;
@@ -80,9 +91,12 @@ public sealed partial class Autopilot
         into.First = -0.6f;
         into.Step = sampleStep;
         into.Count = Math.Min(FaceSamples.Capacity, (int)((lookahead - into.First) / sampleStep) + 1);
+        MapaTramo? segment = null;
+        int face = 0;
         for (int i = 0; i < into.Count; i++)
         {
-            var origin = start + forward * into.At(i);
+            float d = into.At(i);
+            var origin = start + forward * d;
             Ground kind;
             if (!physics.Raycast(origin, -normal, out var hit, length, mask)) kind = Ground.Hole;
             else if (hit.GameObject.CompareTag("Enemigo") || hit.GameObject.CompareTag("Rompible")) kind = Ground.Target;
@@ -91,8 +105,64 @@ public sealed partial class Autopilot
                 float height = ProbeHeight - hit.Distance;
                 kind = height > BlockHeightMin ? Ground.Block : height > BarrierHeightMin ? Ground.Barrier : Ground.Floor;
             }
+            float z = along + d;
+            var at = SegmentAt(z);
+            if (at != segment && at != null) face = at.FaceToward(normal);
+            segment = at;
+            if (segment != null) kind = WithTraps(kind, segment, face, z - segment.Transform.LocalPosition.Z, d, speed, leverBefore);
             into.Kinds[i] = kind;
         }
+    }
+
+    /// <summary>What the segment's layout adds to what the ray saw: the traps that are only trigger volumes, and doors that will open.</summary>
+    internal static Ground WithTraps(Ground seen, MapaTramo segment, int face, float localZ, float d, float speed, float leverBefore)
+    {
+        switch (segment.At(face, localZ).Kind)
+        {
+            case CellKind.Spikes:
+            case CellKind.Snare:
+                return seen == Ground.Floor ? Ground.Hazard : seen;
+            case CellKind.Saw:
+            case CellKind.Curtain:
+            case CellKind.Sand:
+                return seen == Ground.Hole ? seen : Ground.Block;
+            case CellKind.Bridge:
+                return seen == Ground.Floor && speed < BridgeSafeSpeed ? Ground.Hole : seen;
+            case CellKind.SwingDoor:
+                return seen == Ground.Block && d > SwingOpensBeyond ? Ground.Floor : seen;
+        }
+        if (seen != Ground.Block) return seen;
+        // A lever door: its lever stands a few cells before it on the same face.
+        float lever = localZ - LevelChecks.LeverDoorLead * TrackGeometry.CellLength;
+        if (lever >= 0f && segment.At(face, lever).Kind == CellKind.LeverDoor)
+        {
+            float leverCentre = TrackGeometry.CellCentreZ((int)(lever / TrackGeometry.CellLength));
+            if (d - (localZ - leverCentre) > leverBefore) return Ground.Floor;
+        }
+        return seen;
+    }
+
+    /// <summary>The segment under distance <paramref name="z"/> along the axis (null past the track).</summary>
+    private MapaTramo? SegmentAt(float z)
+    {
+        if (segments == null)
+        {
+            var list = new List<MapaTramo>();
+            var t = axis!.Transform;
+            for (int i = 0; i < t.ChildCount; i++)
+                if (t.GetChild(i).GameObject.GetComponent<MapaTramo>() is { } m) list.Add(m);
+            list.Sort((a, b) => a.Transform.LocalPosition.Z.CompareTo(b.Transform.LocalPosition.Z));
+            segments = list.ToArray();
+        }
+        // Few segments, walked from the last one found: the runner only moves forward.
+        if (segments.Length == 0) return null;
+        int k = Math.Clamp(lastSegment, 0, segments.Length - 1);
+        while (k > 0 && segments[k].Transform.LocalPosition.Z > z) k--;
+        while (k + 1 < segments.Length && segments[k + 1].Transform.LocalPosition.Z <= z) k++;
+        lastSegment = k;
+        var s = segments[k];
+        float local = z - s.Transform.LocalPosition.Z;
+        return local >= 0f && s.tramo != null && local < s.tramo.Length ? s : null;
     }
 
     /// <summary>

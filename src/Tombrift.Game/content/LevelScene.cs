@@ -89,7 +89,7 @@ public static class LevelScene
         var runner = RunnerTemplate.Build(w, new RunnerTemplate.Settings(
             file.GetFloat("velocidadMax", 6f), Sounds.HitMale, Sounds.HitFemale,
             DistTrasera: Math.Max(32f, size + 8f), DistDelante: Math.Max(40f, size + 16f)));
-        if (options.Autoplay) runner.AddComponent<Autopilot>();
+        if (options.Autoplay) runner.AddComponent<Autopilot>().skill = options.AutoplaySkill;
 
         var camGo = w.CreateObject("Main Camera");
         camGo.Transform.Position = RunnerTemplate.Start + new Vector3(0, 2f, -4f);

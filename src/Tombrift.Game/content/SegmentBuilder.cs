@@ -61,6 +61,7 @@ public static class SegmentBuilder
     {
         var world = root.World;
         int n = s.CellCount;
+        root.AddComponent<MapaTramo>().tramo = s;
         for (int f = 0; f < TrackGeometry.FaceCount; f++)
         {
             var group = world.CreateObject(TrackGeometry.FaceGroupName(f), root.Transform);
