@@ -7,6 +7,7 @@ using Tombrift.Game.LevelUi;
 using Tombrift.Game.Player;
 using Tombrift.Game.Session;
 using Tombrift.Game.Track;
+using Tombrift.Game.Traps;
 namespace Tombrift.Game.Content;
 
 /// <summary>
@@ -65,7 +66,14 @@ public static class LevelScene
         var skin = new WorldSkin(WorldLook.For(mundo));
         LevelScenery.Build(w, skin, size * numero, agua);
 
-        var segments = SegmentBuilder.ForLevel(file, Prefix + nivel, TrapProps.Place, skin);
+        var runner = RunnerTemplate.Build(w, new RunnerTemplate.Settings(
+            file.GetFloat("velocidadMax", 6f), Sounds.HitMale, Sounds.HitFemale,
+            DistTrasera: Math.Max(32f, size + 8f), DistDelante: Math.Max(40f, size + 16f)));
+        var ledger = runner.AddComponent<RegistroTrampas>();
+        ledger.mundo = mundo;
+        if (options.Autoplay) runner.AddComponent<Autopilot>().skill = options.AutoplaySkill;
+
+        var segments = SegmentBuilder.ForLevel(file, Prefix + nivel, TrapProps.Counted(ledger), skin);
         var axis = w.CreateObject("PrefabEje");
         axis.Tag = "PrefabEje";
         var gen = axis.AddComponent<GeneradorTramos>();
@@ -85,11 +93,6 @@ public static class LevelScene
         if (agua) gen.paredAgua = Walls.Water(size / 4f, skin);
         gen.padreParedD = w.CreateObject("padreParedD").Transform;
         gen.padreParedI = w.CreateObject("padreParedI").Transform;
-
-        var runner = RunnerTemplate.Build(w, new RunnerTemplate.Settings(
-            file.GetFloat("velocidadMax", 6f), Sounds.HitMale, Sounds.HitFemale,
-            DistTrasera: Math.Max(32f, size + 8f), DistDelante: Math.Max(40f, size + 16f)));
-        if (options.Autoplay) runner.AddComponent<Autopilot>().skill = options.AutoplaySkill;
 
         var camGo = w.CreateObject("Main Camera");
         camGo.Transform.Position = RunnerTemplate.Start + new Vector3(0, 2f, -4f);
