@@ -65,6 +65,10 @@ public sealed partial class Autopilot
     internal const float BridgeSafeSpeed = 5.2f;
     /// <summary>A swinging door this far ahead will have swung aside by the time the runner is there.</summary>
     internal const float SwingOpensBeyond = 4f;
+    /// <summary>A swinging door starts to swing when the runner comes within this of it on its face.</summary>
+    internal const float SwingTriggerReach = 9.5f;
+    /// <summary>Levers taken and doors set swinging on the way.</summary>
+    private readonly HashSet<long> opened = new();
 
     /// <summary>
     /// Samples the face that <paramref name="toTrack"/> brings under the runner, from a little behind
@@ -109,16 +113,26 @@ public sealed partial class Autopilot
             var at = SegmentAt(z);
             if (at != segment && at != null) face = at.FaceToward(normal);
             segment = at;
-            if (segment != null) kind = WithTraps(kind, segment, face, z - segment.Transform.LocalPosition.Z, d, speed, leverBefore);
+            if (segment != null) kind = WithTraps(kind, segment, face, z - segment.Transform.LocalPosition.Z, d, speed, leverBefore, toTrack.IsIdentity);
             into.Kinds[i] = kind;
         }
     }
 
-    /// <summary>What the segment's layout adds to what the ray saw: the traps that are only trigger volumes, and doors that will open.</summary>
-    internal static Ground WithTraps(Ground seen, MapaTramo segment, int face, float localZ, float d, float speed, float leverBefore)
+    /// <summary>
+    /// What the segment's layout adds to what the ray saw: the traps that are only trigger volumes,
+    /// and the doors (taller than the probes' start, so rays never see them): a lever door is shut
+    /// unless its lever was taken or will be, a swinging door unless the runner set it swinging or
+    /// will with time to spare. <paramref name="underfoot"/>: the face the runner is on, where it
+    /// takes levers and sets doors swinging.
+    /// </summary>
+    internal Ground WithTraps(Ground seen, MapaTramo segment, int face, float localZ, float d, float speed, float leverBefore, bool underfoot)
     {
+        int cell = (int)(localZ / TrackGeometry.CellLength);
         switch (segment.At(face, localZ).Kind)
         {
+            case CellKind.LeverDoor:
+                if (underfoot && MathF.Abs(d) < TrackGeometry.CellLength * 0.5f) opened.Add(DoorKey(segment, face, cell));
+                return seen;
             case CellKind.Spikes:
             case CellKind.Snare:
                 return seen == Ground.Floor ? Ground.Hazard : seen;
@@ -129,18 +143,19 @@ public sealed partial class Autopilot
             case CellKind.Bridge:
                 return seen == Ground.Floor && speed < BridgeSafeSpeed ? Ground.Hole : seen;
             case CellKind.SwingDoor:
-                return seen == Ground.Block && d > SwingOpensBeyond ? Ground.Floor : seen;
+                long key = DoorKey(segment, face, cell);
+                if (underfoot && d > 0f && d < SwingTriggerReach) opened.Add(key);
+                return opened.Contains(key) || d > SwingOpensBeyond ? seen : Ground.Block;
         }
-        if (seen != Ground.Block) return seen;
         // A lever door: its lever stands a few cells before it on the same face.
-        float lever = localZ - LevelChecks.LeverDoorLead * TrackGeometry.CellLength;
-        if (lever >= 0f && segment.At(face, lever).Kind == CellKind.LeverDoor)
-        {
-            float leverCentre = TrackGeometry.CellCentreZ((int)(lever / TrackGeometry.CellLength));
-            if (d - (localZ - leverCentre) > leverBefore) return Ground.Floor;
-        }
-        return seen;
+        int leverCell = cell - LevelChecks.LeverDoorLead;
+        if (leverCell < 0 || segment.At(face, TrackGeometry.CellCentreZ(leverCell)).Kind != CellKind.LeverDoor) return seen;
+        float leverAt = d - (localZ - TrackGeometry.CellCentreZ(leverCell));
+        return leverAt > leverBefore || opened.Contains(DoorKey(segment, face, leverCell)) ? seen : Ground.Block;
     }
+
+    /// <summary>Names one door (or its lever) of one segment copy.</summary>
+    private static long DoorKey(MapaTramo segment, int face, int cell) => (segment.GameObject.Id << 16) | ((long)face << 8) | (uint)cell;
 
     /// <summary>The segment under distance <paramref name="z"/> along the axis (null past the track).</summary>
     private MapaTramo? SegmentAt(float z)

@@ -103,8 +103,8 @@ public sealed partial class Autopilot : Component
         var jump = Model(drift);
         float top = MathF.Max(jump.TopSpeed, speed);
         float lookahead = MathF.Min(top * 2.4f + 4f, (FaceSamples.Capacity - 4) * sampleStep);
-        // The face underfoot: the runner took any lever it passed on it.
-        Look(Quaternion.Identity, lookahead, here, speed, -LevelChecks.LeverDoorLead * TrackGeometry.CellLength);
+        // The face underfoot: a lever still ahead will be taken on the way.
+        Look(Quaternion.Identity, lookahead, here, speed, 0f);
 
         // In the air (or still coming down while the ground probe already sees the face) no jump is
         // possible until the feet are back on it, nor before the jump cooldown is over.
