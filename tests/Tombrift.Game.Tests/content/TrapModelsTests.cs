@@ -98,4 +98,30 @@ public class TrapModelsTests
         var hinge = segment.Transform.FindDeep("Bisagra")!;
         Assert.False(hinge.GameObject.GetComponent<ActivarPuerta>()!.rotando);
     }
+
+    [Fact]
+    public void The_trap_ledger_counts_the_traps_built_and_each_one_the_runner_runs_into()
+    {
+        RegistroTrampas ledger = null!;
+        GameObject segment = null!;
+        var rig = new RunnerRig(floor: false, gravity: true, pj: 0, extra: r =>
+        {
+            ledger = r.Runner.AddComponent<RegistroTrampas>();
+            ledger.mundo = 2;
+            string plain = string.Join(' ', Enumerable.Repeat(".", 12));
+            var s = ContentKit.Segment("prueba", ". . . ^ . . . . ~ . . .", plain, plain, ". . . ^ . . . . . . . .");
+            segment = r.World.Instantiate(SegmentBuilder.ToTemplate(s, props: TrapProps.Counted(ledger)), new Vector3(0, 0.5f, 0), Quaternion.Identity);
+        });
+        rig.Arrancar();
+        rig.Seconds(3.5);
+
+        Assert.Equal(2, ledger.Colocadas(CellKind.Spikes));
+        Assert.Equal(1, ledger.Colocadas(CellKind.Sand));
+        Assert.Equal(1, ledger.Golpes(CellKind.Spikes));
+        Assert.Equal(1, ledger.Golpes(CellKind.Sand));
+        var report = (Dictionary<string, object?>)rig.World.ReportState[RegistroTrampas.ReportKey]()!;
+        Assert.Equal(2, report[RegistroTrampas.WorldKey]);
+        Assert.Equal(2, ((Dictionary<string, int>)report[RegistroTrampas.TrapsPlacedKey]!)["spikes"]);
+        Assert.Equal(1, ((Dictionary<string, int>)report[RegistroTrampas.TrapHitsKey]!)["sand"]);
+    }
 }
