@@ -23,6 +23,11 @@ public sealed partial class Autopilot : Component
     public float settleSeconds = 0.05f;
     /// <summary>Forward acceleration assumed while the runner picks up speed (m/s²).</summary>
     public float acceleration = 5f;
+    /// <summary>
+    /// The face underfoot is sampled afresh every this many frames; in between its samples move back
+    /// by the distance run (the track is still), which halves the rays cast, the autopilot's main cost.
+    /// </summary>
+    public int lookEvery = 2;
     /// <summary>A side must beat the face underfoot by this much to be worth a turn.</summary>
     public float turnGain = 0.5f;
 
@@ -49,6 +54,8 @@ public sealed partial class Autopilot : Component
     private double refusedUntilLeft, refusedUntilRight;
     private readonly FaceSamples here = new(), left = new(), right = new();
     private MapaTramo[]? segments;
+    private int framesSinceLook = int.MaxValue;
+    private float lookedAlong;
     private int lastSegment;
     private System.Random? errors;
     /// <summary>This jump's take-off error (metres; positive: early, negative: late), drawn again after every jump.</summary>
@@ -86,6 +93,7 @@ public sealed partial class Autopilot : Component
         {
             pendingTurn = 0;
             turnEndedAt = now;
+            framesSinceLook = int.MaxValue;
             return;
         }
         if (pendingTurn != 0)
@@ -104,7 +112,18 @@ public sealed partial class Autopilot : Component
         float top = MathF.Max(jump.TopSpeed, speed);
         float lookahead = MathF.Min(top * 2.4f + 4f, (FaceSamples.Capacity - 4) * sampleStep);
         // The face underfoot: a lever still ahead will be taken on the way.
-        Look(Quaternion.Identity, lookahead, here, speed, 0f);
+        float along = Vector3.Dot(Transform.Position - axis.Transform.Position, axis.Transform.Forward);
+        if (framesSinceLook >= lookEvery - 1)
+        {
+            Look(Quaternion.Identity, lookahead, here, speed, 0f);
+            framesSinceLook = 0;
+        }
+        else
+        {
+            here.First -= along - lookedAlong;
+            framesSinceLook++;
+        }
+        lookedAlong = along;
 
         // In the air (or still coming down while the ground probe already sees the face) no jump is
         // possible until the feet are back on it, nor before the jump cooldown is over.
