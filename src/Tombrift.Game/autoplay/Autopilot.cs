@@ -55,6 +55,9 @@ public sealed partial class Autopilot : Component
     private readonly FaceSamples here = new(), left = new(), right = new();
     private MapaTramo[]? segments;
     private int framesSinceLook = int.MaxValue;
+    private double stoppedSince;
+    /// <summary>Held up against something this long, the runner turns to whichever side it can.</summary>
+    private const double StuckSeconds = 0.4;
     private float lookedAlong;
     private int lastSegment;
     private System.Random? errors;
@@ -145,6 +148,7 @@ public sealed partial class Autopilot : Component
         // A slower player notices the danger later: the window it turns in shrinks by its reaction.
         float window = escape + 2.5f - speed * slowestReaction * Clumsiness;
         float score = Score(plan);
+        if (!runner.parado) stoppedSince = now;
         bool urgent = plan.Danger <= window || runner.parado
                       || (plan.LastLanding > 0f && plan.Danger - plan.LastLanding < escape + 1f);
         if (urgent && now - turnEndedAt >= settleSeconds)
@@ -158,7 +162,9 @@ public sealed partial class Autopilot : Component
             // Furthest danger first; on a tie, the face that needs its first jump later (or none).
             int choice = l > r || (l == r && lJump >= rJump) ? 1 : 2;
             float best = MathF.Max(l, r);
-            if (best >= 0f && (best > score + turnGain || (runner.parado && best >= score)))
+            // Held up too long, any side that can be turned to beats waiting for the pursuer.
+            bool stuck = runner.parado && now - stoppedSince > StuckSeconds;
+            if ((best >= 0f && (best > score + turnGain || (runner.parado && best >= score))) || (stuck && best > -2f))
             {
                 RequestTurn(choice, now);
                 return;

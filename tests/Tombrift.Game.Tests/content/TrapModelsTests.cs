@@ -85,7 +85,7 @@ public class TrapModelsTests
         var slab = door.Find("Hoja")!;
         rig.Seconds(3);
         Assert.True(rig.Runner.Transform.Position.Z > 14f, $"the door held the runner at z {rig.Runner.Transform.Position.Z:0.0}");
-        Assert.True(slab.LocalPosition.Y > 2f);
+        Assert.True(slab.LocalPosition.Y < -2f, "the slab sinks out of the way");
         Assert.True(door.Find("Polvo")!.GameObject.ActiveSelf);
     }
 
