@@ -68,7 +68,7 @@ public sealed partial class Autopilot
     /// <summary>A swinging door starts to swing when the runner comes within this of it on its face.</summary>
     internal const float SwingTriggerReach = 9.5f;
     /// <summary>Levers taken and doors set swinging on the way.</summary>
-    private readonly HashSet<long> opened = new();
+    private readonly HashSet<long> opened = new(256);
 
     /// <summary>
     /// Samples the face that <paramref name="toTrack"/> brings under the runner, from a little behind
