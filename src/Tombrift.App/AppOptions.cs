@@ -17,6 +17,8 @@ internal sealed record AppOptions
     public string? DataDir { get; init; }
     public int? Seed { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>How well the autopilot plays, 0 to 1.</summary>
+    public float AutoplaySkill { get; init; } = 1f;
     public int? Character { get; init; }
     /// <summary>Item ids to take into the level, as the shop's selection would.</summary>
     public IReadOnlyList<int> Items { get; init; } = Array.Empty<int>();

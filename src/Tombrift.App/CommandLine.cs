@@ -51,6 +51,12 @@ internal static class CommandLine
             CustomParser = r => ParseInt(r, int.MinValue, int.MaxValue),
         };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the autopilot play." };
+        var skill = new Option<float?>("--autoplay-skill")
+        {
+            Description = "How well the autopilot plays, from 0 to 1 (default 1, its best).",
+            HelpName = "S",
+            CustomParser = ParseSkill,
+        };
         var character = new Option<int?>("--character")
         {
             Description = "Character to play (0 or 1).",
@@ -67,7 +73,7 @@ internal static class CommandLine
 
         var root = new RootCommand("Tombrift: a torch-lit 3D action runner.")
         {
-            headless, scene, seconds, frames, report, screenshot, dataDir, seed, autoplay, character, noVsync, items,
+            headless, scene, seconds, frames, report, screenshot, dataDir, seed, autoplay, skill, character, noVsync, items,
         };
 
         var parsed = root.Parse(args, Parsing);
@@ -96,6 +102,7 @@ internal static class CommandLine
             DataDir = parsed.GetValue(dataDir),
             Seed = parsed.GetValue(seed),
             Autoplay = parsed.GetValue(autoplay),
+            AutoplaySkill = parsed.GetValue(skill) ?? 1f,
             Character = parsed.GetValue(character),
             Vsync = !parsed.GetValue(noVsync),
             Items = parsed.GetValue(items) ?? Array.Empty<int>(),
@@ -195,6 +202,15 @@ internal static class CommandLine
         }
         if (ids.Count == 0) r.AddError($"{OptionName(r)} expects at least one item id, got '{token}'");
         return ids;
+    }
+
+    private static float? ParseSkill(ArgumentResult r)
+    {
+        string token = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (float.TryParse(token, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && v >= 0f && v <= 1f)
+            return v;
+        r.AddError($"{OptionName(r)} expects a number from 0 to 1, got '{token}'");
+        return null;
     }
 
     private static double? ParsePositiveSeconds(ArgumentResult r)

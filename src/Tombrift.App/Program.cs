@@ -38,7 +38,8 @@ public static class Program
         var actions = BindingsFile.Load(Path.Combine(options.DataDir ?? device.DefaultDataDirectory(), BindingsFile.FileName));
         GameScenes.RegisterAll(world, new GameOptions
         {
-            Settings = settings, Autoplay = options.Autoplay, Character = options.Character, Actions = actions, Items = options.Items,
+            Settings = settings, Autoplay = options.Autoplay, AutoplaySkill = options.AutoplaySkill, Character = options.Character,
+            Actions = actions, Items = options.Items,
         });
         var scene = SceneChoice.Resolve(world, options.Scene, out var error);
         if (scene == null) { err.WriteLine("tombrift: " + error); return 2; }

@@ -22,12 +22,12 @@ public class CommandLineTests
     {
         var r = CommandLine.Parse([
             "--headless", "--scene", TablaNiveles.EscenaNivel(1)!, "--seconds", "2.5", "--frames", "30", "--report", "out.json",
-            "--data-dir", "d", "--seed", "-7", "--autoplay", "--character", "1", "--no-vsync",
+            "--data-dir", "d", "--seed", "-7", "--autoplay", "--autoplay-skill", "0.4", "--character", "1", "--no-vsync",
         ]);
         Assert.Equal(new AppOptions
         {
             Headless = true, Scene = TablaNiveles.EscenaNivel(1)!, Seconds = 2.5, Frames = 30, ReportPath = "out.json", DataDir = "d",
-            Seed = -7, Autoplay = true, Character = 1, Vsync = false,
+            Seed = -7, Autoplay = true, AutoplaySkill = 0.4f, Character = 1, Vsync = false,
         }, r.Options);
 
         var shot = CommandLine.Parse(["--screenshot", "shot.png", "--frames", "120"]).Options!;
@@ -65,6 +65,8 @@ public class CommandLineTests
     [InlineData("--seconds", "NaN")]
     [InlineData("--seed", "99999999999")]
     [InlineData("--character", "2")]
+    [InlineData("--autoplay-skill", "1.5")]
+    [InlineData("--autoplay-skill", "-0.1")]
     [InlineData("--scene")]
     [InlineData("--headless", "--screenshot", "x.png")]
     [InlineData("--headless", "--scene", "NoSuchScene")]

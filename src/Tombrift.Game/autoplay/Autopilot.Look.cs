@@ -1,12 +1,17 @@
 using System.Numerics;
 using Tombrift.Engine;
 using Tombrift.Game.Level;
+using Tombrift.Game.Track;
 namespace Tombrift.Game.Autoplay;
 
 public sealed partial class Autopilot
 {
     /// <summary>What a face holds at one sample along the track.</summary>
-    internal enum Ground : byte { Floor, Hole, Barrier, Block, Target }
+    /// <summary>
+    /// What a face holds at one sample along the track. A hazard (spikes, a snare) hurts or holds but
+    /// is no fall: it is jumped like a hole, and walked through when it cannot be.
+    /// </summary>
+    internal enum Ground : byte { Floor, Hole, Barrier, Block, Target, Hazard }
 
     /// <summary>
     /// One face sampled along the track: <see cref="Kinds"/>[i] is what stands at distance
@@ -57,12 +62,22 @@ public sealed partial class Autopilot
     /// <summary>Anything between this and <see cref="BlockHeightMin"/> is a low barrier.</summary>
     private const float BarrierHeightMin = 0.15f;
 
+    /// <summary>Below this speed a bridge gives way before the runner is off it: it is jumped like a hole.</summary>
+    internal const float BridgeSafeSpeed = 5.2f;
+    /// <summary>A swinging door this far ahead will have swung aside by the time the runner is there.</summary>
+    internal const float SwingOpensBeyond = 4f;
+    /// <summary>A swinging door starts to swing when the runner comes within this of it on its face.</summary>
+    internal const float SwingTriggerReach = 9.5f;
+    /// <summary>Levers taken and doors set swinging on the way.</summary>
+    private readonly HashSet<long> opened = new(256);
+
     /// <summary>
     /// Samples the face that <paramref name="toTrack"/> brings under the runner, from a little behind
     /// the runner to <paramref name="lookahead"/> ahead, each sample a ray straight down onto the face
     /// from above anything that stands on it.
     /// </summary>
-    private void Look(Quaternion toTrack, float lookahead, FaceSamples into)
+    /// <param name="leverBefore">A lever door counts as open when its lever lies further ahead than this (the runner takes it on the way).</param>
+    private void Look(Quaternion toTrack, float lookahead, FaceSamples into, float speed, float leverBefore)
     {
         var physics = World.Physics;
         int mask = runner!.mask;
@@ -81,9 +96,12 @@ public sealed partial class Autopilot
         into.First = -0.6f;
         into.Step = sampleStep;
         into.Count = Math.Min(FaceSamples.Capacity, (int)((lookahead - into.First) / sampleStep) + 1);
+        MapaTramo? segment = null;
+        int face = 0;
         for (int i = 0; i < into.Count; i++)
         {
-            var origin = start + forward * into.At(i);
+            float d = into.At(i);
+            var origin = start + forward * d;
             Ground kind;
             if (!physics.Raycast(origin, -normal, out var hit, length, mask)) kind = Ground.Hole;
             else if (hit.GameObject.CompareTag(LevelTags.Enemy) || hit.GameObject.CompareTag(LevelTags.Breakable)) kind = Ground.Target;
@@ -92,8 +110,75 @@ public sealed partial class Autopilot
                 float height = ProbeHeight - hit.Distance;
                 kind = height > BlockHeightMin ? Ground.Block : height > BarrierHeightMin ? Ground.Barrier : Ground.Floor;
             }
+            float z = along + d;
+            var at = SegmentAt(z);
+            if (at != segment && at != null) face = at.FaceToward(normal);
+            segment = at;
+            if (segment != null) kind = WithTraps(kind, segment, face, z - segment.Transform.LocalPosition.Z, d, speed, leverBefore, toTrack.IsIdentity);
             into.Kinds[i] = kind;
         }
+    }
+
+    /// <summary>
+    /// What the segment's layout adds to what the ray saw: the traps that are only trigger volumes,
+    /// and the doors (taller than the probes' start, so rays never see them): a lever door is shut
+    /// unless its lever was taken or will be, a swinging door unless the runner set it swinging or
+    /// will with time to spare. <paramref name="underfoot"/>: the face the runner is on, where it
+    /// takes levers and sets doors swinging.
+    /// </summary>
+    internal Ground WithTraps(Ground seen, MapaTramo segment, int face, float localZ, float d, float speed, float leverBefore, bool underfoot)
+    {
+        int cell = (int)(localZ / TrackGeometry.CellLength);
+        switch (segment.At(face, localZ).Kind)
+        {
+            case CellKind.LeverDoor:
+                if (underfoot && MathF.Abs(d) < TrackGeometry.CellLength * 0.5f) opened.Add(DoorKey(segment, face, cell));
+                return seen;
+            case CellKind.Spikes:
+            case CellKind.Snare:
+                return seen == Ground.Floor ? Ground.Hazard : seen;
+            case CellKind.Saw:
+            case CellKind.Curtain:
+            case CellKind.Sand:
+                return seen == Ground.Hole ? seen : Ground.Block;
+            case CellKind.Bridge:
+                return seen == Ground.Floor && speed < BridgeSafeSpeed ? Ground.Hole : seen;
+            case CellKind.SwingDoor:
+                long key = DoorKey(segment, face, cell);
+                if (underfoot && d > 0f && d < SwingTriggerReach) opened.Add(key);
+                return opened.Contains(key) || d > SwingOpensBeyond ? seen : Ground.Block;
+        }
+        // A lever door: its lever stands a few cells before it on the same face.
+        int leverCell = cell - LevelChecks.LeverDoorLead;
+        if (leverCell < 0 || segment.At(face, TrackGeometry.CellCentreZ(leverCell)).Kind != CellKind.LeverDoor) return seen;
+        float leverAt = d - (localZ - TrackGeometry.CellCentreZ(leverCell));
+        return leverAt > leverBefore || opened.Contains(DoorKey(segment, face, leverCell)) ? seen : Ground.Block;
+    }
+
+    /// <summary>Names one door (or its lever) of one segment copy.</summary>
+    private static long DoorKey(MapaTramo segment, int face, int cell) => (segment.GameObject.Id << 16) | ((long)face << 8) | (uint)cell;
+
+    /// <summary>The segment under distance <paramref name="z"/> along the axis (null past the track).</summary>
+    private MapaTramo? SegmentAt(float z)
+    {
+        if (segments == null)
+        {
+            var list = new List<MapaTramo>();
+            var t = axis!.Transform;
+            for (int i = 0; i < t.ChildCount; i++)
+                if (t.GetChild(i).GameObject.GetComponent<MapaTramo>() is { } m) list.Add(m);
+            list.Sort((a, b) => a.Transform.LocalPosition.Z.CompareTo(b.Transform.LocalPosition.Z));
+            segments = list.ToArray();
+        }
+        // Few segments, walked from the last one found: the runner only moves forward.
+        if (segments.Length == 0) return null;
+        int k = Math.Clamp(lastSegment, 0, segments.Length - 1);
+        while (k > 0 && segments[k].Transform.LocalPosition.Z > z) k--;
+        while (k + 1 < segments.Length && segments[k + 1].Transform.LocalPosition.Z <= z) k++;
+        lastSegment = k;
+        var s = segments[k];
+        float local = z - s.Transform.LocalPosition.Z;
+        return local >= 0f && s.tramo != null && local < s.tramo.Length ? s : null;
     }
 
     /// <summary>

@@ -109,7 +109,8 @@ public sealed partial class Autopilot
 
             // The latest take-off worth trying, then back from there: the first run of take-offs
             // that clear, and its middle.
-            float latest = kind == Ground.Hole ? d - f.Step - 0.05f : d - 0.5f;
+            bool open = kind is Ground.Hole or Ground.Hazard;
+            float latest = open ? d - f.Step - 0.05f : d - 0.5f;
             float lowest = MathF.Max(latest - 4.5f, MathF.Max(ready, plan.LastLanding + 0.05f));
             float hi = None, lo = None;
             for (float x = latest; x >= lowest; x -= 0.1f)
@@ -153,6 +154,7 @@ public sealed partial class Autopilot
             switch (kind)
             {
                 case Ground.Hole:
+                case Ground.Hazard:
                     // Leave from floor, come down on floor with the feet clear of the edge.
                     if (d - f.Step < x + 0.05f || d + f.Step > landing - 0.3f) return false;
                     break;

@@ -23,8 +23,23 @@ public sealed partial class Autopilot : Component
     public float settleSeconds = 0.05f;
     /// <summary>Forward acceleration assumed while the runner picks up speed (m/s²).</summary>
     public float acceleration = 5f;
+    /// <summary>
+    /// The face underfoot is sampled afresh every this many frames; in between its samples move back
+    /// by the distance run (the track is still), which halves the rays cast, the autopilot's main cost.
+    /// </summary>
+    public int lookEvery = 2;
     /// <summary>A side must beat the face underfoot by this much to be worth a turn.</summary>
     public float turnGain = 0.5f;
+
+    /// <summary>
+    /// How well it plays, 0 to 1 (1: as well as it can). Below 1 it reacts later to what it sees and
+    /// times its jumps worse, by amounts drawn from the world's seed, so a run is repeatable.
+    /// </summary>
+    public float skill = 1f;
+    /// <summary>Reaction time at skill 0 (seconds): dangers are noticed this much later.</summary>
+    public float slowestReaction = 0.45f;
+    /// <summary>Take-off error at skill 0 (metres either way).</summary>
+    public float worstTiming = 1.2f;
 
     /// <summary>Turns requested and jumps made, for reports and tests.</summary>
     public int turnsRequested, jumpsMade;
@@ -38,6 +53,16 @@ public sealed partial class Autopilot : Component
     private double pendingSince;
     private double refusedUntilLeft, refusedUntilRight;
     private readonly FaceSamples here = new(), left = new(), right = new();
+    private MapaTramo[]? segments;
+    private int framesSinceLook = int.MaxValue;
+    private double stoppedSince;
+    /// <summary>Held up against something this long, the runner turns to whichever side it can.</summary>
+    private const double StuckSeconds = 0.4;
+    private float lookedAlong;
+    private int lastSegment;
+    private System.Random? errors;
+    /// <summary>This jump's take-off error (metres; positive: early, negative: late), drawn again after every jump.</summary>
+    private float timingError;
 
     private const float None = float.PositiveInfinity;
     private const float FaceDistance = TrackGeometry.FaceDistance;
@@ -50,7 +75,15 @@ public sealed partial class Autopilot : Component
         runner = GetComponent<ControlPlayer>();
         turner = GetComponent<TornoControl>();
         body = GetComponent<Rigidbody>();
+        // Its own draws, seeded from the world's, so the game's own sequence of draws is untouched.
+        errors = new System.Random(World.Seed * 7919 + 17);
+        DrawTimingError();
     }
+
+    private float Clumsiness => 1f - Math.Clamp(skill, 0f, 1f);
+
+    private void DrawTimingError()
+        => timingError = errors == null ? 0f : (float)(errors.NextDouble() * 2.0 - 1.0) * worstTiming * Clumsiness;
 
     protected override void Update()
     {
@@ -63,6 +96,7 @@ public sealed partial class Autopilot : Component
         {
             pendingTurn = 0;
             turnEndedAt = now;
+            framesSinceLook = int.MaxValue;
             return;
         }
         if (pendingTurn != 0)
@@ -80,7 +114,19 @@ public sealed partial class Autopilot : Component
         var jump = Model(drift);
         float top = MathF.Max(jump.TopSpeed, speed);
         float lookahead = MathF.Min(top * 2.4f + 4f, (FaceSamples.Capacity - 4) * sampleStep);
-        Look(Quaternion.Identity, lookahead, here);
+        // The face underfoot: a lever still ahead will be taken on the way.
+        float along = Vector3.Dot(Transform.Position - axis.Transform.Position, axis.Transform.Forward);
+        if (framesSinceLook >= lookEvery - 1)
+        {
+            Look(Quaternion.Identity, lookahead, here, speed, 0f);
+            framesSinceLook = 0;
+        }
+        else
+        {
+            here.First -= along - lookedAlong;
+            framesSinceLook++;
+        }
+        lookedAlong = along;
 
         // In the air (or still coming down while the ground probe already sees the face) no jump is
         // possible until the feet are back on it, nor before the jump cooldown is over.
@@ -96,12 +142,14 @@ public sealed partial class Autopilot : Component
         Fire(here, now);
         if (runner.enAire) return;
 
-        bool jumpNow = plan.Takeoff <= 0f;
+        bool jumpNow = plan.Takeoff <= timingError;
         float turnSeconds = TurnSeconds() + Time.FixedDeltaTime;
         // Distance to turn away from a face: the turn itself, a settle and the next turn's request.
         float escape = jump.DistanceIn(speed, turnSeconds + settleSeconds + 0.05f) + 0.6f;
-        float window = escape + 2.5f;
+        // A slower player notices the danger later: the window it turns in shrinks by its reaction.
+        float window = escape + 2.5f - speed * slowestReaction * Clumsiness;
         float score = Score(plan);
+        if (!runner.parado) stoppedSince = now;
         bool urgent = plan.Danger <= window || runner.parado
                       || (plan.LastLanding > 0f && plan.Danger - plan.LastLanding < escape + 1f);
         if (urgent && now - turnEndedAt >= settleSeconds)
@@ -115,7 +163,9 @@ public sealed partial class Autopilot : Component
             // Furthest danger first; on a tie, the face that needs its first jump later (or none).
             int choice = l > r || (l == r && lJump >= rJump) ? 1 : 2;
             float best = MathF.Max(l, r);
-            if (best >= 0f && (best > score + turnGain || (runner.parado && best >= score)))
+            // Held up too long, any side that can be turned to beats waiting for the pursuer.
+            bool stuck = runner.parado && now - stoppedSince > StuckSeconds;
+            if ((best >= 0f && (best > score + turnGain || (runner.parado && best >= score))) || (stuck && best > -2f))
             {
                 RequestTurn(choice, now);
                 return;
@@ -127,7 +177,8 @@ public sealed partial class Autopilot : Component
     private float SideScore(Quaternion toTrack, float lookahead, FaceSamples samples, in JumpModel jump,
                             float speed, float ready, float escape, in ShotModel shots, out float takeoff)
     {
-        Look(toTrack, lookahead, samples);
+        // A lever counts only if the turn is over before the runner reaches it.
+        Look(toTrack, lookahead, samples, speed, ready + 0.5f);
         var plan = WithProjectiles(Plan(samples, jump, speed, ready, samples.First, shots), toTrack, speed);
         takeoff = plan.Takeoff;
         // A hole met before the runner could turn away again is a trap, never a way out.
@@ -150,7 +201,11 @@ public sealed partial class Autopilot : Component
     {
         if (runner == null || runner.cdSalto <= runner.cdSaltoMax || runner.atrapado) return;
         runner.EventoSaltar();
-        if (runner.saltoActivado && runner.cdSalto == 0f) jumpsMade++;
+        if (runner.saltoActivado && runner.cdSalto == 0f)
+        {
+            jumpsMade++;
+            DrawTimingError();
+        }
     }
 
     private static float FirstTarget(FaceSamples f)

@@ -7,9 +7,10 @@ namespace Tombrift.Game.Content;
 /// </summary>
 public static class ContentTextures
 {
-    private static readonly Lazy<Texture2D> floor = new(() => Masonry(256, 3, 3, false, new Color(0.84f, 0.66f, 0.42f), new Color(0.30f, 0.22f, 0.14f), 11, glyphChance: 0f));
-    private static readonly Lazy<Texture2D> wall = new(() => Masonry(256, 2, 4, true, new Color(0.74f, 0.58f, 0.38f), new Color(0.26f, 0.19f, 0.12f), 23, glyphChance: 0.6f));
-    private static readonly Lazy<Texture2D> darkStone = new(() => Masonry(128, 2, 2, true, new Color(0.32f, 0.26f, 0.20f), new Color(0.10f, 0.08f, 0.06f), 31, glyphChance: 0f));
+    private static readonly Lazy<Texture2D> floor = new(() => FloorOf(new Color(0.84f, 0.66f, 0.42f), new Color(0.30f, 0.22f, 0.14f)));
+    private static readonly Lazy<Texture2D> wall = new(() => WallOf(new Color(0.74f, 0.58f, 0.38f), new Color(0.26f, 0.19f, 0.12f)));
+    private static readonly Lazy<Texture2D> darkStone = new(() => DeepOf(new Color(0.32f, 0.26f, 0.20f), new Color(0.10f, 0.08f, 0.06f)));
+    private static readonly Lazy<Texture2D> lava = new(() => TextureFactory.Noise(64, new Color(0.55f, 0.10f, 0.02f), new Color(1f, 0.72f, 0.25f), 7, 53));
     private static readonly Lazy<Texture2D> gold = new(() => TextureFactory.Noise(64, new Color(0.78f, 0.55f, 0.16f), new Color(1f, 0.86f, 0.42f), 6, 5));
     private static readonly Lazy<Texture2D> water = new(() => Ripples(128, 41));
     private static readonly Lazy<Texture2D> sand = new(() => TextureFactory.Noise(64, new Color(0.82f, 0.66f, 0.40f), new Color(1f, 0.90f, 0.64f), 10, 47));
@@ -19,6 +20,15 @@ public static class ContentTextures
     public static Texture2D DarkStone => darkStone.Value;
     public static Texture2D Gold => gold.Value;
     public static Texture2D Water => water.Value;
+    /// <summary>Molten rock: dark crust and bright seams.</summary>
+    public static Texture2D Lava => lava.Value;
+
+    /// <summary>Square floor pavers in a world's stone (the same grid and grain in every world).</summary>
+    public static Texture2D FloorOf(Color stone, Color mortar) => Masonry(256, 3, 3, false, stone, mortar, 11, glyphChance: 0f);
+    /// <summary>Wall courses with carved glyphs in a world's stone.</summary>
+    public static Texture2D WallOf(Color stone, Color mortar) => Masonry(256, 2, 4, true, stone, mortar, 23, glyphChance: 0.6f);
+    /// <summary>Ceiling and deep masonry in a world's stone.</summary>
+    public static Texture2D DeepOf(Color stone, Color mortar) => Masonry(128, 2, 2, true, stone, mortar, 31, glyphChance: 0f);
     /// <summary>Loose sand, for the slow zones.</summary>
     public static Texture2D Sand => sand.Value;
 

@@ -14,6 +14,9 @@ public sealed record GameOptions
     /// <summary>The level scenes give the runner the scripted autopilot.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>How well the autopilot plays, 0 to 1 (1: its best).</summary>
+    public float AutoplaySkill { get; init; } = 1f;
+
     /// <summary>Character chosen on the command line (0 or 1); null keeps the saved choice.</summary>
     public int? Character { get; init; }
 

@@ -11,6 +11,7 @@ using Tombrift.Game.LevelUi;
 using Tombrift.Game.Player;
 using Tombrift.Game.Session;
 using Tombrift.Game.Track;
+using Tombrift.Game.Traps;
 namespace Tombrift.Game.Content;
 
 /// <summary>
@@ -66,15 +67,24 @@ public static class LevelScene
         bool agua = file.GetBool("nivelAgua", false);
         w.Physics.QueriesHitTriggers = false;
 
-        LevelScenery.Build(w, mundo, size * numero);
+        var skin = new WorldSkin(WorldLook.For(mundo));
+        LevelScenery.Build(w, skin, size * numero, agua);
 
+        var runner = RunnerTemplate.Build(w, new RunnerTemplate.Settings(
+            file.GetFloat("velocidadMax", 6f), Sounds.HitMale, Sounds.HitFemale,
+            DistTrasera: Math.Max(32f, size + 8f), DistDelante: Math.Max(40f, size + 16f)));
+        var ledger = runner.AddComponent<RegistroTrampas>();
+        ledger.mundo = mundo;
+        if (options.Autoplay) runner.AddComponent<Autopilot>().skill = options.AutoplaySkill;
+
+        var trampas = TrapProps.Counted(ledger);
         var props = new EnemyProps(Pickups.Loot, enTutorial: nivel == TablaNiveles.primerNivel,
             next: (grupo, cara, celda, z, contenido) =>
             {
                 PickupProps.Place(grupo, cara, celda, z, contenido);
-                TrapProps.Place(grupo, cara, celda, z, contenido);
+                trampas(grupo, cara, celda, z, contenido);
             });
-        var segments = SegmentBuilder.ForLevel(file, Prefix + nivel, props.Place);
+        var segments = SegmentBuilder.ForLevel(file, Prefix + nivel, props.Place, skin);
         var axis = w.CreateObject(LevelTags.Axis);
         axis.Tag = LevelTags.Axis;
         var gen = axis.AddComponent<GeneradorTramos>();
@@ -89,16 +99,11 @@ public static class LevelScene
         gen.separacionPared = TrackGeometry.WallSeparation;
         gen.alturaPared = 0f;
         gen.nivelAgua = agua;
-        gen.paredD = Walls.Right(size / 4f);
-        gen.paredI = Walls.Left(size / 4f);
-        if (agua) gen.paredAgua = Walls.Water(size / 4f);
+        gen.paredD = Walls.Right(size / 4f, skin);
+        gen.paredI = Walls.Left(size / 4f, skin);
+        if (agua) gen.paredAgua = Walls.Water(size / 4f, skin);
         gen.padreParedD = w.CreateObject("padreParedD").Transform;
         gen.padreParedI = w.CreateObject("padreParedI").Transform;
-
-        var runner = RunnerTemplate.Build(w, new RunnerTemplate.Settings(
-            file.GetFloat("velocidadMax", 6f), Sounds.HitMale, Sounds.HitFemale,
-            DistTrasera: Math.Max(32f, size + 8f), DistDelante: Math.Max(40f, size + 16f)));
-        if (options.Autoplay) runner.AddComponent<Autopilot>();
 
         var camGo = w.CreateObject("Main Camera");
         camGo.Transform.Position = RunnerTemplate.Start + new Vector3(0, 2f, -4f);

@@ -4,9 +4,10 @@ using Tombrift.Game.Track;
 namespace Tombrift.Game.Content;
 
 /// <summary>
-/// The static scenery of a level scene: fog, ambient light, sky, a dim cool directional light, the
-/// entrance wall behind the start and, when the track's length is known, the far wall behind the
-/// final segment's door. Call it from the level scene's builder.
+/// The static scenery of a level scene in its world's look: fog, ambient light, sky, a dim
+/// directional light, the entrance wall behind the start and, when the track's length is known, the
+/// far wall behind the final segment's door and the decorations along the hall. Call it from the
+/// level scene's builder.
 /// </summary>
 public static class LevelScenery
 {
@@ -14,23 +15,17 @@ public static class LevelScenery
     public const float FogEnd = 38f;
     public const float EntranceZ = -5f;
 
-    /// <summary>Per-world light: the sandstone tomb, the flooded galleries, the lava sanctum.</summary>
-    public readonly record struct WorldLook(Color Fog, Color Ambient, Color Sun, float SunIntensity);
-
-    public static WorldLook Look(int mundo) => mundo switch
-    {
-        2 => new WorldLook(new Color(0.02f, 0.05f, 0.08f), new Color(0.30f, 0.34f, 0.38f), new Color(0.55f, 0.75f, 0.9f), 0.35f),
-        3 => new WorldLook(new Color(0.07f, 0.03f, 0.03f), new Color(0.40f, 0.28f, 0.22f), new Color(0.9f, 0.55f, 0.4f), 0.3f),
-        _ => new WorldLook(Palette.Fog, new Color(0.36f, 0.32f, 0.30f), new Color(0.6f, 0.7f, 0.95f), 0.35f),
-    };
-
     /// <summary>
     /// Sets the scene's render settings and builds the fixed scenery under one root ("Escenario").
     /// <paramref name="finalSegmentZ"/>: where the final segment starts (sizeTramo × numeroTramos), or 0 when unknown.
     /// </summary>
     public static GameObject Build(World world, int mundo, float finalSegmentZ = 0f)
+        => Build(world, new WorldSkin(WorldLook.For(mundo)), finalSegmentZ);
+
+    /// <summary>The same, dressed in <paramref name="skin"/>: its world's light and its hall's decorations.</summary>
+    public static GameObject Build(World world, WorldSkin skin, float finalSegmentZ = 0f, bool waterWalls = false)
     {
-        var look = Look(mundo);
+        var look = skin.Look;
         var rs = world.Render;
         rs.FogEnabled = true;
         rs.FogColor = look.Fog;
@@ -38,7 +33,7 @@ public static class LevelScenery
         rs.FogEndDistance = FogEnd;
         rs.AmbientColor = look.Ambient;
         // The sky is the fog colour everywhere: the tomb has no sky, only darkness.
-        rs.Skybox = Material.CreateSky(look.Fog, look.Fog, look.Fog * 0.6f, 0f, "CieloTumba");
+        rs.Skybox = Material.CreateSky(look.SkyZenith, look.Fog, look.Fog * 0.6f, 0f, "CieloTumba");
 
         var root = world.CreateObject("Escenario");
         var sun = world.CreateObject("LuzDireccional", root.Transform);
@@ -50,15 +45,17 @@ public static class LevelScenery
 
         var entrance = world.CreateObject("MuroEntrada", root.Transform);
         entrance.Transform.Position = new Vector3(0, 0, EntranceZ);
-        EntranceMeshes.Value.Attach(entrance);
+        skin.Dress(EntranceMeshes.Value).Attach(entrance);
 
         if (finalSegmentZ > 0f)
         {
             var far = world.CreateObject("MuroFinal", root.Transform);
             far.Transform.Position = new Vector3(0, 0, finalSegmentZ + SegmentBuilder.EndDoorZ + 0.7f);
             far.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-            EntranceMeshes.Value.Attach(far);
+            skin.Dress(EntranceMeshes.Value).Attach(far);
         }
+        skin.AddDrivers(world, root.Transform);
+        if (finalSegmentZ > 0f) WorldDecor.Line(world, root.Transform, skin, finalSegmentZ + SegmentBuilder.EndDoorZ, waterWalls);
         return root;
     }
 

@@ -39,16 +39,16 @@ public static class SegmentBuilder
     public static bool IsOpening(SegmentDefinition s) => s.Name == "opening";
 
     /// <summary>A segment's template, named <paramref name="name"/> (default: the segment's name).</summary>
-    public static Template ToTemplate(SegmentDefinition s, string? name = null, PropPlacer? props = null)
+    public static Template ToTemplate(SegmentDefinition s, string? name = null, PropPlacer? props = null, WorldSkin? skin = null)
     {
-        var meshes = new Lazy<BakedMeshes>(() => BuildVisuals(s), LazyThreadSafetyMode.ExecutionAndPublication);
+        var meshes = new Lazy<BakedMeshes>(() => skin?.Dress(BuildVisuals(s)) ?? BuildVisuals(s), LazyThreadSafetyMode.ExecutionAndPublication);
         return new Template(name ?? s.Name, root => Fill(root, s, meshes.Value, props));
     }
 
     /// <summary>Every segment of a level as templates named "<paramref name="prefix"/>_segment".</summary>
-    public static LevelSegments ForLevel(LevelFile file, string prefix, PropPlacer? props = null)
+    public static LevelSegments ForLevel(LevelFile file, string prefix, PropPlacer? props = null, WorldSkin? skin = null)
     {
-        Template Make(SegmentDefinition s) => ToTemplate(s, $"{prefix}_{s.Name}", props);
+        Template Make(SegmentDefinition s) => ToTemplate(s, $"{prefix}_{s.Name}", props, skin);
         var opening = file.Opening ?? throw new InvalidOperationException($"{prefix}: no opening segment");
         var final = file.Final ?? throw new InvalidOperationException($"{prefix}: no final segment");
         var middle = new List<Template>();
@@ -62,6 +62,7 @@ public static class SegmentBuilder
     {
         var world = root.World;
         int n = s.CellCount;
+        root.AddComponent<MapaTramo>().tramo = s;
         for (int f = 0; f < TrackGeometry.FaceCount; f++)
         {
             var group = world.CreateObject(TrackGeometry.FaceGroupName(f), root.Transform);

@@ -32,20 +32,20 @@ public static class Torch
     }
 
     /// <summary>Adds the flame, fire and light at <paramref name="localPosition"/> (the flame's foot) under <paramref name="parent"/>.</summary>
-    public static GameObject Attach(GameObject parent, Vector3 localPosition, int seed)
+    public static GameObject Attach(GameObject parent, Vector3 localPosition, int seed, WorldSkin? skin = null)
     {
         var world = parent.World;
         var torch = world.CreateObject("Antorcha", parent.Transform);
         torch.Transform.LocalPosition = localPosition;
 
-        Shapes.MeshObject(torch, "Llama", flameMesh.Value, Palette.Flame, Vector3.Zero);
+        Shapes.MeshObject(torch, "Llama", flameMesh.Value, skin?.Flame ?? Palette.Flame, Vector3.Zero);
 
         var fire = world.CreateObject("Fuego", torch.Transform);
         fire.Transform.LocalPosition = new Vector3(0, 0.12f, 0);
         var ps = fire.AddComponent<ParticleSystem>();
         ps.MaxParticles = 24;
         ps.EmissionRate = 18f;
-        ps.StartColor = new Color(1f, 0.55f, 0.18f, 0.9f);
+        ps.StartColor = (skin?.Look.FlameColor ?? new Color(1f, 0.55f, 0.18f)).WithAlpha(0.9f);
         ps.StartSize = 0.13f;
         ps.EndSize = 0.3f;
         ps.StartSpeed = 0.55f;
@@ -59,7 +59,7 @@ public static class Torch
         lightObject.Transform.LocalPosition = new Vector3(0, 0.25f, 0);
         var light = lightObject.AddComponent<Light>();
         light.Type = LightType.Point;
-        light.Color = Palette.TorchLight;
+        light.Color = skin?.Look.TorchLight ?? Palette.TorchLight;
         light.Range = LightRange;
         light.Intensity = LightIntensity;
         var flicker = lightObject.AddComponent<TorchFlicker>();

@@ -324,7 +324,8 @@ public static class TrapModels
         anim.Controller = LeverDoorController.Value;
         var rig = door.AddComponent<PoseRig>();
         int j = rig.AddJoint(slab.Transform, "Hoja");
-        rig.SetPose(DoorOpen, (r, t, _, _) => r.Offset(j, new Vector3(0, LeverDoorHeight * Math.Clamp(t / DoorOpenSeconds, 0f, 1f), 0)));
+        // The slab sinks into the beam: raised, it would stand where the camera passes over the door.
+        rig.SetPose(DoorOpen, (r, t, _, _) => r.Offset(j, new Vector3(0, -LeverDoorHeight * Math.Clamp(t / DoorOpenSeconds, 0f, 1f), 0)));
         var head = Shapes.MeshObject(door, "CabezaAnubis", anubisHead.Value, Palette.Body, new Vector3(0, 3.05f, 0));
 
         var trigger = Volume(root, "Detector", new Vector3(0, 0.8f, 0), new Vector3(TrackGeometry.FlatWidth, 1.6f, 1.2f));

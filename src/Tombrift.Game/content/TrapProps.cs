@@ -1,11 +1,21 @@
 using Tombrift.Engine;
 using Tombrift.Game.Track;
+using Tombrift.Game.Traps;
 namespace Tombrift.Game.Content;
 
 /// <summary>Builds the trap or scenery piece a level text puts in a cell; other symbols are left alone.</summary>
 public static class TrapProps
 {
-    public static void Place(GameObject faceGroup, int face, int cell, float localZ, Cell content)
+    /// <summary>The placer that also counts each trap it builds in <paramref name="ledger"/>.</summary>
+    public static PropPlacer Counted(RegistroTrampas ledger) => (group, face, cell, z, content) =>
+    {
+        if (Build(group, content, z)) ledger.Colocada(content.Kind);
+    };
+
+    public static void Place(GameObject faceGroup, int face, int cell, float localZ, Cell content) => Build(faceGroup, content, localZ);
+
+    /// <summary>Builds the piece for <paramref name="content"/>; false when the symbol is not a trap or door.</summary>
+    public static bool Build(GameObject faceGroup, Cell content, float localZ)
     {
         switch (content.Kind)
         {
@@ -20,6 +30,8 @@ public static class TrapProps
             case CellKind.LeverDoor:
                 TrapModels.LeverDoor(faceGroup, localZ, localZ + TrapModels.LeverLead * TrackGeometry.CellLength);
                 break;
+            default: return false;
         }
+        return true;
     }
 }

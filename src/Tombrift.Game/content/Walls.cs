@@ -29,10 +29,10 @@ public static class Walls
     public enum Style { Plain, Waterfall, Niche, Lotus }
 
     /// <summary>Right-hand wall module "paredD" (extends towards +x).</summary>
-    public static Template Right(float moduleLength = ModuleLength) => Dry("paredD", +1, moduleLength);
+    public static Template Right(float moduleLength = ModuleLength, WorldSkin? skin = null) => Dry("paredD", +1, moduleLength, skin);
 
     /// <summary>Left-hand wall module "paredI" (extends towards −x).</summary>
-    public static Template Left(float moduleLength = ModuleLength) => Dry("paredI", -1, moduleLength);
+    public static Template Left(float moduleLength = ModuleLength, WorldSkin? skin = null) => Dry("paredI", -1, moduleLength, skin);
 
     /// <summary>
     /// The water walls for flooded levels: waterfall, niche with a spout, lotus runnels, then the
@@ -43,10 +43,10 @@ public static class Walls
     /// the wall. Faces hidden inside or behind the wall would still be shaded by a software
     /// rasteriser whenever they are drawn before what covers them.
     /// </summary>
-    public static List<Template> Water(float moduleLength = ModuleLength)
+    public static List<Template> Water(float moduleLength = ModuleLength, WorldSkin? skin = null)
     {
-        var waterfall = Wet("paredAguaCascada", Style.Waterfall, moduleLength);
-        return new List<Template> { waterfall, Wet("paredAguaNicho", Style.Niche, moduleLength), Wet("paredAguaLoto", Style.Lotus, moduleLength), waterfall };
+        var waterfall = Wet("paredAguaCascada", Style.Waterfall, moduleLength, skin);
+        return new List<Template> { waterfall, Wet("paredAguaNicho", Style.Niche, moduleLength, skin), Wet("paredAguaLoto", Style.Lotus, moduleLength, skin), waterfall };
     }
 
     /// <summary>Whether the module at <paramref name="z"/> on this side carries a torch.</summary>
@@ -59,7 +59,7 @@ public static class Walls
 
     // ------------------------------------------------------------------ templates
 
-    private static Template Dry(string name, int side, float length)
+    private static Template Dry(string name, int side, float length, WorldSkin? skin)
     {
         var cache = new MeshCache<bool>(torch =>
         {
@@ -67,7 +67,7 @@ public static class Walls
             var frame = SideFrame(side);
             Face(batch, frame, length, Style.Plain, torch);
             HallShell(batch, frame, length, -CeilingHalfSpan - TrackGeometry.WallInset, Depth, waterLevel: null);
-            return batch.Bake(name);
+            return Dressed(batch.Bake(name), skin);
         });
         return new Template(name, root =>
         {
@@ -78,11 +78,11 @@ public static class Walls
             box.Center = Vector3.Transform(new Vector3(Depth * 0.5f, 0, length * 0.5f), frame) with { Y = (Bottom + Top) * 0.5f };
             box.Size = new Vector3(Depth, Top - Bottom, length);
             cache.Get(torch).Attach(root);
-            if (torch) Torch.Attach(root, Vector3.Transform(PlainTorchFoot(length), frame), Seed(root));
+            if (torch) Torch.Attach(root, Vector3.Transform(PlainTorchFoot(length), frame), Seed(root), skin);
         });
     }
 
-    private static Template Wet(string name, Style style, float length)
+    private static Template Wet(string name, Style style, float length, WorldSkin? skin)
     {
         // By side: on the right the body's hall face is its −x face; on the left, once moved across, its +x face.
         var bodyMeshes = new MeshCache<int>(side =>
@@ -90,7 +90,7 @@ public static class Walls
             var batch = new MeshBatch(3f);
             var frame = side > 0 ? Matrix4x4.CreateTranslation(-Depth, 0, 0) : Matrix4x4.CreateScale(-1, 1, 1) * Matrix4x4.CreateTranslation(Depth, 0, 0);
             Face(batch, frame, length, style, false);
-            return batch.Bake(name + "_muro");
+            return Dressed(batch.Bake(name + "_muro"), skin);
         });
         var restMeshes = new MeshCache<(int Side, bool Torch)>(key =>
         {
@@ -99,7 +99,7 @@ public static class Walls
             float back = TrackGeometry.WallInset + Depth;
             HallShell(batch, Matrix4x4.Identity, length, key.Side > 0 ? -CeilingHalfSpan : -back, key.Side > 0 ? back : CeilingHalfSpan, WaterLevel);
             if (key.Torch) Torch.Sconce(batch.For(Palette.Gold, 1f), batch.For(Palette.DarkStone, 2f), Matrix4x4.Identity, WetTorchFoot, -0.2f, 0.2f);
-            return batch.Bake(name + "_resto");
+            return Dressed(batch.Bake(name + "_resto"), skin);
         });
         return new Template(name, root =>
         {
@@ -116,9 +116,11 @@ public static class Walls
 
             bool torch = HasTorch(p.Z, side, length);
             restMeshes.Get((side, torch)).Attach(root);
-            if (torch) Torch.Attach(root, WetTorchFoot, Seed(root));
+            if (torch) Torch.Attach(root, WetTorchFoot, Seed(root), skin);
         });
     }
+
+    private static BakedMeshes Dressed(BakedMeshes meshes, WorldSkin? skin) => skin?.Dress(meshes) ?? meshes;
 
     private static int Seed(GameObject root) => (int)(root.Transform.Position.Z * 13f + root.Transform.Position.X * 7f) + 1;
 

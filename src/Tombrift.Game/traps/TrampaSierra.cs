@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Tombrift.Engine;
 using Tombrift.Game.Level;
@@ -33,16 +32,14 @@ public sealed class TrampaSierra : Component
         }
     }
 
-    protected override void Start() => StartCoroutine(BuscarEscena());
-
-    private IEnumerator BuscarEscena()
-    {
-        while ((escena = World.FindWithTag(tagEscena)) == null) yield return Wait.Frame;
-        sesion = escena.GetComponent<EscenaManager>();
-    }
-
     protected override void Update()
     {
+        // Looked up here, not in a coroutine: saws wake with their segment during play.
+        if (sesion == null)
+        {
+            escena ??= World.FindWithTag(tagEscena);
+            sesion = escena?.GetComponent<EscenaManager>();
+        }
         if (sesion == null || sesion.pausa) return;
         velocidad = speed * Time.DeltaTime;
         var giro = Quaternion.CreateFromAxisAngle(Vector3.UnitX, velocidad * MathF.PI / 180f);

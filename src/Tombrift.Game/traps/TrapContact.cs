@@ -6,7 +6,8 @@ namespace Tombrift.Game.Traps;
 
 /// <summary>
 /// A trigger volume that acts on the runner once and then switches itself off. The runner's object
-/// is looked up the frame after the volume is made, as the track's other volumes do.
+/// is looked up when the volume first runs (segments wake during play, so no coroutine: nothing is
+/// allocated), and otherwise taken from whatever enters.
 /// </summary>
 public abstract class TrapContact : Component
 {
@@ -14,13 +15,7 @@ public abstract class TrapContact : Component
 
     public GameObject? player;
 
-    protected override void Start() => StartCoroutine(BuscarJugador());
-
-    private System.Collections.IEnumerator BuscarJugador()
-    {
-        do yield return Wait.Frame;
-        while ((player = World.FindWithTag(tagPlayer)) == null);
-    }
+    protected override void Start() => player ??= World.FindWithTag(tagPlayer);
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -85,7 +85,7 @@ public class TrapModelsTests
         var slab = door.Find("Hoja")!;
         rig.Seconds(3);
         Assert.True(rig.Runner.Transform.Position.Z > 14f, $"the door held the runner at z {rig.Runner.Transform.Position.Z:0.0}");
-        Assert.True(slab.LocalPosition.Y > 2f);
+        Assert.True(slab.LocalPosition.Y < -2f, "the slab sinks out of the way");
         Assert.True(door.Find("Polvo")!.GameObject.ActiveSelf);
     }
 
@@ -126,5 +126,31 @@ public class TrapModelsTests
             case "n": Assert.True(trapped); break;
             case "l": Assert.Equal(60f, rig.Sesion.indiceNiebla); break;
         }
+    }
+
+    [Fact]
+    public void The_trap_ledger_counts_the_traps_built_and_each_one_the_runner_runs_into()
+    {
+        RegistroTrampas ledger = null!;
+        GameObject segment = null!;
+        var rig = new RunnerRig(floor: false, gravity: true, pj: 0, extra: r =>
+        {
+            ledger = r.Runner.AddComponent<RegistroTrampas>();
+            ledger.mundo = 2;
+            string plain = string.Join(' ', Enumerable.Repeat(".", 12));
+            var s = ContentKit.Segment("prueba", ". . . ^ . . . . ~ . . .", plain, plain, ". . . ^ . . . . . . . .");
+            segment = r.World.Instantiate(SegmentBuilder.ToTemplate(s, props: TrapProps.Counted(ledger)), new Vector3(0, 0.5f, 0), Quaternion.Identity);
+        });
+        rig.Arrancar();
+        rig.Seconds(3.5);
+
+        Assert.Equal(2, ledger.Colocadas(CellKind.Spikes));
+        Assert.Equal(1, ledger.Colocadas(CellKind.Sand));
+        Assert.Equal(1, ledger.Golpes(CellKind.Spikes));
+        Assert.Equal(1, ledger.Golpes(CellKind.Sand));
+        var report = (Dictionary<string, object?>)rig.World.ReportState[RegistroTrampas.ReportKey]()!;
+        Assert.Equal(2, report[RegistroTrampas.WorldKey]);
+        Assert.Equal(2, ((Dictionary<string, int>)report[RegistroTrampas.TrapsPlacedKey]!)["spikes"]);
+        Assert.Equal(1, ((Dictionary<string, int>)report[RegistroTrampas.TrapHitsKey]!)["sand"]);
     }
 }

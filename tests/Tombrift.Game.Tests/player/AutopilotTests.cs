@@ -5,6 +5,8 @@ using Tombrift.Game.Content;
 using Tombrift.Game.Tests.Session;
 using Tombrift.Game.Level;
 using Tombrift.Game.Session;
+using Tombrift.Game.Track;
+using Tombrift.Game.Traps;
 
 namespace Tombrift.Game.Tests.Player;
 
@@ -54,6 +56,48 @@ public class AutopilotTests
     }
 
     private static (float from, float to)[] Whole => new[] { (-5f, 90f) };
+
+    /// <summary>Real segments from level rows (one string of 12 cells per face), laid end to end under the axis.</summary>
+    private static void Segments(RunnerRig rig, params string[][] faces)
+    {
+        for (int i = 0; i < faces.Length; i++)
+        {
+            var rows = faces[i].Select(r => string.Join(' ', r.ToCharArray())).ToArray();
+            var def = Tests.Content.ContentKit.Segment("tramo" + i, rows[0], rows[1], rows[2], rows[3]);
+            var seg = rig.World.Instantiate(SegmentBuilder.ToTemplate(def, props: TrapProps.Place), new Vector3(0, 0, 24f * i), Quaternion.Identity);
+            seg.Transform.SetParent(rig.Eje.Transform);
+        }
+    }
+
+    [Fact]
+    public void Turns_from_a_saw_jumps_spikes_and_snares_and_takes_the_lever_before_its_door()
+    {
+        const string plain = "............";
+        RegistroTrampas ledger = null!;
+        var rig = Track(r =>
+        {
+            Segments(r,
+                new[] { plain, plain, plain, plain },
+                new[] { "......S.....", plain, plain, plain },
+                new[] { "....^.......", "....^.......", "....^.......", "....^......." },
+                new[] { ".L..........", ".L..........", ".L..........", ".L.........." },
+                new[] { "......n.....", "......n.....", "......n.....", "......n....." },
+                new[] { plain, plain, plain, plain });
+            ledger = r.Runner.AddComponent<RegistroTrampas>();
+        });
+        bool stopped = false;
+        for (int i = 0; i < 60 * 25 && rig.Runner.Transform.Position.Z < 130f; i++)
+        {
+            rig.Frames(1);
+            stopped |= rig.Control.parado;
+        }
+
+        Assert.True(rig.Runner.Transform.Position.Z >= 130f, $"stuck at z {rig.Runner.Transform.Position.Z}");
+        Assert.False(stopped, "a door or a trap held the runner");
+        Assert.Equal(0, ledger.Golpes(CellKind.Saw));
+        Assert.Equal(0, ledger.Golpes(CellKind.Spikes));
+        Assert.Equal(0, ledger.Golpes(CellKind.Snare));
+    }
 
     [Fact]
     public void Jumps_a_hole_and_turns_away_from_a_block_to_the_clear_side()
