@@ -12,20 +12,20 @@ internal sealed class BossRig
     public readonly GameObject BossGo;
     public readonly BossAnubis Boss;
 
-    /// <param name="moving">Whether the runner runs; a standing runner is placed by hand.</param>
+    /// <param name="moving">Whether the runner runs at the boss levels' 2.5; a standing runner is placed by hand.</param>
     public BossRig(int pj = 0, bool moving = true, float bossZ = BossModels.StartZ)
     {
-        Rig = new RunnerRig(velocidadMax: 2.5f, pj: pj, extra: r =>
+        Rig = new RunnerRig(velocidadMax: moving ? 2.5f : 0.001f, pj: pj, extra: r =>
         {
             r.Sesion.escenaBoss = true;
             r.Sesion.escenaInfinita = true;
             r.Runner.Layer = Layers.Jugador;
+            r.Puente.nivelBoss = true;
         });
         var personaje = pj == 0 ? (Tombrift.Game.Player.Personaje)Rig.Arqueologo : Rig.Sacerdotisa;
         personaje.ataqueBossPrefab = BossModels.PlayerShots;
         BossGo = Rig.World.Instantiate(BossModels.Boss, new Vector3(0, 0, bossZ), Quaternion.Identity, Rig.Eje.Transform);
         Boss = BossGo.GetComponent<BossAnubis>()!;
-        Rig.Control.Enabled = moving;
         Rig.Arrancar();
     }
 
