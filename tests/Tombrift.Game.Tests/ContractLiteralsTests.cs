@@ -20,6 +20,7 @@ public class ContractLiteralsTests
     private const string TableTests = "tests/Tombrift.Game.Tests/session/TablaNivelesTests.cs";
     private const string Parameters = "src/Tombrift.Game/player/CharacterParameters.cs";
     private const string Requests = "src/Tombrift.Game/level/AnimationRequests.cs";
+    private const string Boss = "src/Tombrift.Game/boss/BossParameters.cs";
     /// <summary>The roll states share their triggers' names.</summary>
     private const string States = "src/Tombrift.Game/content/CharacterAnimation.cs";
 
@@ -38,8 +39,9 @@ public class ContractLiteralsTests
         ["velocidadPj"] = [Parameters], ["saltarNormal"] = [Parameters], ["VolteretaDer"] = [Parameters, States], ["VolteretaIzq"] = [Parameters, States],
         ["golpeado"] = [Parameters], ["trampaPinchos"] = [Parameters],
         ["ataque"] = [Parameters, Requests], ["tocarSuelo"] = [Parameters, Requests], ["saltarRalentizado"] = [Parameters, Requests],
-        ["muerte"] = [Parameters, Requests], ["caer"] = [Parameters, Requests], ["telarana"] = [Parameters, Requests],
+        ["muerte"] = [Parameters, Requests, Boss], ["caer"] = [Parameters, Requests], ["telarana"] = [Parameters, Requests],
         ["saltar"] = [Requests], ["saltoder"] = [Requests], ["saltoizq"] = [Requests], ["pararAnim"] = [Requests],
+        ["luzOn"] = [Boss], ["atacar1"] = [Boss], ["atacar2"] = [Boss], ["hit1"] = [Boss], ["hit2"] = [Boss], ["hit3"] = [Boss],
         ["reanudarAnim"] = [Requests], ["recibirGolpe"] = [Requests], ["correr"] = [Requests], ["pinchos"] = [Requests],
     };
 

@@ -21,7 +21,9 @@ public static class BossModels
     public const float BeamLength = 20f;
 
     // Head animation states.
-    public const string SIdle = "reposo", SAttack = "atacar1", SBeam = "atacar2", SHit1 = "hit1", SHit2 = "hit2", SHit3 = "hit3", SDeath = "muerte";
+    // Each move's state is named after the trigger that starts it.
+    public const string SIdle = "reposo", SAttack = BossParameters.Atacar1, SBeam = BossParameters.Atacar2,
+        SHit1 = BossParameters.Hit1, SHit2 = BossParameters.Hit2, SHit3 = BossParameters.Hit3, SDeath = BossParameters.Muerte;
     public const string SLightsOff = "apagado", SLightsOn = "encendido";
 
     private static readonly Color Basalt = new(0.07f, 0.07f, 0.09f);
