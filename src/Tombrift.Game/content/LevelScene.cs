@@ -86,8 +86,20 @@ public static class LevelScene
         gen.padreParedD = w.CreateObject("padreParedD").Transform;
         gen.padreParedI = w.CreateObject("padreParedI").Transform;
 
+        BuildKit(w, nivel, options, file.GetFloat("velocidadMax", 6f), size, Music.World(mundo));
+    }
+
+    /// <summary>What the session object ends up with, for the builders of the other level kinds.</summary>
+    public sealed record Kit(GameObject Runner, EscenaManager Escena, LevelUiWiring Ui);
+
+    /// <summary>
+    /// Every level scene's common kit: the runner, the camera, the session object with its music and
+    /// the UI kit, and the touch and button controls.
+    /// </summary>
+    public static Kit BuildKit(World w, int nivel, GameOptions options, float velocidadMax, float size, AudioClip musica)
+    {
         var runner = RunnerTemplate.Build(w, new RunnerTemplate.Settings(
-            file.GetFloat("velocidadMax", 6f), Sounds.HitMale, Sounds.HitFemale,
+            velocidadMax, Sounds.HitMale, Sounds.HitFemale,
             DistTrasera: Math.Max(32f, size + 8f), DistDelante: Math.Max(40f, size + 16f)));
         if (options.Autoplay) runner.AddComponent<Autopilot>();
 
@@ -104,7 +116,7 @@ public static class LevelScene
         var escenaGo = w.CreateObject("EscenaManager");
         escenaGo.Tag = LevelTags.Session;
         var music = escenaGo.AddComponent<AudioSource>();
-        music.Clip = Music.World(mundo);
+        music.Clip = musica;
         music.Loop = true;
         music.Volume = 0.6f;
         music.PlayOnAwake = true;
@@ -138,8 +150,8 @@ public static class LevelScene
         var sonidos = w.CreateObject("SonidosObjetos");
         sonidos.AddComponent<AudioSource>();
         control.interfazGO = sonidos;
+        return new Kit(runner, escena, ui);
     }
-
 
     /// <summary>A full-screen tint that never catches the pointer, hidden until the runner shows it.</summary>
     private static GameObject Overlay(World w, Canvas canvas, string name, Color color)
@@ -152,7 +164,7 @@ public static class LevelScene
     }
 
     /// <summary>The game manager kept from an earlier scene, or a new one, set to this level.</summary>
-    private static void PrepareSession(World w, int nivel, GameOptions options)
+    public static void PrepareSession(World w, int nivel, GameOptions options)
     {
         var go = GameManagerTemplate.BuscarOCrear(w, options.Settings);
         var gm = go.GetComponent<GameManager>()!;

@@ -17,5 +17,7 @@ public static class GameScenes
         world.Scenes.Register(DemoScene.Name, DemoScene.Build);
         world.Scenes.Register(MenuScene.Name, w => MenuScene.Build(w, options));
         LevelScene.RegisterAll(world, options);
+        EndlessScenes.RegisterAll(world, options);
+        PlaceholderScenes.RegisterAll(world);
     }
 }
