@@ -236,7 +236,10 @@ public sealed class BossAnubis : Component, IBossVida, IBossTarget
 
     private float Rango(float min, float max) => min + (float)World.Random.NextDouble() * (max - min);
 
-    /// <summary>Whether head <paramref name="id"/> is recovering from a hit.</summary>
+    /// <summary>What head <paramref name="id"/> is doing: one of the Estado… texts.</summary>
+    public string Estado(int id) => estadoCabeza[id];
+
+    /// <summary>What head <paramref name="id"/> is doing, and whether it is recovering from a hit (for the report).</summary>
     public string EstadoCabeza(int id) => golpeRecibido[id] && !muriendo ? "recovering:" + estadoCabeza[id] : estadoCabeza[id];
 
     private object? Informe()

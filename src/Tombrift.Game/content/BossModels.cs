@@ -324,6 +324,24 @@ public static class BossModels
         return go;
     }
 
+    private static readonly Lazy<Template[]> Burst = new(() =>
+    {
+        var t = new Template[BossParameters.HeadCount];
+        for (int k = 0; k < t.Length; k++)
+        {
+            var c = Element(k + 1);
+            t[k] = new Template("ImpactoBoss" + (k + 1), root =>
+            {
+                var ps = root.AddComponent<ParticleSystem>();
+                ps.Loop = false; ps.Burst = 24; ps.EmissionRate = 0f; ps.MaxParticles = 24;
+                ps.StartColor = c; ps.StartSize = 0.35f; ps.EndSize = 0.05f; ps.StartSpeed = 4f;
+                ps.StartLifetime = 0.6f; ps.ShapeAngle = 180f; ps.Additive = true;
+                root.AddComponent(new DestruirObjeto { tiempo = 1f });
+            });
+        }
+        return t;
+    });
+
     private static readonly Lazy<Template[]> playerShots = new(() =>
     {
         var t = new Template[BossParameters.HeadCount];
@@ -345,24 +363,6 @@ public static class BossModels
 
     /// <summary>The runner's boss shots by attack type − 1.</summary>
     public static Template[] PlayerShots => playerShots.Value;
-
-    private static readonly Lazy<Template[]> Burst = new(() =>
-    {
-        var t = new Template[BossParameters.HeadCount];
-        for (int k = 0; k < t.Length; k++)
-        {
-            var c = Element(k + 1);
-            t[k] = new Template("ImpactoBoss" + (k + 1), root =>
-            {
-                var ps = root.AddComponent<ParticleSystem>();
-                ps.Loop = false; ps.Burst = 24; ps.EmissionRate = 0f; ps.MaxParticles = 24;
-                ps.StartColor = c; ps.StartSize = 0.35f; ps.EndSize = 0.05f; ps.StartSpeed = 4f;
-                ps.StartLifetime = 0.6f; ps.ShapeAngle = 180f; ps.Additive = true;
-                root.AddComponent(new DestruirObjeto { tiempo = 1f });
-            });
-        }
-        return t;
-    });
 
     private static void Trail(GameObject root, Color c)
     {

@@ -190,7 +190,7 @@ public readonly record struct Cell(CellKind Kind, int Difficulty = 0)
         if (token.Length == 2 && token[1] is >= '0' and <= '2')
         {
             CellKind? k = token[0] switch { 'M' => CellKind.Mummy, 'R' => CellKind.Ritualist, 'E' => CellKind.Spectre, _ => null };
-            return k == null ? null : new Cell(k.Value, token[1] - '0');
+            if (k != null) return new Cell(k.Value, token[1] - '0');
         }
         if (token.Length == 2 && token[0] == 'G' && token[1] is >= '1' and <= '4') return new Cell(CellKind.Gem, token[1] - '0');
         return null;
