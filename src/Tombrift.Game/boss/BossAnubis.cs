@@ -175,11 +175,11 @@ public sealed class BossAnubis : Component, IBossVida, IBossTarget
 
     private IEnumerator CoRutEnfriar(int id)
     {
-        estadoCabeza[id] = EstadoEnfriando;
+        if (!muriendo) estadoCabeza[id] = EstadoEnfriando;
         tiempoAtaqueRandom[id] = Rango(1f, 4f);
         yield return Wait.Seconds(tiempoAtaqueRandom[id]);
         atacando[id] = false;
-        estadoCabeza[id] = EstadoListo;
+        if (!muriendo) estadoCabeza[id] = EstadoListo;
     }
 
     public void Golpeado(int valor, string cabeza)

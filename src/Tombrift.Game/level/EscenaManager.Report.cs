@@ -8,7 +8,13 @@ public sealed partial class EscenaManager
         World.ReportState[LevelReport.Session] = InformeSesion;
         World.ReportState[LevelReport.Outcome] = InformeDesenlace;
         World.ReportState[LevelReport.Live] = InformeEnJuego;
+        World.ReportState[LevelReport.ResultOpen] = InformeResultado;
     }
+
+    /// <summary>Set by every result screen as it opens.</summary>
+    public bool resultadoAbierto;
+
+    private object? InformeResultado() => resultadoAbierto ? Si : No;
 
     private object? InformeDesenlace() => desenlace;
 
