@@ -18,5 +18,7 @@ internal sealed record AppOptions
     public int? Seed { get; init; }
     public bool Autoplay { get; init; }
     public int? Character { get; init; }
+    /// <summary>Item ids to take into the level, as the shop's selection would.</summary>
+    public IReadOnlyList<int> Items { get; init; } = Array.Empty<int>();
     public bool Vsync { get; init; } = true;
 }

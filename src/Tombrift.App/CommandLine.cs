@@ -58,10 +58,16 @@ internal static class CommandLine
             CustomParser = r => ParseInt(r, 0, 1),
         };
         var noVsync = new Option<bool>("--no-vsync") { Description = "Do not wait for the display's refresh." };
+        var items = new Option<IReadOnlyList<int>?>("--items")
+        {
+            Description = "Items (ids 101 to 108, comma-separated) to take into the level, as the shop would.",
+            HelpName = "ID,ID",
+            CustomParser = ParseItems,
+        };
 
         var root = new RootCommand("Tombrift: a torch-lit 3D action runner.")
         {
-            headless, scene, seconds, frames, report, screenshot, dataDir, seed, autoplay, character, noVsync,
+            headless, scene, seconds, frames, report, screenshot, dataDir, seed, autoplay, character, noVsync, items,
         };
 
         var parsed = root.Parse(args, Parsing);
@@ -92,6 +98,7 @@ internal static class CommandLine
             Autoplay = parsed.GetValue(autoplay),
             Character = parsed.GetValue(character),
             Vsync = !parsed.GetValue(noVsync),
+            Items = parsed.GetValue(items) ?? Array.Empty<int>(),
         };
         var conflict = Check(options);
         return conflict != null ? new Result(Outcome.Error, null, conflict) : new Result(Outcome.Run, options, null);
@@ -168,6 +175,26 @@ internal static class CommandLine
         };
         r.AddError($"{OptionName(r)} expects {range}, got '{token}'");
         return null;
+    }
+
+    /// <summary>First and last item id.</summary>
+    internal const int FirstItem = 101, LastItem = 108;
+
+    private static IReadOnlyList<int>? ParseItems(ArgumentResult r)
+    {
+        string token = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        var ids = new List<int>();
+        foreach (var part in token.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (!int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out int id) || id < FirstItem || id > LastItem)
+            {
+                r.AddError($"{OptionName(r)} expects item ids from {FirstItem} to {LastItem} separated by commas, got '{part}'");
+                return null;
+            }
+            if (!ids.Contains(id)) ids.Add(id);
+        }
+        if (ids.Count == 0) r.AddError($"{OptionName(r)} expects at least one item id, got '{token}'");
+        return ids;
     }
 
     private static double? ParsePositiveSeconds(ArgumentResult r)

@@ -36,7 +36,7 @@ public static class Program
         var world = new World(seed, device: device, log: new Log(err));
         // Read only: the data folder is not created before the command line is known to be good.
         var actions = BindingsFile.Load(Path.Combine(options.DataDir ?? device.DefaultDataDirectory(), BindingsFile.FileName));
-        GameScenes.RegisterAll(world, new GameOptions { Settings = settings, Autoplay = options.Autoplay, Character = options.Character, Actions = actions });
+        GameScenes.RegisterAll(world, new GameOptions { Settings = settings, Autoplay = options.Autoplay, Character = options.Character, Actions = actions, Items = options.Items });
         var scene = SceneChoice.Resolve(world, options.Scene, out var error);
         if (scene == null) { err.WriteLine("tombrift: " + error); return 2; }
 

@@ -36,6 +36,24 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("101,105,108", new[] { 101, 105, 108 })]
+    [InlineData("107, 107,103", new[] { 107, 103 })]
+    public void Items_are_read_as_ids_once_each(string value, int[] ids)
+        => Assert.Equal(ids, CommandLine.Parse(["--items", value]).Options!.Items);
+
+    [Theory]
+    [InlineData("100")]
+    [InlineData("101,109")]
+    [InlineData("105,bomb")]
+    [InlineData(",")]
+    public void Items_outside_101_to_108_are_a_usage_error_naming_the_flag(string value)
+    {
+        var r = CommandLine.Parse(["--items", value]);
+        Assert.Equal(CommandLine.Outcome.Error, r.Kind);
+        Assert.Contains("--items", r.Error);
+    }
+
+    [Theory]
     [InlineData("--bogus")]
     [InlineData("stray")]
     [InlineData("--frames", "abc")]

@@ -21,6 +21,8 @@ public class ContractLiteralsTests
     private const string Parameters = "src/Tombrift.Game/player/CharacterParameters.cs";
     private const string Requests = "src/Tombrift.Game/level/AnimationRequests.cs";
     private const string Boss = "src/Tombrift.Game/boss/BossParameters.cs";
+    /// <summary>Each enemy kind names its own animator's parameters.</summary>
+    private const string Mummy = "src/Tombrift.Game/enemies/Momia.cs", Ritualist = "src/Tombrift.Game/enemies/Ritualista.cs", Spectre = "src/Tombrift.Game/enemies/Espectro.cs";
     /// <summary>The roll states share their triggers' names.</summary>
     private const string States = "src/Tombrift.Game/content/CharacterAnimation.cs";
 
@@ -38,11 +40,11 @@ public class ContractLiteralsTests
         ["volumenMaster"] = ["src/Tombrift.Game/session/MixerParameters.cs"], ["volumenLow"] = ["src/Tombrift.Game/session/MixerParameters.cs"],
         ["velocidadPj"] = [Parameters], ["saltarNormal"] = [Parameters], ["VolteretaDer"] = [Parameters, States], ["VolteretaIzq"] = [Parameters, States],
         ["golpeado"] = [Parameters], ["trampaPinchos"] = [Parameters],
-        ["ataque"] = [Parameters, Requests], ["tocarSuelo"] = [Parameters, Requests], ["saltarRalentizado"] = [Parameters, Requests],
-        ["muerte"] = [Parameters, Requests, Boss], ["caer"] = [Parameters, Requests], ["telarana"] = [Parameters, Requests],
+        ["ataque"] = [Parameters, Requests, Mummy, Ritualist, Spectre], ["tocarSuelo"] = [Parameters, Requests], ["saltarRalentizado"] = [Parameters, Requests],
+        ["muerte"] = [Parameters, Requests, Boss, Ritualist, Spectre], ["caer"] = [Parameters, Requests], ["telarana"] = [Parameters, Requests],
         ["saltar"] = [Requests], ["saltoder"] = [Requests], ["saltoizq"] = [Requests], ["pararAnim"] = [Requests],
         ["luzOn"] = [Boss], ["atacar1"] = [Boss], ["atacar2"] = [Boss], ["hit1"] = [Boss], ["hit2"] = [Boss], ["hit3"] = [Boss],
-        ["reanudarAnim"] = [Requests], ["recibirGolpe"] = [Requests], ["correr"] = [Requests], ["pinchos"] = [Requests],
+        ["reanudarAnim"] = [Requests], ["recibirGolpe"] = [Requests], ["correr"] = [Requests, Spectre], ["pinchos"] = [Requests],
     };
 
     private static readonly Regex LevelScene = new(@"^Nivel\d+$");

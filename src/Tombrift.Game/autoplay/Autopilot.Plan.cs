@@ -55,6 +55,19 @@ public sealed partial class Autopilot
         public float LastLanding;
     }
 
+    /// <summary>
+    /// Where the runner's attacks can deal with targets: the next shot is ready once the runner has
+    /// run <see cref="First"/>, and one more every <see cref="Every"/> after it. The default deals with none.
+    /// </summary>
+    internal struct ShotModel
+    {
+        public bool Armed;
+        public float First, Every;
+
+        /// <summary>Whether target number <paramref name="index"/> on a face, met at <paramref name="meet"/>, is shot before it is met.</summary>
+        public readonly bool Clears(int index, float meet) => Armed && meet >= First + index * Every;
+    }
+
     /// <summary>Clear height the feet keep over a low barrier.</summary>
     internal const float BarrierClear = 0.65f;
     /// <summary>A shootable target counts as a danger this much before it: the shot, fired well before, usually clears it.</summary>
@@ -66,11 +79,13 @@ public sealed partial class Autopilot
     /// landing on floor clear of the next thing); the first one that cannot be is the danger.
     /// </summary>
     /// <param name="from">Things before this distance are no concern (they are passed in the air).</param>
-    internal static FacePlan Plan(FaceSamples f, in JumpModel jump, float speed, float ready, float from)
+    /// <param name="shots">When the attack can deal with targets on the way (none: every target is a danger).</param>
+    internal static FacePlan Plan(FaceSamples f, in JumpModel jump, float speed, float ready, float from, in ShotModel shots = default)
     {
         var plan = new FacePlan { Danger = None, Takeoff = None, LastLanding = float.NegativeInfinity };
         float earliest = MathF.Max(ready, 0f);
         float scanFrom = from;
+        int targets = 0;
         while (true)
         {
             int k = f.IndexFrom(scanFrom);
@@ -78,6 +93,14 @@ public sealed partial class Autopilot
             if (k >= f.Count) return plan;
             var kind = f.Kinds[k];
             float d = f.At(k);
+            if (kind == Ground.Target && shots.Clears(targets, d - ShotLead))
+            {
+                // This one falls to a shot before the runner reaches it: plan on past it.
+                targets++;
+                while (k < f.Count && f.Kinds[k] == Ground.Target) k++;
+                scanFrom = f.At(k) + 0.05f;
+                continue;
+            }
             if (kind == Ground.Block || kind == Ground.Target)
             {
                 plan.Danger = MathF.Max(kind == Ground.Target ? d - ShotLead : d - f.Step, 0f);

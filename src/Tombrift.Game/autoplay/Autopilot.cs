@@ -7,8 +7,8 @@ namespace Tombrift.Game.Autoplay;
 /// <summary>
 /// Test and demo equipment: plays a level through the player's own entry points (turn, jump,
 /// attack). Each frame it samples the face underfoot and the two faces a turn would bring up, and
-/// plans each one: which holes and low barriers a jump clears, and where the first thing lies that
-/// no jump or shot deals with. A face the runner would turn onto is judged over the whole stretch
+/// plans each one: which holes and low barriers a jump clears, which targets its shots clear in
+/// time (Autopilot.Fight.cs), and where the first thing lies that no jump or shot deals with. A face the runner would turn onto is judged over the whole stretch
 /// the turn covers, when no jump is possible, so a hole there counts as a danger; the runner keeps
 /// to its face while its danger is far, and otherwise turns to the side whose danger is furthest.
 /// Added to the runner only when the game is started with the autopilot.
@@ -91,9 +91,10 @@ public sealed partial class Autopilot : Component
         float readyIn = MathF.Max(cooldown, landing);
         float ready = readyIn > 0f ? jump.DistanceIn(speed, readyIn) : float.NegativeInfinity;
 
-        var plan = Plan(here, jump, speed, ready, landAt > 0f ? landAt : 0f);
-        float targetAt = FirstTarget(here);
-        if (targetAt <= attackRange) runner.Ataque();
+        UseItems();
+        var shots = Shots(jump, speed, now);
+        var plan = WithProjectiles(Plan(here, jump, speed, ready, landAt > 0f ? landAt : 0f, shots), Quaternion.Identity, speed);
+        Fire(here, now);
         if (runner.enAire) return;
 
         bool jumpNow = plan.Takeoff <= 0f;
@@ -110,8 +111,8 @@ public sealed partial class Autopilot : Component
             // turn is over (and the jump cooldown and any landing), then the usual plan.
             float sideReady = MathF.Max(jump.DistanceIn(speed, turnSeconds), ready);
             float l = -1f, r = -1f, lJump = None, rJump = None;
-            if (now >= refusedUntilLeft) l = SideScore(TurnToTrack(1), lookahead, left, jump, speed, sideReady, escape, out lJump);
-            if (now >= refusedUntilRight) r = SideScore(TurnToTrack(2), lookahead, right, jump, speed, sideReady, escape, out rJump);
+            if (now >= refusedUntilLeft) l = SideScore(TurnToTrack(1), lookahead, left, jump, speed, sideReady, escape, shots, out lJump);
+            if (now >= refusedUntilRight) r = SideScore(TurnToTrack(2), lookahead, right, jump, speed, sideReady, escape, shots, out rJump);
             // Furthest danger first; on a tie, the face that needs its first jump later (or none).
             int choice = l > r || (l == r && lJump >= rJump) ? 1 : 2;
             float best = MathF.Max(l, r);
@@ -125,10 +126,10 @@ public sealed partial class Autopilot : Component
     }
 
     private float SideScore(Quaternion toTrack, float lookahead, FaceSamples samples, in JumpModel jump,
-                            float speed, float ready, float escape, out float takeoff)
+                            float speed, float ready, float escape, in ShotModel shots, out float takeoff)
     {
         Look(toTrack, lookahead, samples);
-        var plan = Plan(samples, jump, speed, ready, samples.First);
+        var plan = WithProjectiles(Plan(samples, jump, speed, ready, samples.First, shots), toTrack, speed);
         takeoff = plan.Takeoff;
         // A hole met before the runner could turn away again is a trap, never a way out.
         if (plan.Fatal && plan.Danger < ready + escape) return -1f;

@@ -13,11 +13,4 @@ public static class BossProps
             case CellKind.BossTrap: BossModels.TrapTile(faceGroup, localZ); break;
         }
     }
-
-    /// <summary>The arena's placer: its own pieces, and the traps and scenery of every level.</summary>
-    public static void PlaceWithTraps(GameObject faceGroup, int face, int cell, float localZ, Cell content)
-    {
-        TrapProps.Place(faceGroup, face, cell, localZ, content);
-        Place(faceGroup, face, cell, localZ, content);
-    }
 }

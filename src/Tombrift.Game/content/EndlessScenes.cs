@@ -48,7 +48,7 @@ public static class EndlessScenes
         var gen = axis.AddComponent<GeneradorInfinitoBoss>();
         gen.sizeTramo = size;
         gen.distanciaInstancia = BossWindow;
-        foreach (var s in file.Segments) gen.prefabsTramos.Add(Segment(s, PoolLibrary.Boss, BossProps.PlaceWithTraps));
+        foreach (var s in file.Segments) gen.prefabsTramos.Add(Segment(s, PoolLibrary.Boss, LevelScene.Props(nivel, BossProps.Place)));
         w.Instantiate(BossModels.Boss, new Vector3(0, 0, BossModels.StartZ), Quaternion.Identity, axis.Transform);
 
         var kit = LevelScene.BuildKit(w, nivel, options, file.GetFloat("velocidadMax", 2.5f), size, Music.Boss);
@@ -75,10 +75,11 @@ public static class EndlessScenes
         gen.sizeTramo = size;
         gen.distanciaInstancia = ArcadeWindow;
         string prefix = PoolLibrary.Arcade;
-        gen.tramosInicial = Segment(file.Opening ?? throw new FormatException($"{prefix}: no opening segment"), prefix, TrapProps.Place);
+        var props = LevelScene.Props(nivel);
+        gen.tramosInicial = Segment(file.Opening ?? throw new FormatException($"{prefix}: no opening segment"), prefix, props);
         var pools = new[] { gen.prefabsTramos1, gen.prefabsTramos2, gen.prefabsTramos3, gen.prefabsTramos4, gen.prefabsTramos5 };
         for (int stage = 1; stage <= pools.Length; stage++)
-            foreach (var s in PoolLibrary.Stage(file, stage)) pools[stage - 1].Add(Segment(s, prefix, TrapProps.Place));
+            foreach (var s in PoolLibrary.Stage(file, stage)) pools[stage - 1].Add(Segment(s, prefix, props));
         gen.paredes = true;
         gen.paredI = EndlessWall(Walls.Left(size), size);
         gen.paredD = EndlessWall(Walls.Right(size), size);

@@ -19,4 +19,6 @@ public sealed record GameOptions
 
     /// <summary>The player's controls: the defaults with bindings.json applied (see <see cref="BindingsFile"/>).</summary>
     public ActionTable Actions { get; init; } = ActionTable.Defaults;
+    /// <summary>Item ids (101 to 108) put on the save store's selection list before the first level starts.</summary>
+    public IReadOnlyList<int> Items { get; init; } = Array.Empty<int>();
 }

@@ -22,4 +22,8 @@ public static class Layers
     public static readonly int TurnProbeMask = Bit(Obstaculo);
     /// <summary>The characters' shots.</summary>
     public static readonly int InteractionMask = Bit(Obstaculo) | Bit(Enemigo) | Bit(Rompible);
+    /// <summary>Enemies' sight: the runner, and whatever stands between.</summary>
+    public static readonly int EnemySightMask = Bit(Jugador) | Bit(Obstaculo) | Bit(Enemigo) | Bit(Rompible);
+    /// <summary>Enemy projectiles meet the runner or an obstacle.</summary>
+    public static readonly int EnemyShotMask = Bit(Jugador) | Bit(Obstaculo);
 }

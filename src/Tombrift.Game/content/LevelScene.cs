@@ -3,6 +3,8 @@ using System.Numerics;
 using Tombrift.Engine;
 using Tombrift.Game.Autoplay;
 using Tombrift.Game.Input;
+using Tombrift.Game.Content.Icons;
+using Tombrift.Game.Effects;
 using Tombrift.Game.Level;
 using Tombrift.Game.LevelUi;
 using Tombrift.Game.Player;
@@ -65,7 +67,7 @@ public static class LevelScene
 
         LevelScenery.Build(w, mundo, size * numero);
 
-        var segments = SegmentBuilder.ForLevel(file, Prefix + nivel, TrapProps.Place);
+        var segments = SegmentBuilder.ForLevel(file, Prefix + nivel, Props(nivel));
         var axis = w.CreateObject(LevelTags.Axis);
         axis.Tag = LevelTags.Axis;
         var gen = axis.AddComponent<GeneradorTramos>();
@@ -87,6 +89,18 @@ public static class LevelScene
         gen.padreParedI = w.CreateObject("padreParedI").Transform;
 
         BuildKit(w, nivel, options, file.GetFloat("velocidadMax", 6f), size, Music.World(mundo));
+    }
+
+    /// <summary>
+    /// What a level's cells stand for: enemies and breakables, pickups, traps and scenery, and any
+    /// <paramref name="extra"/> pieces of the level kind (the boss arena's gems and tiles).
+    /// </summary>
+    public static PropPlacer Props(int nivel, PropPlacer? extra = null)
+    {
+        PropPlacer rest = extra == null
+            ? (g, f, c, z, cell) => { PickupProps.Place(g, f, c, z, cell); TrapProps.Place(g, f, c, z, cell); }
+            : (g, f, c, z, cell) => { PickupProps.Place(g, f, c, z, cell); TrapProps.Place(g, f, c, z, cell); extra(g, f, c, z, cell); };
+        return new EnemyProps(Pickups.Loot, enTutorial: nivel == TablaNiveles.primerNivel, next: rest).Place;
     }
 
     /// <summary>What the session object ends up with, for the builders of the other level kinds.</summary>
@@ -127,13 +141,24 @@ public static class LevelScene
         escena.valorMonedaEspecial = 100;
         escena.valorEnemigo = 50;
         escena.inmunidadMusica = Music.Immunity;
+        var reserva = escenaGo.AddComponent<ReservaEfectos>();
+        reserva.preparar.AddRange(Effects.Sparkles);
+        ItemObjects.Prepare();
+        reserva.preparar.AddRange(EnemyProps.MadeAhead(Pickups.Loot));
 
         var botones = w.CreateObject("Controles").AddComponent<BotonesControl>();
         botones.player = runner;
-        var ui = LevelUiKit.Build(w, escena, new LevelUiOptions { OnControl = botones.AccionarControl, Nivel = nivel });
+        var ui = LevelUiKit.Build(w, escena, new LevelUiOptions { OnControl = botones.AccionarControl, Nivel = nivel, SonidoCofre = Sounds.ChestOpen, SonidoCofreVuelo = Sounds.ChestFlight, SonidoCofreSinLlave = Sounds.Fail });
         var control = runner.GetComponent<ControlPlayer>()!;
-        control.panelCeguera = Overlay(w, ui.Canvas, "PanelCeguera", new Color(0.01f, 0.01f, 0.02f, 0.93f));
-        control.panelEfectoInversion = Overlay(w, ui.Canvas, "PanelEfectoInversion", new Color(0.45f, 0.1f, 0.6f, 0.28f));
+        // Blindness: near-black with a dim, closed-looking eye; swapped controls: a violet wash with
+        // the two turn arrows crossed, where the turn buttons sit.
+        var ceguera = Overlay(w, ui.Canvas, "PanelCeguera", new Color(0.01f, 0.01f, 0.02f, 0.93f));
+        OverlayIcon(w, ceguera, UiIcons.Ojo, new Color(0.35f, 0.3f, 0.45f, 0.5f), new Vector2(0.5f, 0.5f));
+        control.panelCeguera = ceguera;
+        var inversion = Overlay(w, ui.Canvas, "PanelEfectoInversion", new Color(0.45f, 0.1f, 0.6f, 0.34f));
+        OverlayIcon(w, inversion, UiIcons.FlechaDerecha, new Color(0.85f, 0.6f, 1f, 0.85f), new Vector2(0.44f, 0.2f));
+        OverlayIcon(w, inversion, UiIcons.FlechaIzquierda, new Color(0.85f, 0.6f, 1f, 0.85f), new Vector2(0.56f, 0.2f));
+        control.panelEfectoInversion = inversion;
         AvisoGuardado.Construir(w);
 
         // The HUD's item buttons answer their keys too.
@@ -149,6 +174,13 @@ public static class LevelScene
 
         var sonidos = w.CreateObject("SonidosObjetos");
         sonidos.AddComponent<AudioSource>();
+        var itemSonidos = sonidos.AddComponent<ItemsSonidos>();
+        itemSonidos.escudo = Sounds.ItemShield;
+        itemSonidos.recarga = Sounds.ItemReload;
+        itemSonidos.lentitud = Sounds.ItemSlow;
+        itemSonidos.regen = Sounds.ItemRegen;
+        itemSonidos.penetracion = Sounds.ItemPiercing;
+        itemSonidos.anticaida = Sounds.ItemAntiFall;
         control.interfazGO = sonidos;
         return new Kit(runner, escena, ui);
     }
@@ -163,12 +195,23 @@ public static class LevelScene
         return go;
     }
 
+    /// <summary>A picture on an overlay, centred at <paramref name="anchor"/> (fractions of the screen).</summary>
+    private static void OverlayIcon(World w, GameObject overlay, Texture2D picture, Color tint, Vector2 anchor)
+    {
+        var go = w.CreateObject(picture.Name, overlay.Transform);
+        go.AddComponent<RectTransform>().Place(anchor, new Vector2(180f, 180f));
+        go.AddComponent(new Image { Picture = picture, Color = tint, RaycastTarget = false });
+    }
+
     /// <summary>The game manager kept from an earlier scene, or a new one, set to this level.</summary>
     public static void PrepareSession(World w, int nivel, GameOptions options)
     {
+        bool nuevo = w.FindWithTag(GameManager.gameMTag) == null;
         var go = GameManagerTemplate.BuscarOCrear(w, options.Settings);
         var gm = go.GetComponent<GameManager>()!;
         var datos = go.GetComponent<DataManager>()!;
+        // Items chosen on the command line go on the selection list once, as the shop would put them.
+        if (nuevo && options.Items.Count > 0) go.AddComponent<SeleccionInicial>().ids.AddRange(options.Items);
         if (options.Character is int pj) gm.SeleccionarPj(pj);
         gm.SetNivel(nivel);
         datos.GetSetNivelActual = nivel;

@@ -14,10 +14,15 @@ public static class PlayableCharacters
         pj.arma = parts.Arma;
         pj.maskInteraccion = Layers.InteractionMask;
         pj.distanciaDisparoArqueologo = 9f;
+        pj.prefabEfectoDisparo = ItemObjects.ShotBeam;
     });
 
     public static Template Priestess { get; } = Characters.Priestess(parts =>
-        Wire(parts.Model.AddComponent<PjSacerdotisa>(), parts).efectoLevitar = parts.EfectoLevitar);
+    {
+        var pj = Wire(parts.Model.AddComponent<PjSacerdotisa>(), parts);
+        pj.efectoLevitar = parts.EfectoLevitar;
+        pj.prefabEfectoDisparo = ItemObjects.Spell;
+    });
 
     /// <summary>What both characters take from their model: jump, life, the shot origin and the boss-attack glows.</summary>
     private static T Wire<T>(T pj, CharacterParts parts) where T : Personaje

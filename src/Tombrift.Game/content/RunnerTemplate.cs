@@ -66,6 +66,7 @@ public static class RunnerTemplate
         control.alturaInstBomba = 1f;
         control.distanciaInstBomba = 6f;
         control.cdLanzarBomba = 2f;
+        control.prefabBomba = ItemObjects.Bomb;
 
         var torno = runner.AddComponent<TornoControl>();
         torno.distanciaLateralRay = 1.6f;

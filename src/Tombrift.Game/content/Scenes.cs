@@ -19,5 +19,6 @@ public static class GameScenes
         LevelScene.RegisterAll(world, options);
         EndlessScenes.RegisterAll(world, options);
         PlaceholderScenes.RegisterAll(world);
+        world.Scenes.Register(ArenaScene.Name, w => ArenaScene.Build(w, options));
     }
 }

@@ -36,6 +36,8 @@ public static class Sounds
         Add("cofre", () => Layer(Creak(0.3f), Arpeggio(new[] { "A5", "D6", "F#6" }, 0.06f, 0.35f, Instrument.Bell())));
         Add("bomba", () => Layer(Synth.LowPass(Synth.Noise(0.9f, Envelope.Percussive(0.8f), 1f, 3000f, 9), 1200f),
             Synth.Sweep(Wave.Sine, 90f, 30f, 0.7f, Envelope.Percussive(0.6f), 0.9f)));
+        Add(ItemObjects.FuseSound, () => Synth.HighPass(Synth.Noise(0.7f, new Envelope(0.02f, 0.2f, 0.6f, 0.2f), 0.35f, 14000f, 21), 3000f));
+        Add("cofreVuelo", () => Layer(Whoosh(0.6f, 2200f, 0.35f), Arpeggio(new[] { "E6", "B6" }, 0.08f, 0.2f, Instrument.Bell())));
         Add("escudo", () => Synth.Sweep(Wave.Triangle, 300f, 900f, 0.4f, new Envelope(0.01f, 0.1f, 0.6f, 0.2f), 0.4f));
         Add("recarga", () => Synth.Concat(Tick(900f), Synth.Silence(0.05f), Tick(1400f)));
         Add("lentitud", () => Synth.Sweep(Wave.Triangle, 700f, 200f, 0.6f, new Envelope(0.01f, 0.2f, 0.6f, 0.2f), 0.4f));
@@ -64,6 +66,14 @@ public static class Sounds
         Add("puas", () => Layer(Synth.Tone(Wave.Square, 640f, 0.08f, Envelope.Percussive(0.08f), 0.3f), Shatter(0.2f, 17)));
         Add("tela", () => Synth.LowPass(Synth.Noise(0.35f, new Envelope(0.005f, 0.08f, 0.5f, 0.15f), 0.7f, 6000f, 19), 3800f));
         Add("lazo", () => Layer(Creak(0.25f), Synth.Sweep(Wave.Triangle, 400f, 160f, 0.3f, Envelope.Percussive(0.3f), 0.35f)));
+        Add("momiaGolpe", () => Layer(Synth.Sweep(Wave.Sine, 140f, 45f, 0.3f, Envelope.Percussive(0.3f), 0.9f), Whoosh(0.2f, 1200f, 0.35f)));
+        Add("momiaMuerte", () => Layer(Synth.LowPass(Synth.Noise(0.8f, new Envelope(0.01f, 0.4f, 0.3f, 0.3f), 0.6f, 4000f, 19), 900f), Voice(110f, 60f, 0.6f, 450f, 0.6f)));
+        Add("bloque", () => Layer(Synth.LowPass(Synth.Noise(0.6f, Envelope.Percussive(0.5f), 0.9f, 5000f, 23), 700f), Synth.Sweep(Wave.Sine, 80f, 40f, 0.4f, Envelope.Percussive(0.4f), 0.7f)));
+        Add("ceramica", () => Shatter(0.35f, 29));
+        Add("proyectil", () => Layer(Synth.Sweep(Wave.Triangle, 900f, 300f, 0.35f, Envelope.Percussive(0.35f), 0.35f), Whoosh(0.35f, 3000f, 0.3f)));
+        Add("ceguera", () => Layer(Synth.Sweep(Wave.Saw, 1200f, 150f, 0.5f, Envelope.Percussive(0.5f), 0.25f), Synth.LowPass(Synth.Noise(0.5f, Envelope.Percussive(0.45f), 0.5f, 8000f, 31), 2500f)));
+        Add("roboMoneda", () => Synth.Concat(Bleep("E6", 0.05f), Bleep("B5", 0.05f), Bleep("E5", 0.05f), Bleep("B4", 0.18f)));
+        Add("espectroLuz", () => Synth.Sweep(Wave.Sine, 300f, 700f, 0.5f, new Envelope(0.2f, 0.1f, 0.5f, 0.2f), 0.15f));
     }
 
     private static void Add(string name, Func<float[]> make)
@@ -105,6 +115,13 @@ public static class Sounds
     public static AudioClip EndingSting => Get("final");
     public static AudioClip ChestOpen => Get("cofre");
     public static AudioClip Bomb => Get("bomba");
+    public static AudioClip ChestFlight => Get("cofreVuelo");
+    public static AudioClip ItemShield => Get("escudo");
+    public static AudioClip ItemReload => Get("recarga");
+    public static AudioClip ItemSlow => Get("lentitud");
+    public static AudioClip ItemRegen => Get("regen");
+    public static AudioClip ItemPiercing => Get("penetracion");
+    public static AudioClip ItemAntiFall => Get("anticaida");
     public static AudioClip WaterDrip => Get("goteo");
     public static AudioClip Saw => Get("sierra");
     public static AudioClip Spikes => Get("puas");
@@ -113,6 +130,21 @@ public static class Sounds
     public static AudioClip BridgeCollapse => Get("puente");
     public static AudioClip DoorOpen => Get("puerta");
     public static AudioClip LampLit => Get("lampara");
+    public static AudioClip MummyGroan => Get("momia");
+    public static AudioClip MummyStrike => Get("momiaGolpe");
+    public static AudioClip MummyCrumble => Get("momiaMuerte");
+    public static AudioClip BlockCrumble => Get("bloque");
+    public static AudioClip CeramicShatter => Get("ceramica");
+    public static AudioClip RitualistTeeth => Get("dientes");
+    public static AudioClip RitualistDeath => Get("ritualistaMuerte");
+    public static AudioClip RitualistDeathLayer => Get("ritualistaMuerte2");
+    public static AudioClip RitualistShot => Get("proyectil");
+    public static AudioClip Blinded => Get("ceguera");
+    public static AudioClip SpectreWail => Get("espectro");
+    public static AudioClip SpectreStrike => Get("espectroAtaque");
+    public static AudioClip SpectreDeath => Get("espectroMuerte");
+    public static AudioClip SpectreLight => Get("espectroLuz");
+    public static AudioClip CoinTheft => Get("roboMoneda");
 
     // ------------------------------------------------------------------ recipes
 

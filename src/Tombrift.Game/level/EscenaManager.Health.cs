@@ -24,6 +24,7 @@ public sealed partial class EscenaManager
     public void RestarVida(int valor)
     {
         if (finJuego) return;
+        if (!inmunidadActivada) danoRecibido += valor;
         if (escudoActual >= 1)
         {
             if (!inmunidadActivada)

@@ -9,6 +9,7 @@ public sealed partial class EscenaManager
         World.ReportState[LevelReport.Outcome] = InformeDesenlace;
         World.ReportState[LevelReport.Live] = InformeEnJuego;
         World.ReportState[LevelReport.ResultOpen] = InformeResultado;
+        World.ReportState[InformeNivel.Clave] = InformeRecuento;
     }
 
     /// <summary>Set by every result screen as it opens.</summary>

@@ -15,6 +15,7 @@ public sealed partial class EscenaManager : Component
     public const string tagEje = LevelTags.Axis;
     public const string tagEnemigo = LevelTags.Enemy;
     public const string tagMeta = LevelTags.Goal;
+    public const string tagEscena = LevelTags.Session;
     public const int idBuff6 = 106;
 
     // ---- scene kind ----

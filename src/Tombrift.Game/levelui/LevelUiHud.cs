@@ -11,6 +11,9 @@ namespace Tombrift.Game.LevelUi;
 /// </summary>
 internal static class LevelUiHud
 {
+    /// <summary>The on-screen attack button's name among the kit's buttons.</summary>
+    public const string BotonAtaque = "botonAtaque";
+
     public sealed record Partes(
         GameObject Raiz, GameObject IconoPj1, GameObject IconoPj2, GameObject BarraAlcanceObjeto, GameObject BarraVidaAnubisGrupo,
         GameObject PuntosEnCursoObjeto, Image BarraVida, Image BarraVidaExtra, Slider BarraAlcance, Image BarraVidaAnubis,
@@ -85,7 +88,7 @@ internal static class LevelUiHud
         Control(f, raiz, "botonIzquierda", AbajoIzq, new Vector2(40, 40), UiIcons.FlechaIzquierda, 3, alControl);
         Control(f, raiz, "botonDerecha", AbajoIzq, new Vector2(40 + lado + 36, 40), UiIcons.FlechaDerecha, 4, alControl);
         Control(f, raiz, "botonSalto", AbajoDer, new Vector2(-40 - lado - 36, 40), UiIcons.Salto, 2, alControl);
-        Control(f, raiz, "botonAtaque", AbajoDer, new Vector2(-40, 40), UiIcons.Ataque, 1, alControl);
+        Control(f, raiz, BotonAtaque, AbajoDer, new Vector2(-40, 40), UiIcons.Ataque, 1, alControl);
         raiz.SetActive(false);
         return raiz;
     }

@@ -35,6 +35,7 @@ public static class LevelUiKit
         em.barraVidaAnubis = hud.BarraVidaAnubisGrupo;
         em.puntosEnCurso = hud.PuntosEnCursoObjeto;
         em.controlUI = LevelUiHud.Controles(f, lienzo, options.OnControl);
+        LevelUiEnVivo.Conectar(f, lienzo, em, hud, options);
 
         LevelUiInicio.Construir(f, lienzo, em, options.Nivel);
 
@@ -57,6 +58,7 @@ public static class LevelUiKit
         em.submenuPausaEscenaInfinita = pausaInf.Principal;
         em.submenuOpcionesEscenaInfinita = pausaInf.Opciones;
         em.submenuSonidoScrollEscenaInfinita = pausaInf.Volumen;
+        LevelUiEnVivo.Toggles(em, pausa.Controles, pausaInf.Controles);
 
         LevelUiNavigation.Mark(em, f.Botones);
 

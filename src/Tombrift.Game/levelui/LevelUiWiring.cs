@@ -12,6 +12,11 @@ public sealed record LevelUiOptions
     public int Nivel { get; init; }
 
     public int SortOrder { get; init; } = 10;
+
+    /// <summary>The flying chest's sounds: opening, take-off, and a tap without a key.</summary>
+    public AudioClip? SonidoCofre { get; init; }
+    public AudioClip? SonidoCofreVuelo { get; init; }
+    public AudioClip? SonidoCofreSinLlave { get; init; }
 }
 
 /// <summary>A label whose words come from the text catalogue, under that section and key.</summary>

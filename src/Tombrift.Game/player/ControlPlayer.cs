@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tombrift.Engine;
 using Tombrift.Game.Input;
+using Tombrift.Game.Enemies;
 using Tombrift.Game.Level;
 using Tombrift.Game.Session;
 namespace Tombrift.Game.Player;
@@ -11,7 +12,7 @@ namespace Tombrift.Game.Player;
 /// obstacle probes and the fall. Enemies, traps and the level session reach the runner through the
 /// entry points in ControlPlayer.Efectos.cs; the item operations live in ControlPlayer.Items.cs.
 /// </summary>
-public sealed partial class ControlPlayer : Component, IRunnerControl
+public sealed partial class ControlPlayer : Component, IRunnerControl, IJugadorGolpeable
 {
     public const string tagEscena = LevelTags.Session;
     public const string tagGameM = GameManager.gameMTag;
@@ -85,7 +86,7 @@ public sealed partial class ControlPlayer : Component, IRunnerControl
     private Rigidbody? cuerpo;
     private AudioSource? audioFuente;
     private readonly Dictionary<string, object?> informe = new();
-    private Func<object?>? informeFn;
+    private Func<object?>? informeFn, informeItemsFn;
 
     public bool GetSetTutorialPausa { get => tutorialPararMov; set => tutorialPararMov = value; }
 
@@ -96,12 +97,15 @@ public sealed partial class ControlPlayer : Component, IRunnerControl
         cuerpo = GetComponent<Rigidbody>();
         audioFuente = GetComponent<AudioSource>();
         informeFn = Informe;
+        informeItemsFn = InformeItems;
         World.ReportState[ReportKey] = informeFn;
+        World.ReportState[informeItems] = informeItemsFn;
     }
 
     protected override void OnDestroy()
     {
         if (World.ReportState.TryGetValue(ReportKey, out var f) && f == informeFn) World.ReportState.Remove(ReportKey);
+        if (World.ReportState.TryGetValue(informeItems, out var g) && g == informeItemsFn) World.ReportState.Remove(informeItems);
     }
 
     protected override void Start()

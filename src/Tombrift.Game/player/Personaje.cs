@@ -37,6 +37,8 @@ public abstract partial class Personaje : Component
     public int tipoAtaqueBoss;
     public GameObject? eje;
     public bool penetracion;
+    /// <summary>The runner controller's piercing flag at the moment a shot is made.</summary>
+    protected bool Perforante => Corredor?.balaPerforadora ?? false;
 
     protected Animator? animator;
 
@@ -103,17 +105,43 @@ public abstract partial class Personaje : Component
         ataqueOn = false;
         IniciarArma();
         animator?.SetTrigger(CharacterParameters.Ataque);
-        StartCoroutine(CoRutCoolDown(coolDownAtaque));
+        // The cooldown runs on game time in the per-frame step: attacks come every few seconds and
+        // a sequence for each would be garbage in play.
+        ataqueDesde = Time.TimeAsDouble;
+        esperaAtaque = coolDownAtaque;
+        enfriando = true;
+    }
+
+    protected override void Update()
+    {
+        if (enfriando && Time.TimeAsDouble >= ataqueDesde + esperaAtaque)
+        {
+            enfriando = false;
+            ataqueOn = true;
+        }
+        PasoArma(Time.TimeAsDouble - ataqueDesde);
+    }
+
+    /// <summary>Advances the weapon's own steps; <paramref name="desdeAtaque"/> is game time since the last attack.</summary>
+    protected virtual void PasoArma(double desdeAtaque) { }
+
+    /// <summary>The cooldown of the last attack is still running.</summary>
+    private bool enfriando;
+
+    /// <summary>Game time of the last attack and the cooldown it started, for the HUD's attack dial.</summary>
+    private double ataqueDesde;
+    private float esperaAtaque;
+
+    /// <summary>How far the attack has come back since it fired: 0 just fired, 1 ready.</summary>
+    public float CargaAtaque()
+    {
+        if (ataqueOn) return 1f;
+        if (nivelBoss || esperaAtaque <= 0f) return 0f;
+        return MathX.Clamp01((float)((Time.TimeAsDouble - ataqueDesde) / esperaAtaque));
     }
 
     /// <summary>The character's own weapon for one attack (pistol shot, spell cast).</summary>
     protected abstract void IniciarArma();
-
-    private IEnumerator CoRutCoolDown(float espera)
-    {
-        yield return Wait.Seconds(espera);
-        ataqueOn = true;
-    }
 
     /// <summary>Rapid reload shortens the cooldown by <see cref="recargaRapida"/> percent, or restores it.</summary>
     public void SetRecargaRapida(bool valor)

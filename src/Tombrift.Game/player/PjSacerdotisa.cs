@@ -1,14 +1,31 @@
 using System.Collections;
+using System.Numerics;
 using Tombrift.Engine;
+using Tombrift.Game.Effects;
 namespace Tombrift.Game.Player;
 
-/// <summary>The priestess (character 1): a magic projectile; her jumps and turns levitate.</summary>
-public sealed partial class PjSacerdotisa : Personaje
+/// <summary>
+/// The priestess (character 1): a magic projectile cast 0.3 s after the attack request, which
+/// travels forward along the track; her jumps and turns levitate.
+/// </summary>
+public sealed class PjSacerdotisa : Personaje
 {
+    public const float esperaHechizo = 0.3f, esperaSonido = 0.1f;
+
     /// <summary>The levitation effect under her feet.</summary>
     public GameObject? efectoLevitar;
 
+    private bool hechizoPendiente;
+    private Reserva? proyectiles;
+    private AudioSource? sonido;
+
     public PjSacerdotisa() : base(3f) { }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        sonido = GetComponent<AudioSource>();
+    }
 
     public override void Saltar()
     {
@@ -46,8 +63,35 @@ public sealed partial class PjSacerdotisa : Personaje
         efectoLevitar?.SetActive(false);
     }
 
-    protected override void IniciarArma() => LanzarHechizo();
+    protected override void Start()
+    {
+        base.Start();
+        // Two projectiles can be in flight with rapid reload; both are made before the run.
+        if (prefabEfectoDisparo != null) (proyectiles = new Reserva(prefabEfectoDisparo)).Preparar(World, 2);
+    }
 
-    /// <summary>Attack sound and the cast of the projectile 0.3 s later.</summary>
-    partial void LanzarHechizo();
+    protected override void IniciarArma()
+    {
+        sonido?.PlayDelayed(esperaSonido);
+        hechizoPendiente = true;
+    }
+
+    protected override void PasoArma(double desdeAtaque)
+    {
+        if (!hechizoPendiente || desdeAtaque < esperaHechizo) return;
+        hechizoPendiente = false;
+        Lanzar();
+    }
+
+    /// <summary>The projectile at the hand marker, under the track axis so it turns with the track.</summary>
+    private void Lanzar()
+    {
+        penetracion = Perforante;
+        if (prefabEfectoDisparo == null) return;
+        proyectiles ??= new Reserva(prefabEfectoDisparo);
+        var desde = raycastDisparo != null ? raycastDisparo.Transform.Position : Transform.Position;
+        eje ??= FindWithTag(ejeTag);
+        var go = proyectiles.Tomar(World, desde, Quaternion.Identity, eje?.Transform);
+        go.GetComponent<AtaqueSacerdotisa>()?.SetPenetracion(penetracion);
+    }
 }

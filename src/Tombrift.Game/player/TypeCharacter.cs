@@ -92,6 +92,9 @@ public sealed class TypeCharacter : Component, IRunnerAnimation
 
     public void SetRecargaRapida(bool valor) => Activo()?.SetRecargaRapida(valor);
 
+    /// <summary>How far the active character's attack has come back: 0 just fired, 1 ready (also without a model).</summary>
+    public float CargaAtaque() => Activo()?.CargaAtaque() ?? 1f;
+
     public void SetFuerzaSalto(float valor)
     {
         if (corredor != null) corredor.fuerzaSalto = valor;

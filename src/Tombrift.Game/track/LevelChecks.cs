@@ -25,7 +25,7 @@ public static class LevelChecks
             int holes = 0;
             for (int c = 0; c < n; c++)
             {
-                holes = s.At(f, c).Kind == CellKind.Hole ? holes + 1 : 0;
+                holes = s.At(f, c).IsHole ? holes + 1 : 0;
                 if (holes > MaxJumpableHoleCells) problems.Add($"{s.Name}: hole on F{f} at cell {c} is too long to jump");
             }
             // A lever opens the door a few cells further on its face: the door must stand in this segment.
@@ -49,7 +49,7 @@ public static class LevelChecks
     private static bool Crossable(SegmentDefinition s, int f, int c)
     {
         var k = s.At(f, c).Kind;
-        return s.Passable(f, c) || k is CellKind.Barrier or CellKind.Hole or CellKind.Jar or CellKind.Breakable
+        return s.Passable(f, c) || k is CellKind.Barrier or CellKind.Hole or CellKind.GhostHole or CellKind.Jar or CellKind.Breakable
                or CellKind.Mummy or CellKind.Ritualist or CellKind.Spectre;
     }
 }

@@ -14,6 +14,7 @@ namespace Tombrift.Game.Track;
 ///   F2 . . . . _ _ . . . . . .
 ///   F3 . . . . . . . . b . . .
 ///
+/// A 'g' is a hole with a ghost block: the block shows when a runner carrying ghost blocks comes.
 /// Faces are named by their outward normal at rest: F0 up, F1 right (+x), F2 down, F3 left (−x).
 /// Lines starting with '#' followed by a space, and blank lines, are comments.
 /// </summary>
@@ -154,13 +155,13 @@ public sealed class SegmentDefinition
     /// <summary>Whether a runner can pass this cell on this face without jumping or turning.</summary>
     public bool Passable(int face, int cell) => At(face, cell).Kind is CellKind.Floor or CellKind.Coin or CellKind.Scarab or CellKind.Heart or CellKind.Clock
         or CellKind.Sand or CellKind.Spikes or CellKind.Bridge or CellKind.Curtain or CellKind.LeverDoor or CellKind.SwingDoor or CellKind.Lamp or CellKind.Snare
-        or CellKind.Gem or CellKind.BossTrap;
+        or CellKind.Gem or CellKind.BossTrap or CellKind.Ceramic;
 }
 
 public enum CellKind
 {
     Floor, Hole, Block, Barrier, Jar, Breakable, Spikes, Saw, Sand, Coin, Scarab, Heart, Clock, Mummy, Ritualist, Spectre,
-    Bridge, Curtain, LeverDoor, SwingDoor, Lamp, Snare,
+    Bridge, Curtain, LeverDoor, SwingDoor, Lamp, Snare, Ceramic, GhostHole,
     /// <summary>A boss gem; its digit (1 to 4) is the head it can hurt, kept in <see cref="Cell.Difficulty"/>.</summary>
     Gem,
     /// <summary>A boss trap tile.</summary>
@@ -170,8 +171,10 @@ public enum CellKind
 /// <summary>One 2-m cell of a face. Enemies carry a difficulty digit (0 easy, 1 medium, 2 hard).</summary>
 public readonly record struct Cell(CellKind Kind, int Difficulty = 0)
 {
-    /// <summary>Nothing solid under the cell: a hole, or a bridge that gives way into its pit.</summary>
-    public bool OpenBelow => Kind is CellKind.Hole or CellKind.Bridge;
+    /// <summary>Nothing solid under the cell: a hole (with or without a ghost block), or a bridge that gives way into its pit.</summary>
+    public bool OpenBelow => Kind is CellKind.Hole or CellKind.GhostHole or CellKind.Bridge;
+    /// <summary>A hole, plain or with a ghost block that a runner carrying ghost blocks fills.</summary>
+    public bool IsHole => Kind is CellKind.Hole or CellKind.GhostHole;
 
     public static Cell? Parse(string token)
     {
@@ -183,7 +186,8 @@ public readonly record struct Cell(CellKind Kind, int Difficulty = 0)
                 'J' => CellKind.Jar, 'B' => CellKind.Breakable, '^' => CellKind.Spikes, 'S' => CellKind.Saw,
                 '~' => CellKind.Sand, 'c' => CellKind.Coin, 'k' => CellKind.Scarab, 'h' => CellKind.Heart,
                 't' => CellKind.Clock, 'P' => CellKind.Bridge, 'T' => CellKind.Curtain, 'L' => CellKind.LeverDoor,
-                'D' => CellKind.SwingDoor, 'l' => CellKind.Lamp, 'n' => CellKind.Snare, 'X' => CellKind.BossTrap, _ => null,
+                'D' => CellKind.SwingDoor, 'l' => CellKind.Lamp, 'n' => CellKind.Snare, 'X' => CellKind.BossTrap,
+                'v' => CellKind.Ceramic, 'g' => CellKind.GhostHole, _ => null,
             };
             return k == null ? null : new Cell(k.Value);
         }

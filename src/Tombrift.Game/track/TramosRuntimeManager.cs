@@ -36,6 +36,9 @@ public sealed class TramosRuntimeManager : Component
         for (int i = 0; i < listaTramos.ChildCount; i++)
         {
             var child = listaTramos.GetChild(i);
+            // Shots, loot and effects hang on the axis too (tagged like the enemies): they are not
+            // segments, and a copy switched off when done must stay off.
+            if (child.GameObject.CompareTag(EscenaManager.tagEnemigo)) continue;
             var p = child.Position;
             float d = System.Numerics.Vector3.Distance(here, p);
             distanciaTemp = d;

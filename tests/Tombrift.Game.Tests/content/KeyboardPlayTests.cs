@@ -3,6 +3,7 @@ using Tombrift.Engine;
 using Tombrift.Game.Content;
 using Tombrift.Game.Level;
 using Tombrift.Game.Menus;
+using Tombrift.Game.Player;
 using Tombrift.Game.Session;
 
 namespace Tombrift.Game.Tests.Content;
@@ -194,6 +195,11 @@ public class KeyboardPlayTests
     public void An_item_key_presses_its_hud_button_but_not_while_the_game_is_paused()
     {
         var rig = new KeyboardRig().Level();
+        // A runner carrying bombs, so the HUD keeps the button pressable.
+        var runner = rig.World.FindWithTag(LevelTags.Runner)!.GetComponent<ControlPlayer>()!;
+        runner.cantidadBombas = 3;
+        runner.SetBomba(true);
+        rig.Frames(2);
         var bomb = rig.World.FindByName("botonBomba")!.GetComponent<Button>()!;
         int presses = 0;
         bomb.OnClick.Add(() => presses++);

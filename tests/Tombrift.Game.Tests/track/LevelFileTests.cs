@@ -20,14 +20,16 @@ public class LevelFileTests
             var level = LevelLibrary.Get(name);
             Assert.NotNull(level.Opening);
             Assert.NotNull(level.Final);
-            var middle = level.Middle.ToList();
-            Assert.True(middle.Count >= 6, $"{name} has {middle.Count} middle segments");
-            Assert.Equal(middle.Count, middle.Select(m => string.Join("|", m.Faces.Select(f => string.Join(" ", f!)))).Distinct().Count());
             foreach (var s in level.Segments)
             {
                 Assert.Equal(level.GetFloat("sizeTramo", 24), s.Length);
                 Assert.Equal(Array.Empty<string>(), LevelChecks.Problems(s).Select(p => $"{name}:{s.Line}: {p}"));
             }
+            // The campaign's own variety; the test arena is one straight run.
+            if (!name.StartsWith(TablaNiveles.prefijoNivel, StringComparison.Ordinal)) continue;
+            var middle = level.Middle.ToList();
+            Assert.True(middle.Count >= 6, $"{name} has {middle.Count} middle segments");
+            Assert.Equal(middle.Count, middle.Select(m => string.Join("|", m.Faces.Select(f => string.Join(" ", f!)))).Distinct().Count());
             // holes and blocks on several faces
             Assert.True(middle.SelectMany(m => Enumerable.Range(0, 4).Where(f => m.Faces[f]!.Any(c => c.Kind == CellKind.Hole))).Distinct().Count() >= 3);
             Assert.True(middle.SelectMany(m => Enumerable.Range(0, 4).Where(f => m.Faces[f]!.Any(c => c.Kind == CellKind.Block))).Distinct().Count() >= 3);

@@ -8,7 +8,7 @@ namespace Tombrift.Game.Content.Icons;
 /// corners are not stretched). Pictures are made once per process and shared; none changes after
 /// it is made.
 /// </summary>
-public static class UiIcons
+public static partial class UiIcons
 {
     private const int IconSize = 128;
     private static readonly Dictionary<string, Texture2D> cache = new();

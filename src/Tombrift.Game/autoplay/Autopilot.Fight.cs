@@ -1,0 +1,98 @@
+using System.Numerics;
+using Tombrift.Engine;
+using Tombrift.Game.Enemies;
+using Tombrift.Game.Player;
+using Tombrift.Game.Track;
+namespace Tombrift.Game.Autoplay;
+
+/// <summary>
+/// The autopilot's fighting: shots fired when the weapon is ready and a target stands in reach; a
+/// face is planned with the targets its next shots clear in time, so the runner keeps to a face it
+/// can shoot clear and turns away from a strike it cannot stop; ritualist projectiles coming down a
+/// face count as dangers there, so a turn takes the runner out of their way.
+/// </summary>
+public sealed partial class Autopilot
+{
+    /// <summary>After a shot, the target it was fired at counts as dealt with this long (a projectile's flight).</summary>
+    public float shotFlightSeconds = 0.9f;
+    /// <summary>Shots fired, for reports and tests.</summary>
+    public int shotsFired;
+
+    private Personaje? weapon;
+    private double firedAt = double.NegativeInfinity;
+
+    /// <summary>Seconds until the next attack is ready (0: ready now), and the cooldown between attacks.</summary>
+    private void Weapon(out float readyIn, out float every)
+    {
+        weapon ??= GetComponentInChildren<Personaje>();
+        if (weapon == null) { readyIn = every = None; return; }
+        every = weapon.coolDownAtaque;
+        readyIn = (1f - runner!.GetCargaAtaque()) * every;
+    }
+
+    /// <summary>Where shots deal with targets, seen from the runner at <paramref name="speed"/>.</summary>
+    private ShotModel Shots(in JumpModel jump, float speed, double now)
+    {
+        Weapon(out float readyIn, out float every);
+        if (readyIn == None) return default;
+        // A shot still on its way clears the target it was fired at.
+        if (now - firedAt < shotFlightSeconds) return new ShotModel { Armed = true, First = 0f, Every = jump.DistanceIn(speed, readyIn) };
+        return new ShotModel { Armed = true, First = jump.DistanceIn(speed, readyIn), Every = jump.DistanceIn(speed, every) };
+    }
+
+    /// <summary>Fires at the first target in reach once the weapon is ready.</summary>
+    private void Fire(FaceSamples face, double now)
+    {
+        if (FirstTarget(face) > attackRange || runner!.GetCargaAtaque() < 1f) return;
+        runner.Ataque();
+        if (runner.GetCargaAtaque() < 1f)
+        {
+            firedAt = now;
+            shotsFired++;
+        }
+    }
+
+    /// <summary>A plan with the projectiles coming down its face: the nearest meeting is a danger when it comes first.</summary>
+    private FacePlan WithProjectiles(FacePlan plan, Quaternion toTrack, float speed)
+    {
+        float meet = ProjectileMeet(toTrack, speed);
+        if (meet < plan.Danger)
+        {
+            plan.Danger = meet;
+            plan.Fatal = false;
+        }
+        return plan;
+    }
+
+    /// <summary>Height band above the face where a projectile reaches the runner.</summary>
+    private const float ShotBandLow = -0.3f, ShotBandHigh = 1.6f;
+
+    /// <summary>
+    /// Where the nearest ritualist projectile on the face <paramref name="toTrack"/> brings under the
+    /// runner meets it (infinity: none coming).
+    /// </summary>
+    private float ProjectileMeet(Quaternion toTrack, float speed)
+    {
+        var centre = axis!.Transform.Position;
+        var up = Vector3.Transform(Transform.Up, toTrack); // that face's outward normal now
+        var forward = Transform.Forward;
+        float here = Vector3.Dot(Transform.Position - centre, forward);
+        float best = None;
+        var children = axis.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var go = children[i].GameObject;
+            if (!go.ActiveSelf || !go.TryGetComponent<ProyectilRitualista>(out var shot)) continue;
+            var offset = go.Transform.Position - centre;
+            float height = Vector3.Dot(offset, up) - TrackGeometry.FaceDistance;
+            float across = (offset - up * Vector3.Dot(offset, up) - forward * Vector3.Dot(offset, forward)).Length();
+            if (height < ShotBandLow || height > ShotBandHigh || across > 1f) continue;
+            float ahead = Vector3.Dot(offset, forward) - here;
+            if (ahead < -0.5f) continue;
+            // Both close in: the shot at its speed, the runner at its own.
+            float meet = ahead * speed / MathF.Max(speed + shot.velocidad, 0.1f) - shot.distanciaCol;
+            best = MathF.Min(best, MathF.Max(meet, 0f));
+        }
+        return best;
+    }
+}

@@ -1,0 +1,28 @@
+using System.Globalization;
+namespace Tombrift.Game.Level;
+
+/// <summary>
+/// The HUD's number texts ("x3", "125m"), made once when the HUD starts so that a count or the goal
+/// distance changing in play makes no garbage. Values past the table are formatted when asked.
+/// </summary>
+public sealed class TextosHud
+{
+    private readonly string[] cuentas;
+    private readonly string[] metros;
+
+    public TextosHud(int maxCuenta = 200, int maxMetros = 1000)
+    {
+        cuentas = new string[maxCuenta + 1];
+        for (int i = 0; i <= maxCuenta; i++) cuentas[i] = Formar("x", i, "");
+        metros = new string[maxMetros + 1];
+        for (int i = 0; i <= maxMetros; i++) metros[i] = Formar("", i, "m");
+    }
+
+    /// <summary>"x" followed by the count; a negative count reads "x0".</summary>
+    public string Cuenta(int n) => n <= 0 ? cuentas[0] : n < cuentas.Length ? cuentas[n] : Formar("x", n, "");
+
+    /// <summary>The distance followed by "m".</summary>
+    public string Metros(int n) => n >= 0 && n < metros.Length ? metros[n] : Formar("", n, "m");
+
+    private static string Formar(string antes, int n, string despues) => antes + n.ToString(CultureInfo.InvariantCulture) + despues;
+}

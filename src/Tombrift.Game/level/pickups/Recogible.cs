@@ -1,0 +1,41 @@
+using System.Numerics;
+using Tombrift.Engine;
+using Tombrift.Game.Effects;
+namespace Tombrift.Game.Level.Pickups;
+
+/// <summary>
+/// What every pickup does when the runner touches it: its own effect on the run, its sound at its
+/// own position, a sparkle, and it is gone. One placed on a segment is switched off rather than
+/// destroyed: the same for the player, and taking a coin makes no garbage.
+/// </summary>
+public abstract class Recogible : Component
+{
+    public const string tagPlayer = EscenaManager.tagPlayer;
+    public const string tagEscena = EscenaManager.tagEscena;
+
+    /// <summary>The burst shown where it was taken (optional).</summary>
+    public Template? efectoRecoger;
+
+    private GameObject? sesionGo;
+
+    protected GameObject? SesionObjeto => sesionGo ??= FindWithTag(tagEscena);
+    protected EscenaManager? Sesion => SesionObjeto?.GetComponent<EscenaManager>();
+
+    protected abstract AudioClip? Sonido { get; }
+
+    /// <summary>The pickup's own effect; <paramref name="other"/> is the runner's collider.</summary>
+    protected abstract void Recoger(Collider other);
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Tag != tagPlayer || !GameObject.ActiveInHierarchy) return;
+        Recoger(other);
+        var pos = Transform.Position;
+        World.Audio.PlayClipAtPoint(Sonido, pos);
+        SesionObjeto?.GetComponent<ReservaEfectos>()?.Mostrar(efectoRecoger, pos, Quaternion.Identity);
+        // Loot hangs straight under the track axis, whose streamer would wake it again: it goes for good.
+        var padre = Transform.Parent;
+        if (padre != null && padre.GameObject.CompareTag(EscenaManager.tagEje)) Destroy(GameObject);
+        else GameObject.SetActive(false);
+    }
+}

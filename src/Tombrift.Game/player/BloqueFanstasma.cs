@@ -1,0 +1,25 @@
+using Tombrift.Engine;
+using Tombrift.Game.Enemies;
+using Tombrift.Game.Enemies;
+namespace Tombrift.Game.Player;
+
+/// <summary>
+/// The volume before a hole: a runner carrying ghost blocks, with the item chosen for the level,
+/// spends one to show the hidden block that fills the hole.
+/// </summary>
+public sealed class BloqueFanstasma : Component
+{
+    public const string tagPlayer = Personaje.playerTag;
+    /// <summary>Tag of the hidden block.</summary>
+    public const string tagBloque = Momia.tagBFantasma;
+
+    /// <summary>The hidden floor block this volume shows.</summary>
+    public GameObject? bloqueFanstasma;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Tag != tagPlayer) return;
+        var cp = other.GameObject.GetComponentInParent<ControlPlayer>();
+        if (cp != null && cp.bloqueFanstasma) cp.UsarBloquefantasma(bloqueFanstasma);
+    }
+}
