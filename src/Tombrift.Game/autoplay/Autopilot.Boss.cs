@@ -103,9 +103,6 @@ public sealed partial class Autopilot
         return v;
     }
 
-    public int DebugRelative(Vector3 n) => axis == null ? -1 : Relative(n);
-    public float DebugValue(int f) => axis == null || boss == null ? 0 : FaceValue(f, GetComponentInChildren<Personaje>()?.tipoAtaqueBoss ?? 0);
-
     /// <summary>Which face, by the turn that brings it up, has the outward normal <paramref name="normal"/>.</summary>
     private int Relative(Vector3 normal)
     {
