@@ -1,39 +1,18 @@
-using System.Collections;
-using System.Numerics;
-using Tombrift.Engine;
-using Tombrift.Game.Level;
-using Tombrift.Game.Player;
 namespace Tombrift.Game.Boss;
 
 /// <summary>A head's charged beam: for its two seconds it hurts the runner in its line, once.</summary>
-public sealed class BossAnubisRayo : Component
+public sealed class BossAnubisRayo : BossHazard
 {
-    public const string tagPlayer = LevelTags.Runner;
-
-    public float distanciaCol = 20f;
-    public float tiempoVida = 2f;
     public int danoPlayer = 40;
-    public int mask = LayerMask.Everything;
-
-    public EscenaManager? scene;
-    public ControlPlayer? player;
-    public bool pausa;
-    public RaycastHit hit;
     public bool playerGolpeado;
 
-    protected override void Start()
+    public BossAnubisRayo()
     {
-        Destroy(GameObject, tiempoVida);
-        StartCoroutine(Preparar());
+        distanciaCol = 20f;
+        tiempoVida = 2f;
     }
 
-    private IEnumerator Preparar()
-    {
-        yield return Wait.Frame;
-        playerGolpeado = false;
-        scene = World.FindObjectOfType<EscenaManager>();
-        player = World.FindObjectOfType<ControlPlayer>();
-    }
+    protected override void Preparado() => playerGolpeado = false;
 
     protected override void Update()
     {
@@ -42,9 +21,8 @@ public sealed class BossAnubisRayo : Component
 
     protected override void FixedUpdate()
     {
-        if (pausa) return;
         // Anything else in the way only shields the runner for this step; the beam goes on.
-        if (!World.Physics.Raycast(Transform.Position, -Vector3.UnitZ, out hit, distanciaCol, mask)) return;
+        if (pausa || !Contacto()) return;
         if (hit.Collider.Tag != tagPlayer || playerGolpeado) return;
         playerGolpeado = true;
         player?.GolpeEnemigo(0f, 0f, danoPlayer);

@@ -31,14 +31,21 @@ public static class EndlessScenes
 
     private static Template Segment(SegmentDefinition s, string prefix, PropPlacer props) => SegmentBuilder.ToTemplate(s, $"{prefix}_{s.Name}", props);
 
+    /// <summary>The session set to this level, the physics as every level has it, and the level's pool text.</summary>
+    private static LevelFile Prepare(World w, int nivel, GameOptions options, string pool, out float size)
+    {
+        var file = PoolLibrary.Get(pool);
+        LevelScene.PrepareSession(w, nivel, options);
+        w.Physics.QueriesHitTriggers = false;
+        size = file.GetFloat("sizeTramo", 24f);
+        return file;
+    }
+
     /// <summary>The boss level, or with <paramref name="nivel"/> 13 the endless boss mode under a night sky.</summary>
     public static void Boss(World w, int nivel, GameOptions options)
     {
         bool pesadilla = nivel == TablaNiveles.nivelZidiruZivaruruv;
-        var file = PoolLibrary.Get(PoolLibrary.Boss);
-        LevelScene.PrepareSession(w, nivel, options);
-        w.Physics.QueriesHitTriggers = false;
-        float size = file.GetFloat("sizeTramo", 24f);
+        var file = Prepare(w, nivel, options, PoolLibrary.Boss, out float size);
 
         var scenery = LevelScenery.Build(w, 1);
         CavernSky(w, scenery, pesadilla);
@@ -61,10 +68,7 @@ public static class EndlessScenes
     public static void Arcade(World w, int nivel, GameOptions options)
     {
         bool hardcore = nivel == TablaNiveles.nivelArcadeHardcore;
-        var file = PoolLibrary.Get(PoolLibrary.Arcade);
-        LevelScene.PrepareSession(w, nivel, options);
-        w.Physics.QueriesHitTriggers = false;
-        float size = file.GetFloat("sizeTramo", 24f);
+        var file = Prepare(w, nivel, options, PoolLibrary.Arcade, out float size);
 
         LevelScenery.Build(w, 1);
         if (hardcore) w.Render.FogStartDistance = HardcoreFogStart;
