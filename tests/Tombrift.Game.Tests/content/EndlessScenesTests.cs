@@ -116,6 +116,27 @@ public class EndlessScenesTests
         Assert.Equal(score, play.Store.GetDatoPuntosNivel(nivel));
     }
 
+    [Theory]
+    [InlineData(TablaNiveles.nivelBoss, true, false)]
+    [InlineData(TablaNiveles.nivelZidiruZivaruruv, true, true)]
+    [InlineData(TablaNiveles.nivelArcade, false, true)]
+    [InlineData(TablaNiveles.nivelArcadeHardcore, false, true)]
+    public void Each_scene_shows_its_own_hud_bar_and_pause_pages(int nivel, bool boss, bool endlessPause)
+    {
+        var play = new Play(nivel, seed: 1);
+        for (int f = 0; f < 600 && play.Session.pausa; f++) play.World.Tick(1.0 / 60.0);
+        play.World.RunFrames(30);
+        var em = play.Session;
+        Assert.Equal(boss, em.barraVidaAnubis!.ActiveSelf);
+        Assert.Equal(!boss, em.barraAlcanceObjeto!.ActiveSelf);
+        Assert.Equal(!boss, em.puntosEnCurso!.ActiveSelf);
+        em.AbrirMenuPausa();
+        play.World.RunFrames(2);
+        Assert.Equal(endlessPause, em.menuPausaEscenaInfinita!.ActiveSelf);
+        Assert.Equal(!endlessPause, em.menuPausa!.ActiveSelf);
+        Assert.Equal(0f, play.World.Time.TimeScale);
+    }
+
     [Fact]
     public void Hardcore_fog_closes_in_from_20_to_8_while_arcade_keeps_its_own()
     {
