@@ -9,6 +9,8 @@ internal static class HeadlessRun
     public const double FrameSeconds = 1.0 / 60.0;
     /// <summary>How long a finished run waits for work still under way off the main thread (a score being posted).</summary>
     public static readonly TimeSpan BackgroundGrace = TimeSpan.FromSeconds(5);
+    /// <summary>Longest wait for an ending's result screen: the slowest opens about 6 s of game time after its ending.</summary>
+    public const int ResultGraceFrames = 60 * 20;
 
     /// <summary>Frames a run of the given options lasts: --frames, else --seconds of 1/60 s frames.</summary>
     public static int PlannedFrames(AppOptions options)
@@ -28,6 +30,10 @@ internal static class HeadlessRun
             meter.End(steady: LivePlay.Steady(world, ref liveFrames));
             if (Outcome.IsOver(world)) break;
         }
+        // An ending runs on, unmeasured, until its result screen has opened, so the save holds
+        // what that screen writes (the endless boss mode's prize comes some seconds after the death).
+        for (int extra = 0; Outcome.IsOver(world) && !Outcome.ResultOpen(world) && extra < ResultGraceFrames; extra++)
+            world.Tick(FrameSeconds);
         // A score still being posted is let through, and one unmeasured frame takes its answer in,
         // so scripts that read the tables after the run see it.
         if (world.Background.Pending > 0)

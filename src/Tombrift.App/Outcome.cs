@@ -19,6 +19,14 @@ internal static class Outcome
     }
 
     public static bool IsOver(World world) => Read(world) != Running;
+
+    /// <summary>Whether the ending's result screen has opened; scenes that publish nothing count as open.</summary>
+    public static bool ResultOpen(World world)
+    {
+        if (!world.ReportState.TryGetValue(LevelReport.ResultOpen, out var get)) return true;
+        try { return get() is not false; }
+        catch (Exception e) { world.Log.Error($"Reading the result screen: {e.Message}"); return true; }
+    }
 }
 
 /// <summary>

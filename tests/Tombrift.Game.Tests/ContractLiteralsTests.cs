@@ -20,6 +20,8 @@ public class ContractLiteralsTests
     private const string TableTests = "tests/Tombrift.Game.Tests/session/TablaNivelesTests.cs";
     private const string Parameters = "src/Tombrift.Game/player/CharacterParameters.cs";
     private const string Requests = "src/Tombrift.Game/level/AnimationRequests.cs";
+    private const string Boss = "src/Tombrift.Game/boss/BossParameters.cs";
+    /// <summary>Each enemy kind names its own animator's parameters.</summary>
     /// <summary>The roll states share their triggers' names.</summary>
     private const string States = "src/Tombrift.Game/content/CharacterAnimation.cs";
     /// <summary>The enemies' own animators share three parameter names with the characters'.</summary>
@@ -40,8 +42,9 @@ public class ContractLiteralsTests
         ["velocidadPj"] = [Parameters], ["saltarNormal"] = [Parameters], ["VolteretaDer"] = [Parameters, States], ["VolteretaIzq"] = [Parameters, States],
         ["golpeado"] = [Parameters], ["trampaPinchos"] = [Parameters],
         ["ataque"] = [Parameters, Requests, EnemyParameters], ["tocarSuelo"] = [Parameters, Requests], ["saltarRalentizado"] = [Parameters, Requests],
-        ["muerte"] = [Parameters, Requests, EnemyParameters], ["caer"] = [Parameters, Requests], ["telarana"] = [Parameters, Requests],
+        ["muerte"] = [Parameters, Requests, EnemyParameters, Boss], ["caer"] = [Parameters, Requests], ["telarana"] = [Parameters, Requests],
         ["saltar"] = [Requests], ["saltoder"] = [Requests], ["saltoizq"] = [Requests], ["pararAnim"] = [Requests],
+        ["luzOn"] = [Boss], ["atacar1"] = [Boss], ["atacar2"] = [Boss], ["hit1"] = [Boss], ["hit2"] = [Boss], ["hit3"] = [Boss],
         ["reanudarAnim"] = [Requests], ["recibirGolpe"] = [Requests], ["correr"] = [Requests, EnemyParameters], ["pinchos"] = [Requests],
     };
 

@@ -70,21 +70,11 @@ public static class LevelScene
         var skin = new WorldSkin(WorldLook.For(mundo));
         LevelScenery.Build(w, skin, size * numero, agua);
 
-        var runner = RunnerTemplate.Build(w, new RunnerTemplate.Settings(
-            file.GetFloat("velocidadMax", 6f), Sounds.HitMale, Sounds.HitFemale,
-            DistTrasera: Math.Max(32f, size + 8f), DistDelante: Math.Max(40f, size + 16f)));
+        // The runner first: the trap ledger on it counts the traps the segments are built with.
+        var runner = Runner(w, options, file.GetFloat("velocidadMax", 6f), size);
         var ledger = runner.AddComponent<RegistroTrampas>();
         ledger.mundo = mundo;
-        if (options.Autoplay) runner.AddComponent<Autopilot>().skill = options.AutoplaySkill;
-
-        var trampas = TrapProps.Counted(ledger);
-        var props = new EnemyProps(Pickups.Loot, enTutorial: nivel == TablaNiveles.primerNivel,
-            next: (grupo, cara, celda, z, contenido) =>
-            {
-                PickupProps.Place(grupo, cara, celda, z, contenido);
-                trampas(grupo, cara, celda, z, contenido);
-            });
-        var segments = SegmentBuilder.ForLevel(file, Prefix + nivel, props.Place, skin);
+        var segments = SegmentBuilder.ForLevel(file, Prefix + nivel, Props(nivel, trampas: TrapProps.Counted(ledger)), skin);
         var axis = w.CreateObject(LevelTags.Axis);
         axis.Tag = LevelTags.Axis;
         var gen = axis.AddComponent<GeneradorTramos>();
@@ -105,6 +95,49 @@ public static class LevelScene
         gen.padreParedD = w.CreateObject("padreParedD").Transform;
         gen.padreParedI = w.CreateObject("padreParedI").Transform;
 
+        BuildKit(w, nivel, options, runner, Music.World(mundo));
+    }
+
+    /// <summary>
+    /// What a level's cells stand for: enemies and breakables, pickups, traps and scenery (through
+    /// <paramref name="trampas"/>, by default uncounted), and any <paramref name="extra"/> pieces of
+    /// the level kind (the boss arena's gems and tiles).
+    /// </summary>
+    public static PropPlacer Props(int nivel, PropPlacer? extra = null, PropPlacer? trampas = null)
+    {
+        var traps = trampas ?? TrapProps.Place;
+        PropPlacer rest = (g, f, c, z, cell) =>
+        {
+            PickupProps.Place(g, f, c, z, cell);
+            traps(g, f, c, z, cell);
+            extra?.Invoke(g, f, c, z, cell);
+        };
+        return new EnemyProps(Pickups.Loot, enTutorial: nivel == TablaNiveles.primerNivel, next: rest).Place;
+    }
+
+    /// <summary>The runner of a level scene, with the autopilot when the game was started with it.</summary>
+    public static GameObject Runner(World w, GameOptions options, float velocidadMax, float size)
+    {
+        var runner = RunnerTemplate.Build(w, new RunnerTemplate.Settings(
+            velocidadMax, Sounds.HitMale, Sounds.HitFemale,
+            DistTrasera: Math.Max(32f, size + 8f), DistDelante: Math.Max(40f, size + 16f)));
+        if (options.Autoplay) runner.AddComponent<Autopilot>().skill = options.AutoplaySkill;
+        return runner;
+    }
+
+    /// <summary>What the session object ends up with, for the builders of the other level kinds.</summary>
+    public sealed record Kit(GameObject Runner, EscenaManager Escena, LevelUiWiring Ui);
+
+    /// <summary>A level scene's common kit around a new runner.</summary>
+    public static Kit BuildKit(World w, int nivel, GameOptions options, float velocidadMax, float size, AudioClip musica)
+        => BuildKit(w, nivel, options, Runner(w, options, velocidadMax, size), musica);
+
+    /// <summary>
+    /// Every level scene's common kit: the camera, the session object with its music, the share
+    /// component and the UI kit, the rewards, and the touch and button controls.
+    /// </summary>
+    public static Kit BuildKit(World w, int nivel, GameOptions options, GameObject runner, AudioClip musica)
+    {
         var camGo = w.CreateObject("Main Camera");
         camGo.Transform.Position = RunnerTemplate.Start + new Vector3(0, 2f, -4f);
         camGo.Transform.Rotation = MathX.Euler(15f, 0f, 0f);
@@ -118,7 +151,7 @@ public static class LevelScene
         var escenaGo = w.CreateObject("EscenaManager");
         escenaGo.Tag = LevelTags.Session;
         var music = escenaGo.AddComponent<AudioSource>();
-        music.Clip = Music.World(mundo);
+        music.Clip = musica;
         music.Loop = true;
         music.Volume = 0.6f;
         music.PlayOnAwake = true;
@@ -178,6 +211,7 @@ public static class LevelScene
         itemSonidos.penetracion = Sounds.ItemPiercing;
         itemSonidos.anticaida = Sounds.ItemAntiFall;
         control.interfazGO = sonidos;
+        return new Kit(runner, escena, ui);
     }
 
     /// <summary>The share component takes both results' share blocks; the reward label is the one its mode shows.</summary>
@@ -205,7 +239,7 @@ public static class LevelScene
     }
 
     /// <summary>The game manager kept from an earlier scene, or a new one, set to this level.</summary>
-    private static void PrepareSession(World w, int nivel, GameOptions options)
+    internal static void PrepareSession(World w, int nivel, GameOptions options)
     {
         bool nuevo = w.FindWithTag(GameManager.gameMTag) == null;
         var go = GameManagerTemplate.BuscarOCrear(w, options.Settings);

@@ -30,6 +30,7 @@ public static class PlayableCharacters
         pj.fuerzaSalto = FuerzaSalto;
         pj.vida = 100;
         pj.raycastDisparo = parts.RaycastDisparo;
+        pj.ataqueBossPrefab = BossModels.PlayerShots;
         for (int i = 0; i < parts.EfectoManoAtaqueBoss.Length && i < pj.efectoManoAtaqueBoss.Length; i++)
             pj.efectoManoAtaqueBoss[i] = parts.EfectoManoAtaqueBoss[i];
         return pj;

@@ -20,6 +20,8 @@ public static class GameScenes
         world.Scenes.Register(MenuScene.Name, w => MenuScene.Build(w, options));
         world.Scenes.Register(ShopScene.Name, w => ShopScene.Build(w, options));
         LevelScene.RegisterAll(world, options);
+        EndlessScenes.RegisterAll(world, options);
+        PlaceholderScenes.RegisterAll(world);
         world.Scenes.Register(ArenaScene.Name, w => ArenaScene.Build(w, options));
     }
 }

@@ -54,6 +54,10 @@ public static class Sounds
         Add("anubisHit", () => Layer(Synth.Tone(Wave.Square, 110f, 0.2f, Envelope.Percussive(0.2f), 0.4f), Shatter(0.2f, 7)));
         Add("anubisMuerte", () => Voice(70f, 35f, 2f, 600f, 0.5f, vibrato: 0.2f));
         Add("gema", () => Arpeggio(new[] { "A5", "C#6", "E6", "A6" }, 0.04f, 0.4f, Instrument.Bell()));
+        Add("disparoAnubis", () => Synth.Sweep(Wave.Saw, 520f, 160f, 0.35f, Envelope.Percussive(0.3f), 0.5f));
+        Add("rayoCarga", () => Synth.Sweep(Wave.Triangle, 120f, 900f, 1.9f, new Envelope(1.6f, 0.1f, 0.9f, 0.2f), 0.5f));
+        Add("rayo", () => Layer(Synth.Tone(Wave.Saw, 70f, 2f, new Envelope(0.02f, 0.2f, 0.8f, 0.3f), 0.4f), Synth.LowPass(Synth.Noise(2f, new Envelope(0.02f, 0.2f, 0.7f, 0.3f)), 1800f)));
+        Add("ataqueBoss", () => Layer(Synth.Sweep(Wave.Sine, 300f, 1200f, 0.3f, Envelope.Percussive(0.3f), 0.6f), Whoosh(0.3f, 2000f, 0.3f)));
         Add("puente", () => Layer(Creak(0.6f), Shatter(0.9f, 11)));
         Add("puerta", () => Layer(Creak(1.2f), Synth.LowPass(Synth.Noise(1.2f, new Envelope(0.2f, 0.6f, 0.3f, 0.3f), 0.4f, 800f, 13), 400f)));
         Add("lampara", () => Layer(Whoosh(0.5f, 900f, 0.4f), Synth.Note(Instrument.Bell(), "E5", 0.5f)));

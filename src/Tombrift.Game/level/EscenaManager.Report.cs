@@ -8,8 +8,14 @@ public sealed partial class EscenaManager
         World.ReportState[LevelReport.Session] = InformeSesion;
         World.ReportState[LevelReport.Outcome] = InformeDesenlace;
         World.ReportState[LevelReport.Live] = InformeEnJuego;
+        World.ReportState[LevelReport.ResultOpen] = InformeResultado;
         World.ReportState[InformeNivel.Clave] = InformeRecuento;
     }
+
+    /// <summary>Set by every result screen as it opens.</summary>
+    public bool resultadoAbierto;
+
+    private object? InformeResultado() => resultadoAbierto ? Si : No;
 
     private object? InformeDesenlace() => desenlace;
 

@@ -11,6 +11,7 @@ public sealed partial class EscenaManager
 
     public void PuntuacionResumen()
     {
+        resultadoAbierto = true;
         menuInterfaz?.SetActive(false);
         subMenuPuntuacion?.SetActive(true);
         Escribir(puntuacionTextoMonedaNormal, Texto(puntuacionMonedaNormal));
@@ -25,6 +26,7 @@ public sealed partial class EscenaManager
 
     public void PuntuacionResumenArcade()
     {
+        resultadoAbierto = true;
         menuInterfaz?.SetActive(false);
         subMenuPuntuacionArcade?.SetActive(true);
         Escribir(uiArcadePuntosMonedaNormal, Texto(puntuacionMonedaNormal));
@@ -39,6 +41,7 @@ public sealed partial class EscenaManager
 
     public void PuntuacionResumenBoss()
     {
+        resultadoAbierto = true;
         menuInterfaz?.SetActive(false);
         subMenuPuntuacionBoss?.SetActive(true);
         if (anubisNightmare)
@@ -58,6 +61,7 @@ public sealed partial class EscenaManager
 
     public void DerrotaResumen()
     {
+        resultadoAbierto = true;
         menuInterfaz?.SetActive(false);
         (anubisNightmare ? subMenuDerrotaSinCambioNivel : subMenuDerrota)?.SetActive(true);
     }

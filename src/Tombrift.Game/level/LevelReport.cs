@@ -13,6 +13,9 @@ public static class LevelReport
     /// <summary>Whether the frame just run was live play (read every frame).</summary>
     public const string Live = "live";
 
+    /// <summary>Whether the ending's result screen has opened (what it saves is then in the store).</summary>
+    public const string ResultOpen = "resultOpen";
+
     public const string Running = "running";
     public const string Victory = "victory";
     public const string BossVictory = "bossVictory";

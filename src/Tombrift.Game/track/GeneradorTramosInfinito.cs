@@ -25,15 +25,54 @@ public sealed class GeneradorTramosInfinito : VentanaTramos, IGeneradorInfinito
 
     int IGeneradorInfinito.nivel => nivel;
 
+    /// <summary>Under this name the generator publishes its figures for the run report.</summary>
+    public const string ReportKey = "endless";
+    /// <summary>Segments laid since the start, the opening included.</summary>
+    public int tramosColocados;
+    private Func<object?>? informeFn;
+
+    protected override void Awake()
+    {
+        informeFn = Informe;
+        World.ReportState[ReportKey] = informeFn;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (World.ReportState.TryGetValue(ReportKey, out var f) && f == informeFn) World.ReportState.Remove(ReportKey);
+    }
+
+    /// <summary>Segments under the axis now (shots and loot hung there are not segments).</summary>
+    public int TramosVivos()
+    {
+        int n = 0;
+        for (int k = 0; k < Transform.ChildCount; k++)
+            if (Transform.GetChild(k).GameObject.Tag != tagBoss) n++;
+        return n;
+    }
+
+    private object? Informe() => new Dictionary<string, object?>
+    {
+        ["stage"] = nivel,
+        ["distance"] = player != null ? player.Transform.Position.Z : 0f,
+        ["segmentsLaid"] = tramosColocados,
+        ["segmentsLive"] = TramosVivos(),
+    };
+
     public int GetNivelDificultad() => nivel;
 
     public void GeneracionInicial()
     {
-        if (tramosInicial != null) World.Instantiate(tramosInicial, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity, Transform);
+        if (tramosInicial != null)
+        {
+            World.Instantiate(tramosInicial, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity, Transform);
+            tramosColocados++;
+        }
         for (int slot = 1; slot <= 2; slot++)
         {
             Colocar(prefabsTramos1[World.Random.Next(0, prefabsTramos1.Count)], slot);
             Paredes(slot);
+            tramosColocados++;
         }
         posicion = 3;
         activarGeneradorRuntime = true;
@@ -54,6 +93,7 @@ public sealed class GeneradorTramosInfinito : VentanaTramos, IGeneradorInfinito
         Colocar(pool[IndiceSinUltimo(pool.Count)], posicion);
         Paredes(posicion);
         posicion++;
+        tramosColocados++;
     }
 
     private void Paredes(int slot)

@@ -154,14 +154,18 @@ public sealed class SegmentDefinition
 
     /// <summary>Whether a runner can pass this cell on this face without jumping or turning.</summary>
     public bool Passable(int face, int cell) => At(face, cell).Kind is CellKind.Floor or CellKind.Coin or CellKind.Scarab or CellKind.Heart or CellKind.Clock
-        or CellKind.Sand or CellKind.Spikes or CellKind.Ceramic or CellKind.Bridge or CellKind.Curtain or CellKind.LeverDoor or CellKind.SwingDoor
-        or CellKind.Lamp or CellKind.Snare;
+        or CellKind.Sand or CellKind.Spikes or CellKind.Bridge or CellKind.Curtain or CellKind.LeverDoor or CellKind.SwingDoor or CellKind.Lamp or CellKind.Snare
+        or CellKind.Gem or CellKind.BossTrap or CellKind.Ceramic;
 }
 
 public enum CellKind
 {
-    Floor, Hole, Block, Barrier, Jar, Breakable, Spikes, Saw, Sand, Coin, Scarab, Heart, Clock, Mummy, Ritualist, Spectre, Ceramic, GhostHole,
-    Bridge, Curtain, LeverDoor, SwingDoor, Lamp, Snare,
+    Floor, Hole, Block, Barrier, Jar, Breakable, Spikes, Saw, Sand, Coin, Scarab, Heart, Clock, Mummy, Ritualist, Spectre,
+    Bridge, Curtain, LeverDoor, SwingDoor, Lamp, Snare, Ceramic, GhostHole,
+    /// <summary>A boss gem; its digit (1 to 4) is the head it can hurt, kept in <see cref="Cell.Difficulty"/>.</summary>
+    Gem,
+    /// <summary>A boss trap tile.</summary>
+    BossTrap,
 }
 
 /// <summary>One 2-m cell of a face. Enemies carry a difficulty digit (0 easy, 1 medium, 2 hard).</summary>
@@ -183,15 +187,16 @@ public readonly record struct Cell(CellKind Kind, int Difficulty = 0)
                 'J' => CellKind.Jar, 'B' => CellKind.Breakable, '^' => CellKind.Spikes, 'S' => CellKind.Saw,
                 '~' => CellKind.Sand, 'c' => CellKind.Coin, 'k' => CellKind.Scarab, 'h' => CellKind.Heart,
                 't' => CellKind.Clock, 'v' => CellKind.Ceramic, 'g' => CellKind.GhostHole, 'P' => CellKind.Bridge, 'T' => CellKind.Curtain,
-                'L' => CellKind.LeverDoor, 'D' => CellKind.SwingDoor, 'l' => CellKind.Lamp, 'n' => CellKind.Snare, _ => null,
+                'L' => CellKind.LeverDoor, 'D' => CellKind.SwingDoor, 'l' => CellKind.Lamp, 'n' => CellKind.Snare, 'X' => CellKind.BossTrap, _ => null,
             };
             return k == null ? null : new Cell(k.Value);
         }
         if (token.Length == 2 && token[1] is >= '0' and <= '2')
         {
             CellKind? k = token[0] switch { 'M' => CellKind.Mummy, 'R' => CellKind.Ritualist, 'E' => CellKind.Spectre, _ => null };
-            return k == null ? null : new Cell(k.Value, token[1] - '0');
+            if (k != null) return new Cell(k.Value, token[1] - '0');
         }
+        if (token.Length == 2 && token[0] == 'G' && token[1] is >= '1' and <= '4') return new Cell(CellKind.Gem, token[1] - '0');
         return null;
     }
 }

@@ -4,6 +4,7 @@ using Tombrift.Engine;
 using Tombrift.Game.Content;
 using Tombrift.Game.Level;
 using Tombrift.Game.Menus;
+using Tombrift.Game.Player;
 using Tombrift.Game.Session;
 
 namespace Tombrift.Game.Tests.Content;
@@ -200,12 +201,12 @@ public class KeyboardPlayTests
     public void An_item_key_presses_its_hud_button_but_not_while_the_game_is_paused()
     {
         var rig = new KeyboardRig().Level();
-        var bomb = rig.World.FindByName("botonBomba")!.GetComponent<Button>()!;
-        // A runner carrying bombs: the HUD lets the button be pressed only then.
+        // A runner carrying bombs, so the HUD keeps the button pressable.
         var runner = rig.World.FindWithTag(LevelTags.Runner)!.GetComponent<ControlPlayer>()!;
-        runner.cantidadBombas = 2;
-        runner.bombasOn = true;
+        runner.cantidadBombas = 3;
+        runner.SetBomba(true);
         rig.Frames(2);
+        var bomb = rig.World.FindByName("botonBomba")!.GetComponent<Button>()!;
         int presses = 0;
         bomb.OnClick.Add(() => presses++);
         rig.Tap(Key.Digit5);

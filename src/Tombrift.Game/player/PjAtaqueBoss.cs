@@ -1,0 +1,88 @@
+using System.Collections;
+using System.Numerics;
+using Tombrift.Engine;
+using Tombrift.Game.Level;
+namespace Tombrift.Game.Player;
+
+/// <summary>
+/// The runner's boss shot: it flies ahead along the track and tells the boss which attack type hit
+/// which head; anything else it meets ends it.
+/// </summary>
+public sealed class PjAtaqueBoss : Component
+{
+    public const string tagBoss = LevelTags.Enemy;
+
+    public float velocidad = 8f;
+    public float tiempoVida = 5f;
+    public float distanciaCol = 0.5f;
+    public int mask = LayerMask.Everything;
+    public Template? efectoDestruir;
+    /// <summary>Attack type 1 to 4, set by the character that fires it.</summary>
+    public int tipo;
+
+    public EscenaManager? scene;
+    public bool pausa;
+    public RaycastHit hit;
+    public bool danoOn;
+    public GameObject? boss;
+
+    public void SetTipoAtaque(int valor) => tipo = valor;
+
+    private float edad;
+    private bool terminado;
+
+    protected override void Start()
+    {
+        edad = 0f;
+        terminado = false;
+        StartCoroutine(Preparar());
+    }
+
+    private IEnumerator Preparar()
+    {
+        yield return Wait.Frame;
+        danoOn = false;
+        scene = World.FindObjectOfType<EscenaManager>();
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (pausa || danoOn || terminado) return;
+        if (!World.Physics.Raycast(Transform.Position, Vector3.UnitZ, out hit, distanciaCol, mask)) return;
+        if (hit.Collider.Tag == tagBoss)
+        {
+            boss = hit.Collider.GameObject;
+            danoOn = true;
+        }
+        else Terminar();
+    }
+
+    protected override void Update()
+    {
+        // The lifetime runs on game time, so the pause menu holds it too.
+        if (terminado) return;
+        edad += Time.DeltaTime;
+        if (edad >= tiempoVida) { Terminar(); return; }
+        if (scene == null) return;
+        pausa = scene.pausa;
+        if (pausa) return;
+        Transform.Position += Transform.Forward * (velocidad * Time.DeltaTime);
+        if (!danoOn) return;
+        danoOn = false;
+        if (boss != null && !string.IsNullOrEmpty(boss.Name))
+        {
+            string cabeza = boss.Name.Substring(boss.Name.Length - 1);
+            boss.Transform.Parent?.GameObject.GetComponent<IBossTarget>()?.Golpeado(tipo, cabeza);
+        }
+        Terminar();
+    }
+
+    /// <summary>Ends the shot where it is, leaving its effect behind.</summary>
+    private void Terminar()
+    {
+        if (terminado) return;
+        terminado = true;
+        if (efectoDestruir != null) World.Instantiate(efectoDestruir, Transform.Position, Quaternion.Identity);
+        Destroy(GameObject);
+    }
+}
