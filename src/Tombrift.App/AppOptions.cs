@@ -19,4 +19,8 @@ internal sealed record AppOptions
     public bool Autoplay { get; init; }
     public int? Character { get; init; }
     public bool Vsync { get; init; } = true;
+    /// <summary>Where to write a recording of the run's input (--record).</summary>
+    public string? RecordPath { get; init; }
+    /// <summary>A recording to play back (--replay); it sets scene, seed, character and autopilot.</summary>
+    public string? ReplayPath { get; init; }
 }

@@ -14,9 +14,14 @@ internal static class HeadlessRun
     public static int PlannedFrames(AppOptions options)
         => options.Frames ?? Math.Max(1, (int)Math.Round((options.Seconds ?? AppOptions.DefaultHeadlessSeconds) / FrameSeconds));
 
-    /// <summary>Loads <paramref name="scene"/> and runs it until the planned frames are done or the game publishes an outcome.</summary>
-    public static RunSummary Execute(World world, string scene, int frames)
+    /// <summary>
+    /// Loads <paramref name="scene"/> and runs it until the planned frames are done or the game publishes
+    /// an outcome. A replay runs every recorded frame at its recorded length, as the run it reproduces did.
+    /// </summary>
+    public static RunSummary Execute(World world, string scene, int frames, RunTape? tape = null)
     {
+        bool replay = tape?.Replaying == true;
+        if (replay) frames = tape!.Frames;
         world.LoadSceneNow(scene);
         var meter = new FrameMeter(frames, FrameMeter.WarmupFor(frames));
         long started = Stopwatch.GetTimestamp();
@@ -24,9 +29,9 @@ internal static class HeadlessRun
         while (meter.Frames < frames && !world.Device.QuitRequested)
         {
             meter.Begin();
-            world.Tick(FrameSeconds);
+            world.Tick(tape?.Next(FrameSeconds) ?? FrameSeconds);
             meter.End(steady: LivePlay.Steady(world, ref liveFrames));
-            if (Outcome.IsOver(world)) break;
+            if (!replay && Outcome.IsOver(world)) break;
         }
         // A score still being posted is let through, and one unmeasured frame takes its answer in,
         // so scripts that read the tables after the run see it.
