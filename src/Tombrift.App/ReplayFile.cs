@@ -77,7 +77,7 @@ internal sealed record ReplayFile(int Seed, string Scene, int? Character, bool A
     private static ReplayFile Parse(string[] lines)
     {
         int at = 0;
-        string Next() => at < lines.Length ? lines[at++] : throw Damaged(at, "ends early");
+        string Next() => at < lines.Length ? lines[at++] : throw Damaged(at + 1, "ends early");
         if (Next() != Magic) throw Damaged(1, "is not a recording of this game");
 
         int? seed = null, frames = null, character = null;
