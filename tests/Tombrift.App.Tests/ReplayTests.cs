@@ -157,7 +157,7 @@ public sealed class ReplayTests : IDisposable
         AssertRefused(["--headless", "--replay", Folder("nothing.txt"), "--data-dir", Folder("data")], "cannot be read");
         AssertRefused(["--headless", "--record", dir, "--data-dir", Folder("data")], "--record names a folder");
         AssertRefused(["--headless", "--replay", good, "--seed", "3", "--data-dir", Folder("data")], "leave out --seed");
-        AssertRefused(["--headless", "--replay", good, "--scene", "Menu", "--data-dir", Folder("data")], "leave out --scene");
+        AssertRefused(["--headless", "--replay", good, "--scene", TablaNiveles.escenaMenu, "--data-dir", Folder("data")], "leave out --scene");
         AssertRefused(["--headless", "--replay", good, "--record", Folder("again.txt"), "--data-dir", Folder("data")], "leave out --record");
         AssertRefused(["--headless", "--replay", good], "needs --data-dir");
     }
