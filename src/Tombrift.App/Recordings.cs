@@ -8,6 +8,8 @@ internal static class Recordings
 {
     /// <summary>Kept beside the data folder's own save when a replay writes the recorded one over it.</summary>
     public const string ReplacedSuffix = ".before-replay";
+    /// <summary>Input changes made room for per frame: a moving mouse changes the pointer most frames.</summary>
+    private const int ChangesPerFrame = 2;
 
     /// <summary>The recording at <paramref name="path"/>, its save checked, or null with <paramref name="error"/> in one line.</summary>
     public static ReplayFile? Load(string path, GameSettings settings, out string? error)
@@ -23,10 +25,14 @@ internal static class Recordings
     /// <summary>Notes what the run starts from: the save the data folder holds, in the clear, and its bindings file.</summary>
     public static RunTape Start(string path, string scene, AppOptions options, GameSettings settings, World world, string bindingsPath)
     {
+        // Room up front for the run's frames where its length is known, and for FrameMeter.MaxSamples
+        // frames at most (some twenty minutes), so recording adds nothing to the frame loop's allocations.
+        int planned = options.Headless ? HeadlessRun.PlannedFrames(options) : options.Frames ?? FrameMeter.MaxSamples;
+        int frames = Math.Min(planned, FrameMeter.MaxSamples);
         var device = world.Device;
         string? save = new SaveValues(settings, world.Log).ReadClear(device.DataPath(DataManager.nombreD), device.DeviceId);
         string? bindings = File.Exists(bindingsPath) ? File.ReadAllText(bindingsPath) : null;
-        var start = new ReplayFile(world.Seed, scene, options.Character, options.Autoplay, save, bindings, new InputTape());
+        var start = new ReplayFile(world.Seed, scene, options.Character, options.Autoplay, save, bindings, new InputTape(frames, frames * ChangesPerFrame));
         return RunTape.Recording(start, path);
     }
 

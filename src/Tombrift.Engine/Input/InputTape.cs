@@ -17,9 +17,18 @@ public readonly record struct InputChange(InputChangeKind Kind, int Code = 0, fl
 /// </summary>
 public sealed class InputTape
 {
-    private readonly List<double> seconds = new();
-    private readonly List<int> firstChange = new();
-    private readonly List<InputChange> changes = new();
+    private readonly List<double> seconds;
+    private readonly List<int> firstChange;
+    private readonly List<InputChange> changes;
+
+    /// <param name="frames">Frames to make room for up front, so recording that many allocates nothing in the frame loop.</param>
+    /// <param name="changes">Changes to make room for up front.</param>
+    public InputTape(int frames = 0, int changes = 0)
+    {
+        seconds = new List<double>(frames);
+        firstChange = new List<int>(frames);
+        this.changes = new List<InputChange>(changes);
+    }
 
     public int FrameCount => seconds.Count;
     public double FrameSeconds(int frame) => seconds[frame];
