@@ -87,8 +87,11 @@ public static class Program
             world.Log.Close();
             return 1;
         }
-        if (options.Headless && (headlessBackend != null || tape != null))
-            world.Backend = tape?.Wrap(headlessBackend ?? world.Backend) ?? headlessBackend!;
+        if (options.Headless)
+        {
+            var headless = headlessBackend ?? world.Backend;
+            world.Backend = tape?.Wrap(headless) ?? headless;
+        }
 
         int code;
         try { code = Start(options, world, scene, err, tape); }
