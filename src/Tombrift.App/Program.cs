@@ -43,7 +43,8 @@ public static class Program
         }
 
         // Scenes are checked first so a usage error leaves the data folder untouched.
-        var device = new Device(Product.Identity);
+        // A replay sees the system language its run saw, so every text and layout is the same.
+        var device = replay != null ? new ReplayDevice(Product.Identity, replay.Language) : new Device(Product.Identity);
         // Headless runs replay exactly unless told otherwise; play differs from run to run.
         int seed = options.Seed ?? (options.Headless ? 0 : Environment.TickCount & int.MaxValue);
         var world = new World(seed, device: device, log: new Log(err));

@@ -32,7 +32,7 @@ internal static class Recordings
         var device = world.Device;
         string? save = new SaveValues(settings, world.Log).ReadClear(device.DataPath(DataManager.nombreD), device.DeviceId);
         string? bindings = File.Exists(bindingsPath) ? File.ReadAllText(bindingsPath) : null;
-        var start = new ReplayFile(world.Seed, scene, options.Character, options.Autoplay, save, bindings, new InputTape(frames, frames * ChangesPerFrame));
+        var start = new ReplayFile(world.Seed, scene, device.SystemLanguage, options.Character, options.Autoplay, save, bindings, new InputTape(frames, frames * ChangesPerFrame));
         return RunTape.Recording(start, path);
     }
 

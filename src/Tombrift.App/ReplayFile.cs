@@ -13,6 +13,7 @@ namespace Tombrift.App;
 /// tombrift-replay 1
 /// seed 42
 /// scene Menu
+/// language English         (the system language the game saw)
 /// character 1              (only when one was asked for)
 /// autoplay                 (only when the autopilot played)
 /// save {…}                 (only when the run started from a save: the record in the clear, one line)
@@ -23,7 +24,7 @@ namespace Tombrift.App;
 /// end
 /// </code>
 /// </summary>
-internal sealed record ReplayFile(int Seed, string Scene, int? Character, bool Autoplay, string? Save, string? Bindings, InputTape Tape)
+internal sealed record ReplayFile(int Seed, string Scene, string Language, int? Character, bool Autoplay, string? Save, string? Bindings, InputTape Tape)
 {
     public const string Magic = "tombrift-replay 1";
     private const string End = "end";
@@ -37,6 +38,7 @@ internal sealed record ReplayFile(int Seed, string Scene, int? Character, bool A
         w.WriteLine(Magic);
         w.WriteLine($"seed {Seed.ToString(CultureInfo.InvariantCulture)}");
         w.WriteLine($"scene {Scene}");
+        w.WriteLine($"language {Language}");
         if (Character is int c) w.WriteLine($"character {c.ToString(CultureInfo.InvariantCulture)}");
         if (Autoplay) w.WriteLine("autoplay");
         if (Save != null) w.WriteLine($"save {Save}");
@@ -81,7 +83,7 @@ internal sealed record ReplayFile(int Seed, string Scene, int? Character, bool A
         if (Next() != Magic) throw Damaged(1, "is not a recording of this game");
 
         int? seed = null, frames = null, character = null;
-        string? scene = null, save = null, bindings = null;
+        string? scene = null, language = null, save = null, bindings = null;
         bool autoplay = false;
         while (frames == null)
         {
@@ -92,6 +94,7 @@ internal sealed record ReplayFile(int Seed, string Scene, int? Character, bool A
             {
                 case "seed": seed = Int(value, at, int.MinValue); break;
                 case "scene" when value.Length > 0: scene = value; break;
+                case "language" when value.Length > 0: language = value; break;
                 case "character": character = Int(value, at, 0); break;
                 case "autoplay" when value.Length == 0: autoplay = true; break;
                 case "save" when value.StartsWith('{'): save = value; break;
@@ -102,12 +105,13 @@ internal sealed record ReplayFile(int Seed, string Scene, int? Character, bool A
         }
         if (seed == null) throw Damaged(at, "has no seed");
         if (scene == null) throw Damaged(at, "has no scene");
+        if (language == null) throw Damaged(at, "has no language");
 
         var tape = new InputTape();
         for (int f = 0; f < frames; f++)
             if (tape.ReadFrame(Next()) is string problem) throw Damaged(at, problem);
         if (Next() != End || lines.Skip(at).Any(l => l.Length > 0)) throw Damaged(at, $"does not end after its {frames} frames");
-        return new ReplayFile(seed.Value, scene, character, autoplay, save, bindings, tape);
+        return new ReplayFile(seed.Value, scene, language, character, autoplay, save, bindings, tape);
     }
 
     private static int Int(string text, int line, int min)

@@ -132,12 +132,12 @@ public sealed class ReplayTests : IDisposable
     {
         { "", "ends early" },
         { "a recording\n", "not a recording" },
-        { "tombrift-replay 1\nseed 1\nscene Menu\nframes 2\n0.01\nend\n", "line 6" },
-        { "tombrift-replay 1\nseed 1\nscene Menu\nframes 1\n0.01 k+NoSuchKey\nend\n", "'k+NoSuchKey'" },
-        { "tombrift-replay 1\nseed 1\nscene Menu\nframes 1\n= k+Enter\nend\n", "no length" },
-        { "tombrift-replay 1\nseed x\nscene Menu\nframes 0\nend\n", "'x'" },
-        { "tombrift-replay 1\nseed 1\nscene Menu\nframes 1\n0.01\n", "ends early" },
-        { "tombrift-replay 1\nseed 1\nscene Menu\nsave {\"monedasTotales\":\"lots\"}\nframes 0\nend\n", "the save" },
+        { "tombrift-replay 1\nseed 1\nscene Menu\nlanguage English\nframes 2\n0.01\nend\n", "line 7" },
+        { "tombrift-replay 1\nseed 1\nscene Menu\nlanguage English\nframes 1\n0.01 k+NoSuchKey\nend\n", "'k+NoSuchKey'" },
+        { "tombrift-replay 1\nseed 1\nscene Menu\nlanguage English\nframes 1\n= k+Enter\nend\n", "no length" },
+        { "tombrift-replay 1\nseed x\nscene Menu\nlanguage English\nframes 0\nend\n", "'x'" },
+        { "tombrift-replay 1\nseed 1\nscene Menu\nlanguage English\nframes 1\n0.01\n", "ends early" },
+        { "tombrift-replay 1\nseed 1\nscene Menu\nlanguage English\nsave {\"monedasTotales\":\"lots\"}\nframes 0\nend\n", "the save" },
     };
 
     [Theory]
@@ -153,7 +153,7 @@ public sealed class ReplayTests : IDisposable
     public void A_missing_recording_a_recording_that_cannot_be_written_and_options_the_recording_sets_are_refused()
     {
         string good = Folder("good.txt");
-        File.WriteAllText(good, "tombrift-replay 1\nseed 1\nscene Menu\nframes 0\nend\n");
+        File.WriteAllText(good, "tombrift-replay 1\nseed 1\nscene Menu\nlanguage English\nframes 0\nend\n");
         AssertRefused(["--headless", "--replay", Folder("nothing.txt"), "--data-dir", Folder("data")], "cannot be read");
         AssertRefused(["--headless", "--record", dir, "--data-dir", Folder("data")], "--record names a folder");
         AssertRefused(["--headless", "--replay", good, "--seed", "3", "--data-dir", Folder("data")], "leave out --seed");
