@@ -17,28 +17,49 @@ public sealed class ReplayTests : IDisposable
 
     private string Folder(string name) => Path.Combine(dir, name);
 
-    /// <summary>A player at the keyboard and the mouse, frame by frame, in a 1280×720 window.</summary>
-    private sealed class ScriptedPlayer(params (int frame, Action<InputState> act)[] script) : IBackend
+    /// <summary>
+    /// A player at the keyboard and the mouse, frame by frame, in a 1280×720 window. It looks at the
+    /// screen as drawn (the world it is handed to draw), so it can click a widget where it stands.
+    /// </summary>
+    private sealed class ScriptedPlayer(params (int frame, Action<InputState, World?> act)[] script) : IBackend
     {
         private int frame;
+        private World? screen;
 
         public void PollInput(InputState input)
         {
             frame++;
             input.ScreenSize = new Vector2(1280, 720);
             foreach (var (at, act) in script)
-                if (at == frame) act(input);
+                if (at == frame) act(input, screen);
         }
 
-        public void Render(World world) { }
+        public void Render(World world) => screen = world;
         public bool CloseRequested => false;
         public bool SetClipboardText(string text) => false;
     }
 
-    private static (int, Action<InputState>) Press(int frame, Key key) => (frame, i => i.SetKey(key, true));
-    private static (int, Action<InputState>) Release(int frame, Key key) => (frame, i => i.SetKey(key, false));
-    private static IEnumerable<(int, Action<InputState>)> Tap(int frame, Key key) => [Press(frame, key), Release(frame + 2, key)];
-    private static (int, Action<InputState>) Pointer(int frame, float x, bool down) => (frame, i => i.SetPointer(new Vector2(x, 360), down));
+    private static IEnumerable<(int, Action<InputState, World?>)> Tap(int frame, Key key)
+        => [(frame, (i, _) => i.SetKey(key, true)), (frame + 2, (i, _) => i.SetKey(key, false))];
+
+    private static (int, Action<InputState, World?>) Pointer(int frame, float x, bool down) => (frame, (i, _) => i.SetPointer(new Vector2(x, 360), down));
+
+    /// <summary>The mouse pressed on the named widget where it is drawn, and released two frames later.</summary>
+    private static IEnumerable<(int, Action<InputState, World?>)> Click(int frame, string widget)
+    {
+        var at = Vector2.Zero;
+        yield return (frame, (i, w) => i.SetPointer(at = WhereDrawn(w!, widget), true));
+        yield return (frame + 2, (i, _) => i.SetPointer(at, false));
+    }
+
+    private static Vector2 WhereDrawn(World world, string name)
+    {
+        var go = world.FindByName(name) ?? throw new Xunit.Sdk.XunitException($"no {name} in {world.ActiveSceneName}");
+        var elements = world.UI.Elements;
+        for (int k = 0; k < elements.Count; k++)
+            if (elements[k].Object == go) return elements[k].Canvas.CanvasToScreen(elements[k].Rect.PointAt(new Vector2(0.5f, 0.5f)));
+        throw new Xunit.Sdk.XunitException($"{name} is not on screen");
+    }
 
     /// <summary>A save with level 2 and the priestess open, coins and bombs, sealed for this machine.</summary>
     private static void SeedSave(string dataDir)
@@ -76,14 +97,13 @@ public sealed class ReplayTests : IDisposable
     {
         string recorded = Folder("recorded"), replayed = Folder("replayed"), recording = Folder("run.txt");
         SeedSave(recorded);
-        // The menu's focus starts on level 1: up to the characters, right to the priestess, choose her,
-        // down to the levels (level 2 sits below her), play. In the level: a turn by key, a jump, a swipe with the mouse.
-        var script = new List<(int, Action<InputState>)>();
+        // The menu's focus starts on level 1: up to the characters, right to the priestess, choose her;
+        // then level 2 clicked with the mouse. In the level: a turn by key, a jump, a swipe with the mouse.
+        var script = new List<(int, Action<InputState, World?>)>();
         script.AddRange(Tap(20, Key.Up));
         script.AddRange(Tap(26, Key.Right));
         script.AddRange(Tap(32, Key.Enter));
-        script.AddRange(Tap(38, Key.Down));
-        script.AddRange(Tap(44, Key.Enter));
+        script.AddRange(Click(44, "nivel2"));
         script.AddRange(Tap(300, Key.Left));
         script.AddRange(Tap(420, Key.Up));
         script.Add(Pointer(500, 500, true));
