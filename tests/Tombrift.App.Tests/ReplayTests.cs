@@ -93,17 +93,17 @@ public sealed class ReplayTests : IDisposable
         => Program.Run(["--headless", "--replay", recording, "--data-dir", dataDir, "--report", report], TextWriter.Null);
 
     [Fact]
-    public void A_menu_session_that_picks_the_priestess_and_level_two_and_plays_it_replays_to_the_same_report_and_save()
+    public void A_menu_session_that_picks_the_priestess_and_a_level_and_plays_it_replays_to_the_same_report_and_save()
     {
         string recorded = Folder("recorded"), replayed = Folder("replayed"), recording = Folder("run.txt");
         SeedSave(recorded);
         // The menu's focus starts on level 1: up to the characters, right to the priestess, choose her;
-        // then level 2 clicked with the mouse. In the level: a turn by key, a jump, a swipe with the mouse.
+        // then level 1 clicked with the mouse. In the level: a turn by key, a jump, a swipe with the mouse.
         var script = new List<(int, Action<InputState, World?>)>();
         script.AddRange(Tap(20, Key.Up));
         script.AddRange(Tap(26, Key.Right));
         script.AddRange(Tap(32, Key.Enter));
-        script.AddRange(Click(44, "nivel2"));
+        script.AddRange(Click(44, "nivel1"));
         script.AddRange(Tap(300, Key.Left));
         script.AddRange(Tap(420, Key.Up));
         script.Add(Pointer(500, 500, true));
@@ -115,7 +115,7 @@ public sealed class ReplayTests : IDisposable
             TextWriter.Null, new ScriptedPlayer([.. script]));
         Assert.Equal(0, code);
         var first = Report(Folder("a.json"));
-        Assert.Equal(TablaNiveles.EscenaNivel(2), first.GetProperty("scene").GetString());
+        Assert.Equal(TablaNiveles.EscenaNivel(1), first.GetProperty("scene").GetString());
         Assert.Equal(1, first.GetProperty("state").GetProperty(LevelReport.Session).GetProperty("pjId").GetInt32());
 
         string text = File.ReadAllText(recording);

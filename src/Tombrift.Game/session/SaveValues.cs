@@ -32,7 +32,8 @@ public sealed class SaveValues
         d.numSerie = "";
         d.monedasTotales = Open(d.monedasTotales);
         d.monedasEspeciales = Open(d.monedasEspeciales);
-        d.inventario = d.inventario.Select(Open).ToList();
+        // The store keeps its entries in the order of their cipher texts, which is meaningless: sorted as text instead.
+        d.inventario = d.inventario.Select(Open).Order(StringComparer.Ordinal).ToList();
         return d.ToJson();
     }
 
