@@ -23,4 +23,8 @@ internal sealed record AppOptions
     /// <summary>Item ids to take into the level, as the shop's selection would.</summary>
     public IReadOnlyList<int> Items { get; init; } = Array.Empty<int>();
     public bool Vsync { get; init; } = true;
+    /// <summary>Where to write a recording of the run's input (--record).</summary>
+    public string? RecordPath { get; init; }
+    /// <summary>A recording to play back (--replay); it sets scene, seed, character and autopilot.</summary>
+    public string? ReplayPath { get; init; }
 }

@@ -70,10 +70,16 @@ internal static class CommandLine
             HelpName = "ID,ID",
             CustomParser = ParseItems,
         };
+        var record = new Option<string?>("--record") { Description = "Record the run (its start, save and input, frame by frame) to FILE.", HelpName = "FILE" };
+        var replay = new Option<string?>("--replay")
+        {
+            Description = "Play back a recording made with --record; its save is written into --data-dir first.",
+            HelpName = "FILE",
+        };
 
         var root = new RootCommand("Tombrift: a torch-lit 3D action runner.")
         {
-            headless, scene, seconds, frames, report, screenshot, dataDir, seed, autoplay, skill, character, noVsync, items,
+            headless, scene, seconds, frames, report, screenshot, dataDir, seed, autoplay, skill, character, noVsync, items, record, replay,
         };
 
         var parsed = root.Parse(args, Parsing);
@@ -106,8 +112,10 @@ internal static class CommandLine
             Character = parsed.GetValue(character),
             Vsync = !parsed.GetValue(noVsync),
             Items = parsed.GetValue(items) ?? Array.Empty<int>(),
+            RecordPath = parsed.GetValue(record),
+            ReplayPath = parsed.GetValue(replay),
         };
-        var conflict = Check(options);
+        var conflict = Check(options) ?? CheckReplay(options, parsed, scene, seconds, frames, seed, autoplay, character, record);
         return conflict != null ? new Result(Outcome.Error, null, conflict) : new Result(Outcome.Run, options, null);
     }
 
@@ -115,14 +123,28 @@ internal static class CommandLine
     {
         if (o.Headless && o.ScreenshotPath != null) return "--screenshot needs a window; leave out --headless";
         if (string.IsNullOrWhiteSpace(o.Scene)) return "--scene needs a scene name";
-        foreach (var (name, value) in new[] { ("--report", o.ReportPath), ("--screenshot", o.ScreenshotPath), ("--data-dir", o.DataDir), ("--scene", o.Scene) })
+        foreach (var (name, value) in new[] { ("--report", o.ReportPath), ("--screenshot", o.ScreenshotPath), ("--data-dir", o.DataDir), ("--scene", o.Scene),
+                                              ("--record", o.RecordPath), ("--replay", o.ReplayPath) })
         {
             if (value == null) continue;
             if (string.IsNullOrWhiteSpace(value)) return $"{name} needs a {(name == "--scene" ? "scene name" : "path")}";
             // Bytes that are not UTF-8 arrive as U+FFFD: using the rewritten name would write somewhere else.
             if (!IsValidText(value)) return $"{name} is not valid text";
         }
-        if (o.ReportPath != null && ReportFileProblem(o.ReportPath) is string problem) return $"--report {problem}";
+        if (o.ReportPath != null && WritableFileProblem(o.ReportPath) is string problem) return $"--report {problem}";
+        if (o.RecordPath != null && WritableFileProblem(o.RecordPath) is string recordProblem) return $"--record {recordProblem}";
+        return null;
+    }
+
+    /// <summary>A replay takes its start from the recording: the options it sets may not be given beside it.</summary>
+    private static string? CheckReplay(AppOptions o, ParseResult parsed, params Option[] setByRecording)
+    {
+        if (o.ReplayPath == null) return null;
+        foreach (var option in setByRecording)
+            if (parsed.GetResult(option) is { Implicit: false })
+                return $"--replay plays the recorded run as it was; leave out {option.Name}";
+        // The recorded save is written into the folder: never into the player's own by default.
+        if (o.DataDir == null) return "--replay needs --data-dir: the recorded save is written there";
         return null;
     }
 
@@ -138,8 +160,8 @@ internal static class CommandLine
         return true;
     }
 
-    /// <summary>Why the report could not be written there, found out before the run rather than after it.</summary>
-    private static string? ReportFileProblem(string path)
+    /// <summary>Why a file the run writes (report, recording) could not be written there, found out before the run rather than after it.</summary>
+    private static string? WritableFileProblem(string path)
     {
         try
         {

@@ -16,9 +16,14 @@ internal static class HeadlessRun
     public static int PlannedFrames(AppOptions options)
         => options.Frames ?? Math.Max(1, (int)Math.Round((options.Seconds ?? AppOptions.DefaultHeadlessSeconds) / FrameSeconds));
 
-    /// <summary>Loads <paramref name="scene"/> and runs it until the planned frames are done or the game publishes an outcome.</summary>
-    public static RunSummary Execute(World world, string scene, int frames)
+    /// <summary>
+    /// Loads <paramref name="scene"/> and runs it until the planned frames are done or the game publishes
+    /// an outcome. A replay runs every recorded frame at its recorded length, as the run it reproduces did.
+    /// </summary>
+    public static RunSummary Execute(World world, string scene, int frames, RunTape? tape = null)
     {
+        bool replay = tape?.Replaying == true;
+        if (replay) frames = tape!.Frames;
         world.LoadSceneNow(scene);
         var meter = new FrameMeter(frames, FrameMeter.WarmupFor(frames));
         long started = Stopwatch.GetTimestamp();
@@ -26,9 +31,9 @@ internal static class HeadlessRun
         while (meter.Frames < frames && !world.Device.QuitRequested)
         {
             meter.Begin();
-            world.Tick(FrameSeconds);
+            world.Tick(tape?.Next(FrameSeconds) ?? FrameSeconds);
             meter.End(steady: LivePlay.Steady(world, ref liveFrames));
-            if (Outcome.IsOver(world)) break;
+            if (!replay && Outcome.IsOver(world)) break;
         }
         // An ending runs on, unmeasured, until its result screen has opened, so the save holds
         // what that screen writes (the endless boss mode's prize comes some seconds after the death).

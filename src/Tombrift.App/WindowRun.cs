@@ -14,7 +14,7 @@ internal static class WindowRun
     /// <summary>Frames to wait beyond the asked one for the backend to write the picture.</summary>
     private const int ScreenshotGraceFrames = 5;
 
-    public static int Execute(AppOptions options, World world, string scene, TextWriter err)
+    public static int Execute(AppOptions options, World world, string scene, TextWriter err, RunTape? tape = null)
     {
         IWindowHost host;
         try { host = WindowMode.Open(Width, Height, options.Vsync, Product.Name, world.Log); }
@@ -27,9 +27,9 @@ internal static class WindowRun
 
         try
         {
-            world.Backend = host.Backend;
+            world.Backend = tape?.Wrap(host.Backend) ?? host.Backend;
             world.Device.OpenUrlsForReal = true;
-            var run = Loop(options, world, scene, host);
+            var run = Loop(options, world, scene, host, tape);
             if (options.ReportPath != null) RunReport.WriteFile(options.ReportPath, run, world);
             if (options.ScreenshotPath != null && !File.Exists(options.ScreenshotPath))
             {
@@ -41,7 +41,7 @@ internal static class WindowRun
         finally { host.Close(); }
     }
 
-    internal static RunSummary Loop(AppOptions options, World world, string scene, IWindowHost host)
+    internal static RunSummary Loop(AppOptions options, World world, string scene, IWindowHost host, RunTape? tape = null)
     {
         string? shot = options.ScreenshotPath;
         // A screenshot run steps exact 1/60 s frames so one seed always gives the same picture,
@@ -51,6 +51,8 @@ internal static class WindowRun
         double? wallLimit = null;
         if (fixedStep) frameLimit ??= options.Seconds is double s ? Math.Max(1, (int)Math.Round(s * 60)) : DefaultScreenshotFrame;
         else if (frameLimit == null) wallLimit = options.Seconds;
+        // A replay lasts exactly the recorded frames, each of its recorded length.
+        if (tape?.Replaying == true) { frameLimit = tape.Frames; wallLimit = null; }
 
         // A run given a length stops at the outcome, as a headless run does. Play without a length goes
         // on past a won or lost level (its result screen leads on), and a screenshot run reaches its frame.
@@ -77,7 +79,7 @@ internal static class WindowRun
             if (shot != null && frame == frameLimit) host.RequestScreenshot(shot);
 
             meter.Begin();
-            world.Tick(frameSeconds);
+            world.Tick(tape?.Next(frameSeconds) ?? frameSeconds);
             meter.End(steady: LivePlay.Steady(world, ref liveFrames));
             if (endsAtOutcome && Outcome.IsOver(world)) break;
 

@@ -52,6 +52,24 @@ public sealed class InputState
     public void SetPadButton(PadButton button, bool down) => padHeld[(int)button] = down;
     public void SetPadAxis(PadAxis axis, float value) => axes[(int)axis] = value;
     public void SetPointer(Vector2 position, bool down) { PointerPosition = position; pointerHeldRaw = down; }
+    /// <summary>Applies one recorded change of raw input (see <see cref="InputTape"/>).</summary>
+    public void Apply(in InputChange change)
+    {
+        switch (change.Kind)
+        {
+            case InputChangeKind.KeyDown: SetKey((Key)change.Code, true); break;
+            case InputChangeKind.KeyUp: SetKey((Key)change.Code, false); break;
+            case InputChangeKind.PadDown: SetPadButton((PadButton)change.Code, true); break;
+            case InputChangeKind.PadUp: SetPadButton((PadButton)change.Code, false); break;
+            case InputChangeKind.PadAxis: SetPadAxis((PadAxis)change.Code, change.X); break;
+            case InputChangeKind.PointerMove: PointerPosition = new Vector2(change.X, change.Y); break;
+            case InputChangeKind.PointerDown: pointerHeldRaw = true; break;
+            case InputChangeKind.PointerUp: pointerHeldRaw = false; break;
+            case InputChangeKind.ScreenSize: ScreenSize = new Vector2(change.X, change.Y); break;
+            case InputChangeKind.Typed: TypedCharacters.Add((char)change.Code); break;
+        }
+    }
+
     /// <summary>Presses a key for exactly one frame (used by tests and the autopilot's demos).</summary>
     public void PressOnce(Key key) => injectedDown[(int)key] = true;
 
