@@ -169,7 +169,9 @@ public sealed class World
             Coroutines.StopEverything(c);
             if (c.awoken) Safe(c, static x => x.OnDestroy());
         }
-        pendingStart.RemoveAll(c => c.GameObject == go);
+        // A loop, not RemoveAll with a lambda: the lambda would capture go and allocate per object.
+        for (int i = pendingStart.Count - 1; i >= 0; i--)
+            if (pendingStart[i].GameObject == go) pendingStart.RemoveAt(i);
         Registry.Remove(go);
     }
 
