@@ -258,6 +258,8 @@ public sealed class World
 
     internal void OnComponentAdded(Component c)
     {
+        // Looked up now, while the scene is built: a component first switched on in play then finds it cached.
+        TypeFlags.Of(c.GetType());
         if (buildDepth > 0) return; // woken by FinishBuild
         if (c.GameObject.ActiveInHierarchy) ActivateComponent(c);
     }
