@@ -1,3 +1,4 @@
+using Tombrift.Tests.Shared;
 using System.Collections;
 
 namespace Tombrift.Engine.Tests.Core;

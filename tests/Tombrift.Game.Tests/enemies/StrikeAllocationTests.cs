@@ -1,4 +1,5 @@
 using Tombrift.Game.Player;
+using Tombrift.Tests.Shared;
 
 namespace Tombrift.Game.Tests.Enemies;
 
@@ -34,23 +35,11 @@ public class StrikeAllocationTests
 
         Pass();
         Pass();
-        Assert.Equal(0, LeastAllocated(Pass));
+        Assert.Equal(0, AllocationProbe.Steady(Pass));
         // The effects did run and end in every pass.
         Assert.False(control.panelCeguera!.ActiveSelf || control.panelEfectoInversion!.ActiveSelf || torno.efectoInversion);
         Assert.False(control.atrapado);
         Assert.False(rig.Sesion.panelUIDamage!.ActiveSelf);
         Assert.True(rig.Sesion.danoRecibido > 0);
-    }
-
-    private static long LeastAllocated(Action pass, int tries = 3)
-    {
-        long least = long.MaxValue;
-        for (int i = 0; i < tries && least > 0; i++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            pass();
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        return least;
     }
 }
