@@ -79,7 +79,14 @@ public sealed class CoroutineScheduler
     private readonly Stack<Coroutine> invokePool = new();
     private int walking;
 
-    internal CoroutineScheduler(World world) { this.world = world; }
+    /// <summary>Delayed-call records made with the world, so the first calls in play make none.</summary>
+    private const int InvokeRecordsAhead = 16;
+
+    internal CoroutineScheduler(World world)
+    {
+        this.world = world;
+        for (int i = 0; i < InvokeRecordsAhead; i++) invokePool.Push(new Coroutine { Pooled = true });
+    }
 
     public int RunningCount
     {
