@@ -14,6 +14,8 @@ public sealed class Coroutine
     internal Func<bool>? Until;
     internal Coroutine? WaitingFor;
     internal Action? InvokeAction;
+    /// <summary>A delayed call's record: no handle to it escapes, so it goes back to the pool once swept.</summary>
+    internal bool Pooled;
     internal bool Running;
     public bool IsRunning => Running;
 }
@@ -66,15 +68,25 @@ public static class Wait
 /// <summary>
 /// Runs the timed sequences of a world. Waits are copied into the sequence's record at once, so a
 /// sequence that yields cached or <see cref="Wait"/> values allocates nothing while it runs.
-/// Records are not reused: a handle kept after its sequence ended must never stop a newer one.
+/// Sequence records are not reused: a handle kept after its sequence ended must never stop a newer
+/// one. Delayed calls hand out no handle, so their records are pooled and a call with a cached
+/// delegate allocates nothing.
 /// </summary>
 public sealed class CoroutineScheduler
 {
     private readonly World world;
     private readonly List<Coroutine> active = new();
+    private readonly Stack<Coroutine> invokePool = new();
     private int walking;
 
-    internal CoroutineScheduler(World world) { this.world = world; }
+    /// <summary>Delayed-call records made with the world, so the first calls in play make none.</summary>
+    private const int InvokeRecordsAhead = 16;
+
+    internal CoroutineScheduler(World world)
+    {
+        this.world = world;
+        for (int i = 0; i < InvokeRecordsAhead; i++) invokePool.Push(new Coroutine { Pooled = true });
+    }
 
     public int RunningCount
     {
@@ -93,7 +105,9 @@ public sealed class CoroutineScheduler
 
     internal void Invoke(Component owner, Action action, float delay)
     {
-        var co = Rent(owner);
+        var co = invokePool.Count > 0 ? invokePool.Pop() : new Coroutine { Pooled = true };
+        co.Owner = owner;
+        co.Running = true;
         co.InvokeAction = action;
         co.Kind = WaitKind.Seconds;
         co.ResumeAt = world.Time.TimeAsDouble + delay;
@@ -236,7 +250,11 @@ public sealed class CoroutineScheduler
         {
             var co = active[r];
             if (co.Running) active[w++] = co;
-            else co.Owner = null;
+            else
+            {
+                co.Owner = null;
+                if (co.Pooled) invokePool.Push(co);
+            }
         }
         active.RemoveRange(w, active.Count - w);
     }

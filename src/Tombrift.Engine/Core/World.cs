@@ -169,7 +169,9 @@ public sealed class World
             Coroutines.StopEverything(c);
             if (c.awoken) Safe(c, static x => x.OnDestroy());
         }
-        pendingStart.RemoveAll(c => c.GameObject == go);
+        // A loop, not RemoveAll with a lambda: the lambda would capture go and allocate per object.
+        for (int i = pendingStart.Count - 1; i >= 0; i--)
+            if (pendingStart[i].GameObject == go) pendingStart.RemoveAt(i);
         Registry.Remove(go);
     }
 
@@ -256,6 +258,8 @@ public sealed class World
 
     internal void OnComponentAdded(Component c)
     {
+        // Looked up now, while the scene is built: a component first switched on in play then finds it cached.
+        TypeFlags.Of(c.GetType());
         if (buildDepth > 0) return; // woken by FinishBuild
         if (c.GameObject.ActiveInHierarchy) ActivateComponent(c);
     }

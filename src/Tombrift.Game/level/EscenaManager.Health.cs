@@ -45,8 +45,14 @@ public sealed partial class EscenaManager
             if ((float)vidaActual / vidaMax <= 0.35f && !regenerando && regeneracion >= 1) IniciarRegeneracion();
             if (vidaActual <= 0) vidaActual = 0;
         }
-        StartCoroutine(CoRutPanelDamage());
+        panelUIDamage?.SetActive(true);
+        // A delayed call with a delegate made once: a hit allocates nothing.
+        Invoke(finPanelDamage ??= FinPanelDamage, 0.1f);
     }
+
+    private Action? finPanelDamage;
+
+    private void FinPanelDamage() => panelUIDamage?.SetActive(false);
 
     public void SetEscudo(int valor)
     {
@@ -114,13 +120,6 @@ public sealed partial class EscenaManager
         }
         regenerando = false;
         controlPlayer?.EfectoRegen(false);
-    }
-
-    private IEnumerator CoRutPanelDamage()
-    {
-        panelUIDamage?.SetActive(true);
-        yield return Wait.Seconds(0.1f);
-        panelUIDamage?.SetActive(false);
     }
 
     /// <summary>

@@ -17,6 +17,8 @@ public sealed partial class EscenaManager
     private Label? etiquetaPuntosEnCurso;
     private bool etiquetaPuntosBuscada;
     private int puntuacionMostrada = int.MinValue;
+    /// <summary>The running score's texts, made with the session: a coin taken in play makes no garbage.</summary>
+    private readonly TextosHud textosPuntos = new(maxCuenta: 0, maxMetros: 0, maxPuntos: 5000);
 
     // ---- counters ----
 
@@ -72,7 +74,7 @@ public sealed partial class EscenaManager
         // Only a changed score is formatted, so a steady frame makes no garbage.
         if (etiquetaPuntosEnCurso == null || puntuacion == puntuacionMostrada) return;
         puntuacionMostrada = puntuacion;
-        etiquetaPuntosEnCurso.Text = Texto(puntuacion);
+        etiquetaPuntosEnCurso.Text = textosPuntos.Puntos(puntuacion);
     }
 
     // ---- endings ----

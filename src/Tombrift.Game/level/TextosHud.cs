@@ -2,20 +2,23 @@ using System.Globalization;
 namespace Tombrift.Game.Level;
 
 /// <summary>
-/// The HUD's number texts ("x3", "125m"), made once when the HUD starts so that a count or the goal
+/// The HUD's number texts ("x3", "125m", a score), made once when the HUD starts so that a count or the goal
 /// distance changing in play makes no garbage. Values past the table are formatted when asked.
 /// </summary>
 public sealed class TextosHud
 {
     private readonly string[] cuentas;
     private readonly string[] metros;
+    private readonly string[] puntos;
 
-    public TextosHud(int maxCuenta = 200, int maxMetros = 1000)
+    public TextosHud(int maxCuenta = 200, int maxMetros = 1000, int maxPuntos = 0)
     {
         cuentas = new string[maxCuenta + 1];
         for (int i = 0; i <= maxCuenta; i++) cuentas[i] = Formar("x", i, "");
         metros = new string[maxMetros + 1];
         for (int i = 0; i <= maxMetros; i++) metros[i] = Formar("", i, "m");
+        puntos = new string[maxPuntos + 1];
+        for (int i = 0; i <= maxPuntos; i++) puntos[i] = Formar("", i, "");
     }
 
     /// <summary>"x" followed by the count; a negative count reads "x0".</summary>
@@ -23,6 +26,9 @@ public sealed class TextosHud
 
     /// <summary>The distance followed by "m".</summary>
     public string Metros(int n) => n >= 0 && n < metros.Length ? metros[n] : Formar("", n, "m");
+
+    /// <summary>A score as digits.</summary>
+    public string Puntos(int n) => n >= 0 && n < puntos.Length ? puntos[n] : Formar("", n, "");
 
     private static string Formar(string antes, int n, string despues) => antes + n.ToString(CultureInfo.InvariantCulture) + despues;
 }

@@ -34,7 +34,8 @@ public sealed class AtaqueSacerdotisa : Component
 
     protected override void Awake()
     {
-        if (destruirEfectoPrefab != null) (efectos = new Reserva(destruirEfectoPrefab)).Preparar(World, 1);
+        // Two: a shot that ends soon after the last one of this copy finds its end effect still showing.
+        if (destruirEfectoPrefab != null) (efectos = new Reserva(destruirEfectoPrefab)).Preparar(World, 2);
     }
 
     protected override void OnEnable()

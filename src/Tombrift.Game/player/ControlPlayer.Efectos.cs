@@ -1,4 +1,3 @@
-using System.Collections;
 using Tombrift.Engine;
 using Tombrift.Game.Level;
 namespace Tombrift.Game.Player;
@@ -85,17 +84,13 @@ public sealed partial class ControlPlayer
     public void EfectoInversion()
     {
         if (Inmune || (torno != null && torno.efectoInversion)) return;
-        StartCoroutine(CoRutInversion());
-    }
-
-    private IEnumerator CoRutInversion()
-    {
         if (torno != null) torno.efectoInversion = true;
         panelEfectoInversion?.SetActive(true);
-        yield return Wait.Seconds(tiempoEfectoInversion);
-        if (torno != null) torno.efectoInversion = false;
-        panelEfectoInversion?.SetActive(false);
+        Invoke(finInversion ??= CancelarPanelInversion, tiempoEfectoInversion);
     }
+
+    // The ends of timed effects are delayed calls with delegates made once: a hit allocates nothing.
+    private Action? finInversion, finCeguera, finAtrapado;
 
     public void CancelarPanelInversion()
     {
@@ -107,26 +102,18 @@ public sealed partial class ControlPlayer
     public void EfectoCeguera()
     {
         if (Inmune || (panelCeguera != null && panelCeguera.ActiveSelf)) return;
-        StartCoroutine(CoRutCeguera());
+        panelCeguera?.SetActive(true);
+        Invoke(finCeguera ??= FinCeguera, tiempoEfectoInversion);
     }
 
-    private IEnumerator CoRutCeguera()
-    {
-        panelCeguera?.SetActive(true);
-        yield return Wait.Seconds(tiempoEfectoInversion);
-        panelCeguera?.SetActive(false);
-    }
+    private void FinCeguera() => panelCeguera?.SetActive(false);
 
     /// <summary>No jumping for <paramref name="tiempo"/> seconds; overlapping calls each clear on their own.</summary>
     public void AtrapadoSinSalto(float tiempo)
     {
         atrapado = true;
-        StartCoroutine(CoRutAtrapado(tiempo));
+        Invoke(finAtrapado ??= FinAtrapado, tiempo);
     }
 
-    private IEnumerator CoRutAtrapado(float tiempo)
-    {
-        yield return Wait.Seconds(tiempo);
-        atrapado = false;
-    }
+    private void FinAtrapado() => atrapado = false;
 }

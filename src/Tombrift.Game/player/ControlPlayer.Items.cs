@@ -42,12 +42,14 @@ public sealed partial class ControlPlayer : IRunnerItems
         GastarEnAlmacen(idBuff1);
         Sonidos?.SonidoEscudo();
         sesion.SetEscudo(vidaExtra);
-        StartCoroutine(CoRutEscudo());
+        Invoke(finEscudo ??= FinEscudo, tiempoEscudo);
     }
 
-    private IEnumerator CoRutEscudo()
+    // The ends of item periods are delayed calls with delegates made once: using an item starts no sequence.
+    private Action? finEscudo, finPerforacion, finAnubisLento, finBombaCD;
+
+    private void FinEscudo()
     {
-        yield return Wait.Seconds(tiempoEscudo);
         if (cantidadEscudo > 0) escudo = true;
         enUsoBuff1 = false;
     }
@@ -82,12 +84,11 @@ public sealed partial class ControlPlayer : IRunnerItems
         cantidadPerforacion--;
         GastarEnAlmacen(idBuff7);
         Sonidos?.SonidoPenetracion();
-        StartCoroutine(CoRutPerforacion());
+        Invoke(finPerforacion ??= FinPerforacion, tiempoPerforacion);
     }
 
-    private IEnumerator CoRutPerforacion()
+    private void FinPerforacion()
     {
-        yield return Wait.Seconds(tiempoPerforacion);
         if (cantidadPerforacion > 0) perforacion = true;
         balaPerforadora = false;
         enUsoBuff7 = false;
@@ -104,16 +105,12 @@ public sealed partial class ControlPlayer : IRunnerItems
         cantidadAnubisLento--;
         GastarEnAlmacen(idBuff4);
         Sonidos?.SonidoLentitud();
-        StartCoroutine(CoRutAnubisLento());
-    }
-
-    private IEnumerator CoRutAnubisLento()
-    {
         sesion?.SumarBarraAlcance(itemSumarBarraAlcance / 10f);
         if (cantidadAnubisLento > 0) anubisLento = true;
-        yield return Wait.Seconds(1f);
-        enUsoBuff4 = false;
+        Invoke(finAnubisLento ??= FinAnubisLento, 1f);
     }
+
+    private void FinAnubisLento() => enUsoBuff4 = false;
 
     // ---- bombs ----
 
@@ -131,14 +128,10 @@ public sealed partial class ControlPlayer : IRunnerItems
         if (prefabBomba != null)
             Instantiate(prefabBomba, Transform.Position + new Vector3(0, alturaInstBomba, distanciaInstBomba), Quaternion.Identity);
         datos?.SalvarDatos();
-        StartCoroutine(CoRutBombaCD());
+        Invoke(finBombaCD ??= FinBombaCD, cdLanzarBomba);
     }
 
-    private IEnumerator CoRutBombaCD()
-    {
-        yield return Wait.Seconds(cdLanzarBomba);
-        bombaEnCD = false;
-    }
+    private void FinBombaCD() => bombaEnCD = false;
 
     // ---- ghost block ----
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Tombrift.Engine;
 using Tombrift.Game.Effects;
@@ -54,14 +53,13 @@ public sealed class PjSacerdotisa : Personaje
     private void Levitar()
     {
         efectoLevitar?.SetActive(true);
-        StartCoroutine(CoRutFinLevitar());
+        // A delayed call with a delegate made once: a jump allocates nothing.
+        Invoke(finLevitar ??= FinLevitar, 0.4f);
     }
 
-    private IEnumerator CoRutFinLevitar()
-    {
-        yield return Wait.Seconds(0.4f);
-        efectoLevitar?.SetActive(false);
-    }
+    private Action? finLevitar;
+
+    private void FinLevitar() => efectoLevitar?.SetActive(false);
 
     protected override void Start()
     {

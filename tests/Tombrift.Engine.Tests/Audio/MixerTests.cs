@@ -1,3 +1,4 @@
+using Tombrift.Tests.Shared;
 using System.Numerics;
 using static Tombrift.Engine.Tests.Audio.AudioTestKit;
 

@@ -1,3 +1,4 @@
+using Tombrift.Tests.Shared;
 using System.Collections;
 
 namespace Tombrift.Engine.Tests.Core;
@@ -216,5 +217,22 @@ public class SequenceTests
         world.RunFrames(120);
         Assert.Equal(0, AllocationProbe.Steady(() => world.RunFrames(300)));
         Assert.All(loopers, l => Assert.True(l.Laps > 10));
+    }
+
+    [Fact]
+    public void Delayed_calls_made_again_and_again_with_a_cached_delegate_allocate_nothing()
+    {
+        var world = new World();
+        var s = world.CreateObject("s").AddComponent<Several>();
+        int calls = 0;
+        Action call = () => calls++;
+        void Pass()
+        {
+            for (int i = 0; i < 20; i++) { s.Invoke(call, 0.05f); s.Invoke(call, 0.1f); world.RunFrames(3); }
+            world.RunFrames(10);
+        }
+        Pass();
+        Assert.Equal(0, AllocationProbe.Steady(Pass));
+        Assert.True(calls >= 80);
     }
 }

@@ -1,3 +1,4 @@
+using Tombrift.Tests.Shared;
 using System.Numerics;
 
 namespace Tombrift.Engine.Tests.Rendering;

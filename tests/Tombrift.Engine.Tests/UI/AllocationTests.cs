@@ -1,3 +1,4 @@
+using Tombrift.Tests.Shared;
 namespace Tombrift.Engine.Tests.UI;
 
 public class AllocationTests

@@ -30,15 +30,25 @@ public class PickupsAndHudTests
     }
 
     [Fact]
-    public void Loot_under_the_track_axis_is_taken_once_and_not_woken_again_by_the_segment_streamer()
+    public void Loot_under_the_track_axis_is_taken_once_not_woken_again_by_the_segment_streamer_and_reused_for_the_next_drop()
     {
         using var rig = new PlayRig(PlayRig.Nivel()).UntilLive();
         var eje = rig.World.FindWithTag(EscenaManager.tagEje)!;
-        var loot = rig.World.Instantiate(Tombrift.Game.Content.Pickups.CoinLoot, new System.Numerics.Vector3(0, 2.3f, 12f), System.Numerics.Quaternion.Identity, eje.Transform);
+        var delante = new System.Numerics.Vector3(0, 2.3f, 12f);
+        var loot = Tombrift.Game.Enemies.Aparicion.Crear(rig.World, Tombrift.Game.Content.Pickups.CoinLoot, delante, System.Numerics.Quaternion.Identity, eje.Transform);
         rig.Seconds(3f);
         Assert.Equal(1, rig.Sesion.monedaNormal);
-        Assert.True(loot.IsDestroyed);
+        // Taken, it leaves the axis switched off, and the streamer passing by leaves it so.
+        Assert.False(loot.ActiveSelf);
+        Assert.Null(loot.Transform.Parent);
+        rig.Seconds(2f);
+        Assert.False(loot.ActiveSelf);
+        Assert.Equal(1, rig.Sesion.monedaNormal);
         Assert.Equal(0, rig.Sesion.monedasColocadas); // loot is not counted as placed
+        // The next drop is the same copy, placed again under the axis.
+        var otra = Tombrift.Game.Enemies.Aparicion.Crear(rig.World, Tombrift.Game.Content.Pickups.CoinLoot, delante, System.Numerics.Quaternion.Identity, eje.Transform);
+        Assert.Same(loot, otra);
+        Assert.Same(eje.Transform, otra.Transform.Parent);
     }
 
     [Fact]

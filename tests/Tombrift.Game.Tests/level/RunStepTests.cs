@@ -136,6 +136,18 @@ public class RunStepTests
         Assert.Equal("30", n.em.puntosEnCurso!.GetComponent<Label>()!.Text);
     }
 
+    [Fact]
+    public void A_score_rising_past_the_small_numbers_allocates_nothing()
+    {
+        var n = new NivelPrueba(nivel: 4).Iniciar().ATope();
+        n.em.monedaNormal = 40;
+        n.Frames(120);
+        long antes = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 30; i++) { n.em.monedaNormal++; n.Frames(2); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - antes);
+        Assert.Equal("700", n.em.puntosEnCurso!.GetComponent<Label>()!.Text);
+    }
+
     // The scheduler currently allocates a closure on every yield (the scene-load case of its wait
     // switch), so a draining runner costs a few bytes per tick until that is fixed.
     [Fact]

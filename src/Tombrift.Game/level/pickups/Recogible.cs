@@ -5,8 +5,8 @@ namespace Tombrift.Game.Level.Pickups;
 
 /// <summary>
 /// What every pickup does when the runner touches it: its own effect on the run, its sound at its
-/// own position, a sparkle, and it is gone. One placed on a segment is switched off rather than
-/// destroyed: the same for the player, and taking a coin makes no garbage.
+/// own position, a sparkle, and it is gone. It is switched off rather than destroyed: the same for
+/// the player, and taking a coin or a dropped heart makes no garbage.
 /// </summary>
 public abstract class Recogible : Component
 {
@@ -32,10 +32,14 @@ public abstract class Recogible : Component
         Recoger(other);
         var pos = Transform.Position;
         World.Audio.PlayClipAtPoint(Sonido, pos);
-        SesionObjeto?.GetComponent<ReservaEfectos>()?.Mostrar(efectoRecoger, pos, Quaternion.Identity);
-        // Loot hangs straight under the track axis, whose streamer would wake it again: it goes for good.
+        var reserva = SesionObjeto?.GetComponent<ReservaEfectos>();
+        reserva?.Mostrar(efectoRecoger, pos, Quaternion.Identity);
+        GameObject.SetActive(false);
+        // Loot hangs straight under the track axis, whose streamer would wake it again: it leaves the
+        // axis for the level's reserve, which places it again for the next drop, or goes for good.
         var padre = Transform.Parent;
-        if (padre != null && padre.GameObject.CompareTag(EscenaManager.tagEje)) Destroy(GameObject);
-        else GameObject.SetActive(false);
+        if (padre == null || !padre.GameObject.CompareTag(EscenaManager.tagEje)) return;
+        if (reserva != null) Transform.SetParent(null, keepWorld: true);
+        else Destroy(GameObject);
     }
 }

@@ -1,4 +1,4 @@
-namespace Tombrift.Engine.Tests;
+namespace Tombrift.Tests.Shared;
 
 /// <summary>
 /// Bytes a steady pass allocates on this thread. A pass is repeated and the least taken, so a
