@@ -159,7 +159,7 @@ public static class Walls
             Shapes.BoxMinMax(gold, frame, new Vector3(0.5f, 3.05f, mid - 0.14f), new Vector3(Depth - 0.05f, 3.3f, mid + 0.14f), Palette.GoldColor);
             Sheet(batch.For(Palette.Water, 0f), frame, new Vector3(0.52f, 0.6f, mid - 0.09f), new Vector3(0.56f, 3.05f, mid + 0.09f));
             Shapes.BoxMinMax(stone, frame, new Vector3(0.4f, ny0, mid - 0.55f), new Vector3(Depth - 0.05f, 0.6f, mid + 0.55f), PlinthTint);
-            Surface(batch.For(Palette.Water, 0f), frame, new Vector3(0.42f, 0.6f, mid - 0.5f), new Vector3(Depth - 0.07f, 0.62f, mid + 0.5f));
+            Surface(batch.For(Palette.Water, 0f), frame, new Vector3(0.42f, 0.6f, mid - 0.5f), new Vector3(Depth - 0.07f, 0.62f, mid + 0.5f), rim: true);
         }
         else Shapes.BoxMinMax(stone, frame, new Vector3(PanelRecess, Bottom, z0), new Vector3(Depth, FriezeBottom, z1), PanelTint);
 
@@ -233,12 +233,17 @@ public static class Walls
         water.Quad(size.X, size.Y);
     }
 
-    /// <summary>The top face of a thin lying layer of water spanning min to max.</summary>
-    private static void Surface(MeshBuilder water, Matrix4x4 frame, Vector3 min, Vector3 max)
+    /// <summary>The top face of a thin lying layer of water spanning min to max, and optionally its hall-side rim (min x, in face space).</summary>
+    private static void Surface(MeshBuilder water, Matrix4x4 frame, Vector3 min, Vector3 max, bool rim = false)
     {
-        water.Matrix = Shapes.In(frame, new Vector3((min.X + max.X) * 0.5f, max.Y, (min.Z + max.Z) * 0.5f));
+        var mid = (min + max) * 0.5f;
+        var size = max - min;
         water.Color = Color.White;
-        water.Plane(max.X - min.X, max.Z - min.Z);
+        water.Matrix = Shapes.In(frame, mid with { Y = max.Y });
+        water.Plane(size.X, size.Z);
+        if (!rim) return;
+        water.Matrix = Shapes.In(frame, mid with { X = min.X }, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 0.5f));
+        water.Quad(size.Z, size.Y);
     }
 
     /// <summary>Meshes per variant key, made on first use and shared by every module.</summary>
