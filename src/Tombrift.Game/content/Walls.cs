@@ -208,42 +208,46 @@ public static class Walls
         var dark = batch.For(Palette.DarkStone, 2f);
         Shapes.BoxMinMax(dark, frame, new Vector3(fromX, Top, -PillarHalf), new Vector3(toX, Top + 0.3f, length - PillarHalf), Color.White);
         Shapes.BoxMinMax(dark, frame, new Vector3(fromX, Top - 0.45f, -0.3f), new Vector3(toX, Top, 0.3f), new Color(0.8f, 0.75f, 0.7f));
-        Shapes.BoxMinMax(dark, frame, new Vector3(fromX, Bottom - 0.3f, -PillarHalf), new Vector3(toX, Bottom, length - PillarHalf), new Color(0.7f, 0.65f, 0.6f));
+        // Under the water the floor would show at only a fortieth of its colour, yet be shaded in full.
         if (waterLevel is float w)
             Surface(batch.For(Palette.Water, 0f), frame, new Vector3(fromX, w - 0.02f, -PillarHalf), new Vector3(toX, w, length - PillarHalf));
+        else
+            Shapes.BoxMinMax(dark, frame, new Vector3(fromX, Bottom - 0.3f, -PillarHalf), new Vector3(toX, Bottom, length - PillarHalf), new Color(0.7f, 0.65f, 0.6f));
     }
 
-    // Water is one layer where a thin box would blend two over every pixel: the material's opacity
-    // is that of the two, and the layer lies where the box's face towards the hall was, with its uvs.
+    // Water is drawn one layer deep: a thin box would blend two layers over every pixel. The material
+    // is as opaque as two layers, and each face sits, with its uvs, where the box's face would.
+
+    /// <summary>A thin upright sheet of water spanning min to max: only its rim, whose face towards the hall is the sheet.</summary>
+    private static void Sheet(MeshBuilder water, Matrix4x4 frame, Vector3 min, Vector3 max)
+    {
+        water.Color = Color.White;
+        Rim(water, frame, min, max);
+    }
+
+    /// <summary>The top face of a thin lying layer of water spanning min to max, and optionally its rim.</summary>
+    private static void Surface(MeshBuilder water, Matrix4x4 frame, Vector3 min, Vector3 max, bool rim = false)
+    {
+        water.Color = Color.White;
+        water.Matrix = Shapes.In(frame, ((min + max) * 0.5f) with { Y = max.Y });
+        water.Plane(max.X - min.X, max.Z - min.Z);
+        if (rim) Rim(water, frame, min, max);
+    }
 
     /// <summary>
-    /// A thin upright sheet of water spanning min to max: its hall-side face (min x, in face space) and
-    /// its two narrow ends, which show as its edges when seen aslant.
+    /// The faces of thin water spanning min to max that the hall can see: the one towards it (min x, in
+    /// face space) and the two narrow ends across z, which show as its edges when seen aslant.
     /// </summary>
-    private static void Sheet(MeshBuilder water, Matrix4x4 frame, Vector3 min, Vector3 max)
+    private static void Rim(MeshBuilder water, Matrix4x4 frame, Vector3 min, Vector3 max)
     {
         var mid = (min + max) * 0.5f;
         var size = max - min;
-        water.Color = Color.White;
         water.Matrix = Shapes.In(frame, mid with { X = min.X }, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 0.5f));
         water.Quad(size.Z, size.Y);
         water.Matrix = Shapes.In(frame, mid with { Z = min.Z });
         water.Quad(size.X, size.Y);
         water.Matrix = Shapes.In(frame, mid with { Z = max.Z }, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
         water.Quad(size.X, size.Y);
-    }
-
-    /// <summary>The top face of a thin lying layer of water spanning min to max, and optionally its hall-side rim (min x, in face space).</summary>
-    private static void Surface(MeshBuilder water, Matrix4x4 frame, Vector3 min, Vector3 max, bool rim = false)
-    {
-        var mid = (min + max) * 0.5f;
-        var size = max - min;
-        water.Color = Color.White;
-        water.Matrix = Shapes.In(frame, mid with { Y = max.Y });
-        water.Plane(size.X, size.Z);
-        if (!rim) return;
-        water.Matrix = Shapes.In(frame, mid with { X = min.X }, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 0.5f));
-        water.Quad(size.Z, size.Y);
     }
 
     /// <summary>Meshes per variant key, made on first use and shared by every module.</summary>

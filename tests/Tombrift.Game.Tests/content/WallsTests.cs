@@ -78,6 +78,11 @@ public class WallsTests
             var wall = Place(world, t, x, 0f, water: true);
             var water = All<MeshRenderer>(wall).Where(r => r.Material == Palette.Water).ToList();
             Assert.NotEmpty(water);
+            // Nothing of the hall but the wall itself goes under the water, where it would hardly show.
+            var body = All<MeshRenderer>(wall.Transform.GetChild(0).GameObject);
+            foreach (var r in All<MeshRenderer>(wall).Except(body).Where(r => r.Material != Palette.Water))
+                foreach (var p in r.Mesh!.Positions)
+                    Assert.True(Vector3.Transform(p, r.Transform.LocalToWorld).Y > Walls.WaterLevel, $"{t.Name}: {r.Material?.Name} under the water");
             var tris = water.SelectMany(r => Triangles(r.Mesh!, r.Transform.LocalToWorld)).ToList();
             for (int i = 0; i < tris.Count; i++)
                 for (int j = i + 1; j < tris.Count; j++)
