@@ -20,6 +20,8 @@ public static class Palette
     public static readonly Color TorchLight = new(1f, 0.70f, 0.42f);
     public static readonly Color Fog = new(0.035f, 0.045f, 0.075f);
     public const float FlameOpacity = 0.9f;
+    /// <summary>Water surfaces are single layers, each as opaque as two layers at 0.85 would be.</summary>
+    public const float WaterOpacity = 1f - 0.15f * 0.15f;
 
     private static readonly Lazy<Material> stone = new(() => new Material("Piedra") { MainTexture = ContentTextures.Floor });
     private static readonly Lazy<Material> wallStone = new(() => new Material("PiedraMuro") { MainTexture = ContentTextures.Wall });
@@ -29,7 +31,7 @@ public static class Palette
     // Blended, not added: an added flame clips to white over a lit wall and, under a dark veil, reads
     // as a grey cone. Its vertex tints (a pale core, an orange tongue) give it its colours as they are.
     private static readonly Lazy<Material> flame = new(() => new Material("Llama", new Color(1f, 1f, 1f, FlameOpacity)) { Unlit = true, Transparent = true, DoubleSided = true });
-    private static readonly Lazy<Material> water = new(() => new Material("Agua", new Color(0.55f, 0.95f, 0.9f, 0.85f))
+    private static readonly Lazy<Material> water = new(() => new Material("Agua", new Color(0.55f, 0.95f, 0.9f, WaterOpacity))
     {
         MainTexture = ContentTextures.Water, Transparent = true, DoubleSided = true, EmissionColor = new Color(0.05f, 0.32f, 0.30f),
     });

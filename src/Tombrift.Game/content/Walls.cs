@@ -159,9 +159,9 @@ public static class Walls
             Shapes.BoxMinMax(gold, frame, new Vector3(PanelRecess - 0.06f, ny1, mid - nh - 0.1f), new Vector3(PanelRecess, ny1 + 0.22f, mid + nh + 0.1f), Palette.GoldColor);
             // Spout at the back, the stream, the basin.
             Shapes.BoxMinMax(gold, frame, new Vector3(0.5f, 3.05f, mid - 0.14f), new Vector3(Depth - 0.05f, 3.3f, mid + 0.14f), Palette.GoldColor);
-            Shapes.BoxMinMax(batch.For(Palette.Water, 0f), frame, new Vector3(0.52f, 0.6f, mid - 0.09f), new Vector3(0.56f, 3.05f, mid + 0.09f), Color.White);
+            Sheet(batch.For(Palette.Water, 0f), frame, new Vector3(0.52f, 0.6f, mid - 0.09f), new Vector3(0.56f, 3.05f, mid + 0.09f));
             Shapes.BoxMinMax(stone, frame, new Vector3(0.4f, ny0, mid - 0.55f), new Vector3(Depth - 0.05f, 0.6f, mid + 0.55f), PlinthTint);
-            Shapes.BoxMinMax(batch.For(Palette.Water, 0f), frame, new Vector3(0.42f, 0.6f, mid - 0.5f), new Vector3(Depth - 0.07f, 0.62f, mid + 0.5f), Color.White);
+            Surface(batch.For(Palette.Water, 0f), frame, new Vector3(0.42f, 0.6f, mid - 0.5f), new Vector3(Depth - 0.07f, 0.62f, mid + 0.5f), rim: true);
         }
         else Shapes.BoxMinMax(stone, frame, new Vector3(PanelRecess, Bottom, z0), new Vector3(Depth, FriezeBottom, z1), PanelTint);
 
@@ -189,13 +189,13 @@ public static class Walls
                 Shapes.BoxMinMax(stone, frame, new Vector3(0.08f, -0.8f, mid - 0.95f), new Vector3(PanelRecess, FriezeBottom, mid - 0.8f), PillarTint);
                 Shapes.BoxMinMax(stone, frame, new Vector3(0.08f, -0.8f, mid + 0.8f), new Vector3(PanelRecess, FriezeBottom, mid + 0.95f), PillarTint);
                 Shapes.BoxMinMax(gold, frame, new Vector3(0.02f, 5.5f, mid - 0.35f), new Vector3(PanelRecess, 5.85f, mid + 0.35f), Palette.GoldColor);
-                Shapes.BoxMinMax(water, frame, new Vector3(PanelRecess - 0.08f, WaterLevel, mid - 0.7f), new Vector3(PanelRecess - 0.05f, 5.5f, mid + 0.7f), Color.White);
+                Sheet(water, frame, new Vector3(PanelRecess - 0.08f, WaterLevel, mid - 0.7f), new Vector3(PanelRecess - 0.05f, 5.5f, mid + 0.7f));
                 break;
             case Style.Lotus:
                 for (int k = 1; k <= 3; k++)
                 {
                     float rz = length * k / 4f;
-                    Shapes.BoxMinMax(water, frame, new Vector3(PanelRecess - 0.04f, WaterLevel, rz - 0.11f), new Vector3(PanelRecess - 0.02f, 4.3f, rz + 0.11f), Color.White);
+                    Sheet(water, frame, new Vector3(PanelRecess - 0.04f, WaterLevel, rz - 0.11f), new Vector3(PanelRecess - 0.02f, 4.3f, rz + 0.11f));
                     gold.Matrix = Shapes.In(frame, new Vector3(PanelRecess - 0.12f, 4.5f, rz), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI));
                     gold.Color = Palette.GoldColor;
                     gold.Cone(0.12f, 0.34f, 8);
@@ -210,9 +210,46 @@ public static class Walls
         var dark = batch.For(Palette.DarkStone, 2f);
         Shapes.BoxMinMax(dark, frame, new Vector3(fromX, Top, -PillarHalf), new Vector3(toX, Top + 0.3f, length - PillarHalf), Color.White);
         Shapes.BoxMinMax(dark, frame, new Vector3(fromX, Top - 0.45f, -0.3f), new Vector3(toX, Top, 0.3f), new Color(0.8f, 0.75f, 0.7f));
-        Shapes.BoxMinMax(dark, frame, new Vector3(fromX, Bottom - 0.3f, -PillarHalf), new Vector3(toX, Bottom, length - PillarHalf), new Color(0.7f, 0.65f, 0.6f));
+        // Under the water the floor would show at only a fortieth of its colour, yet be shaded in full.
         if (waterLevel is float w)
-            Shapes.BoxMinMax(batch.For(Palette.Water, 0f), frame, new Vector3(fromX, w - 0.02f, -PillarHalf), new Vector3(toX, w, length - PillarHalf), Color.White);
+            Surface(batch.For(Palette.Water, 0f), frame, new Vector3(fromX, w - 0.02f, -PillarHalf), new Vector3(toX, w, length - PillarHalf));
+        else
+            Shapes.BoxMinMax(dark, frame, new Vector3(fromX, Bottom - 0.3f, -PillarHalf), new Vector3(toX, Bottom, length - PillarHalf), new Color(0.7f, 0.65f, 0.6f));
+    }
+
+    // Water is drawn one layer deep: a thin box would blend two layers over every pixel. The material
+    // is as opaque as two layers, and each face sits, with its uvs, where the box's face would.
+
+    /// <summary>A thin upright sheet of water spanning min to max: only its rim, whose face towards the hall is the sheet.</summary>
+    private static void Sheet(MeshBuilder water, Matrix4x4 frame, Vector3 min, Vector3 max)
+    {
+        water.Color = Color.White;
+        Rim(water, frame, min, max);
+    }
+
+    /// <summary>The top face of a thin lying layer of water spanning min to max, and optionally its rim.</summary>
+    private static void Surface(MeshBuilder water, Matrix4x4 frame, Vector3 min, Vector3 max, bool rim = false)
+    {
+        water.Color = Color.White;
+        water.Matrix = Shapes.In(frame, ((min + max) * 0.5f) with { Y = max.Y });
+        water.Plane(max.X - min.X, max.Z - min.Z);
+        if (rim) Rim(water, frame, min, max);
+    }
+
+    /// <summary>
+    /// The faces of thin water spanning min to max that the hall can see: the one towards it (min x, in
+    /// face space) and the two narrow ends across z, which show as its edges when seen aslant.
+    /// </summary>
+    private static void Rim(MeshBuilder water, Matrix4x4 frame, Vector3 min, Vector3 max)
+    {
+        var mid = (min + max) * 0.5f;
+        var size = max - min;
+        water.Matrix = Shapes.In(frame, mid with { X = min.X }, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 0.5f));
+        water.Quad(size.Z, size.Y);
+        water.Matrix = Shapes.In(frame, mid with { Z = min.Z });
+        water.Quad(size.X, size.Y);
+        water.Matrix = Shapes.In(frame, mid with { Z = max.Z }, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
+        water.Quad(size.X, size.Y);
     }
 
     /// <summary>Meshes per variant key, made on first use and shared by every module.</summary>

@@ -66,6 +66,59 @@ public class WallsTests
         }
     }
 
+    [Theory]
+    [InlineData(Side)]
+    [InlineData(-Side)]
+    public void Water_is_one_layer_deep_wherever_the_hall_looks_through_it(float x)
+    {
+        // Two layers a few centimetres apart (a thin box's faces) would blend every pixel twice.
+        var world = new World(1);
+        foreach (var t in Walls.Water().Take(3))
+        {
+            var wall = Place(world, t, x, 0f, water: true);
+            var water = All<MeshRenderer>(wall).Where(r => r.Material == Palette.Water).ToList();
+            Assert.NotEmpty(water);
+            // Nothing of the hall but the wall itself goes under the water, where it would hardly show.
+            var body = All<MeshRenderer>(wall.Transform.GetChild(0).GameObject);
+            foreach (var r in All<MeshRenderer>(wall).Except(body).Where(r => r.Material != Palette.Water))
+                foreach (var p in r.Mesh!.Positions)
+                    Assert.True(Vector3.Transform(p, r.Transform.LocalToWorld).Y > Walls.WaterLevel, $"{t.Name}: {r.Material?.Name} under the water");
+            var tris = water.SelectMany(r => Triangles(r.Mesh!, r.Transform.LocalToWorld)).ToList();
+            for (int i = 0; i < tris.Count; i++)
+                for (int j = i + 1; j < tris.Count; j++)
+                    Assert.False(StackedOver(tris[i], tris[j]), $"{t.Name}: water triangles {tris[i].Min}-{tris[i].Max} and {tris[j].Min}-{tris[j].Max} lie over each other");
+        }
+    }
+
+    private static IEnumerable<(Vector3 Min, Vector3 Max)> Triangles(Mesh mesh, Matrix4x4 toWorld)
+    {
+        for (int k = 0; k < mesh.Indices.Length; k += 3)
+        {
+            var a = Vector3.Transform(mesh.Positions[mesh.Indices[k]], toWorld);
+            var b = Vector3.Transform(mesh.Positions[mesh.Indices[k + 1]], toWorld);
+            var c = Vector3.Transform(mesh.Positions[mesh.Indices[k + 2]], toWorld);
+            yield return (Vector3.Min(a, Vector3.Min(b, c)), Vector3.Max(a, Vector3.Max(b, c)));
+        }
+    }
+
+    /// <summary>Axis-aligned triangles facing the same way, overlapping in their plane, within 10 cm but not coplanar.</summary>
+    private static bool StackedOver((Vector3 Min, Vector3 Max) p, (Vector3 Min, Vector3 Max) q)
+    {
+        int axis = FlatAxis(p);
+        if (axis != FlatAxis(q)) return false;
+        float gap = MathF.Abs(p.Min[axis] - q.Min[axis]);
+        if (gap < 1e-4f || gap > 0.1f) return false;
+        for (int k = 0; k < 3; k++)
+            if (k != axis && MathF.Min(p.Max[k], q.Max[k]) - MathF.Max(p.Min[k], q.Min[k]) < 1e-3f) return false;
+        return true;
+    }
+
+    private static int FlatAxis((Vector3 Min, Vector3 Max) t)
+    {
+        var size = t.Max - t.Min;
+        return size.X <= size.Y && size.X <= size.Z ? 0 : size.Y <= size.Z ? 1 : 2;
+    }
+
     [Fact]
     public void Water_walls_are_three_distinct_plus_the_first_again_and_move_only_their_body_across()
     {
