@@ -21,6 +21,8 @@ if [ -z "$win" ]; then echo "no game window appeared" >&2; kill "$game" 2>/dev/n
 sleep 3
 xdotool windowfocus --sync "$win" 2>/dev/null || true
 press() { xdotool key --delay 120 "$1"; sleep "$2"; }
+# A fresh data folder opens the alias panel over the menu first: Escape plays without an alias.
+press Escape 2
 press Return 5
 press Left 1.5
 press Up 1.5
@@ -40,5 +42,8 @@ diff = [k for k in keys if a[k] != b[k]]
 print("window:", a["scene"], a["frames"], "frames, outcome", a["outcome"], "; replay:", b["scene"], b["frames"], "frames, outcome", b["outcome"])
 if diff:
     print("differ:", diff)
+    sys.exit(1)
+if not a["scene"].startswith("Nivel"):
+    print("the session never left the menu: the keys did not reach the game")
     sys.exit(1)
 PY
