@@ -37,8 +37,7 @@ internal static class HeadlessRun
         }
         // An ending runs on, unmeasured, until its result screen has opened, so the save holds
         // what that screen writes (the endless boss mode's prize comes some seconds after the death).
-        // A replay plays exactly the recorded frames, no more.
-        for (int extra = 0; !replay && Outcome.IsOver(world) && !Outcome.ResultOpen(world) && extra < ResultGraceFrames; extra++)
+        for (int extra = 0; Outcome.IsOver(world) && !Outcome.ResultOpen(world) && extra < ResultGraceFrames; extra++)
             world.Tick(FrameSeconds);
         // A score still being posted is let through, and one unmeasured frame takes its answer in,
         // so scripts that read the tables after the run see it.

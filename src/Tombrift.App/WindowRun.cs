@@ -87,6 +87,10 @@ internal static class WindowRun
             if (!fixedStep) frameSeconds = Math.Min(MaxFrameSeconds, (now - last) / (double)Stopwatch.Frequency);
             last = now;
         }
+        // Like a headless run, an ending runs on, unmeasured and unrecorded, in 1/60-s frames, until its result screen has opened.
+        if (endsAtOutcome && tape?.Replaying != true)
+            for (int extra = 0; Outcome.IsOver(world) && !Outcome.ResultOpen(world) && extra < HeadlessRun.ResultGraceFrames; extra++)
+                world.Tick(HeadlessRun.FrameSeconds);
         double real = Stopwatch.GetElapsedTime(started).TotalSeconds;
         return new RunSummary(world.ActiveSceneName, world.Seed, meter.Frames, world.Time.TimeAsDouble, real,
             Outcome.Read(world), meter.Summarise(), meter.AllocatedBytesPerFrame, world.ObjectCount);
