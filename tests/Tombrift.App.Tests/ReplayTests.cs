@@ -131,6 +131,33 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
+    public void A_session_that_buys_two_items_in_the_shop_and_plays_on_replays_to_the_same_report_and_save()
+    {
+        string recorded = Folder("recorded"), replayed = Folder("replayed"), recording = Folder("shop.txt");
+        SeedSave(recorded);
+        // Level 2 from the menu goes through the shop: its tab, two items confirmed (30 and 25 coins of
+        // the 120), each message closed, back to the inventory and on into the level.
+        var script = new List<(int, Action<InputState, World?>)>();
+        script.AddRange(Click(44, "nivel2"));
+        string[] clicks = ["textoInvTienda", "oferta105", "panelTiendaConfirmarCompraConfirmar", "canvasMensajeCerrar",
+                           "oferta102", "panelTiendaConfirmarCompraConfirmar", "canvasMensajeCerrar", "botonCerrarTienda", "textoInvContinuar"];
+        for (int k = 0; k < clicks.Length; k++) script.AddRange(Click(150 + k * 20, clicks[k]));
+        script.AddRange(Tap(500, Key.Left));
+
+        Assert.Equal(0, Program.Run(["--headless", "--seconds", "15", "--data-dir", recorded, "--record", recording, "--report", Folder("a.json")],
+            TextWriter.Null, new ScriptedPlayer([.. script])));
+        var first = Report(Folder("a.json"));
+        Assert.Equal(TablaNiveles.EscenaNivel(2), first.GetProperty("scene").GetString());
+        string save = ClearSave(recorded)!;
+        Assert.Contains("\"monedasTotales\":\"65\"", save);
+        Assert.Contains("102x1", save);
+
+        Assert.Equal(0, Replay(recording, replayed, Folder("b.json")));
+        Assert.Equal(Outcome(first), Outcome(Report(Folder("b.json"))));
+        Assert.Equal(save, ClearSave(replayed));
+    }
+
+    [Fact]
     public void A_level_run_replays_to_the_same_outcome_score_and_frame_count_and_the_same_save()
     {
         string recording = Folder("level.txt");

@@ -1,6 +1,5 @@
 using Tombrift.Engine;
 using Tombrift.Game.Enemies;
-using Tombrift.Game.Enemies;
 namespace Tombrift.Game.Player;
 
 /// <summary>
