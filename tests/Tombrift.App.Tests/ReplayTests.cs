@@ -136,13 +136,16 @@ public sealed class ReplayTests : IDisposable
         string recorded = Folder("recorded"), replayed = Folder("replayed"), recording = Folder("shop.txt");
         SeedSave(recorded);
         // Level 2 from the menu goes through the shop: its tab, two items confirmed (30 and 25 coins of
-        // the 120), each message closed, back to the inventory and on into the level.
+        // the 120), each message closed, back to the inventory, one item left behind and on into the level.
         var script = new List<(int, Action<InputState, World?>)>();
         script.AddRange(Click(44, "nivel2"));
         string[] clicks = ["textoInvTienda", "oferta105", "panelTiendaConfirmarCompraConfirmar", "canvasMensajeCerrar",
-                           "oferta102", "panelTiendaConfirmarCompraConfirmar", "canvasMensajeCerrar", "botonCerrarTienda", "textoInvContinuar"];
+                           "oferta102", "panelTiendaConfirmarCompraConfirmar", "canvasMensajeCerrar", "botonCerrarTienda"];
         for (int k = 0; k < clicks.Length; k++) script.AddRange(Click(150 + k * 20, clicks[k]));
-        script.AddRange(Tap(500, Key.Left));
+        // The rebuilt inventory lists 102 first: its use button leaves the key behind.
+        script.AddRange(Click(360, "botonUsar"));
+        script.AddRange(Click(380, "textoInvContinuar"));
+        script.AddRange(Tap(600, Key.Left));
 
         Assert.Equal(0, Program.Run(["--headless", "--seconds", "15", "--data-dir", recorded, "--record", recording, "--report", Folder("a.json")],
             TextWriter.Null, new ScriptedPlayer([.. script])));
@@ -151,6 +154,9 @@ public sealed class ReplayTests : IDisposable
         string save = ClearSave(recorded)!;
         Assert.Contains("\"monedasTotales\":\"65\"", save);
         Assert.Contains("102x1", save);
+        var items = first.GetProperty("state").GetProperty("items");
+        Assert.False(items.GetProperty("102").GetProperty("ready").GetBoolean());
+        Assert.True(items.GetProperty("105").GetProperty("ready").GetBoolean());
 
         Assert.Equal(0, Replay(recording, replayed, Folder("b.json")));
         Assert.Equal(Outcome(first), Outcome(Report(Folder("b.json"))));
