@@ -21,13 +21,17 @@ public sealed class ModoManager : Component
 
     private IEnumerator CoRutStart()
     {
-        while (gameM == null)
+        // At the game's start the store is built in the same scene as the menu and may not have
+        // opened the save yet when the menu wakes: wait for its record, not only for its object.
+        DataManager? store = null;
+        while (store == null || !store.GetEstadoCarga())
         {
             gameM = FindWithTag(gameMTag);
-            if (gameM == null) yield return null;
+            store = gameM?.GetComponent<DataManager>();
+            if (store == null || !store.GetEstadoCarga()) yield return null;
         }
-        datos = gameM.GetComponent<DataManager>();
-        if (datos != null && datos.GetCampanaSuperada()) Abrir(botonArcade, botonArcadeSombra);
+        datos = store;
+        if (datos.GetCampanaSuperada()) Abrir(botonArcade, botonArcadeSombra);
     }
 
     protected override void Update()

@@ -131,4 +131,20 @@ public class ShopFlowTests
         world.RunFrames(3);
         Assert.True(world.FindObjectOfType<ModoManager>()!.botonArcade!.Interactable);
     }
+
+    [Fact]
+    public void A_game_started_from_a_save_with_the_campaign_complete_opens_arcade_on_its_first_menu()
+    {
+        using var fx = new SessionFixture();
+        var (_, _, store) = fx.Start();
+        store.SetCampanaSuperada(true);
+        store.SalvarDatos();
+
+        var world = fx.NewWorld();
+        GameScenes.RegisterAll(world, TestOptions.Game());
+        world.LoadSceneNow(MenuScene.Name);
+        world.RunFrames(3);
+        Assert.True(world.FindObjectOfType<ModoManager>()!.botonArcade!.Interactable);
+        Assert.False(fx.Log.Contains("ERROR"), string.Join("\n", fx.Log.Lines));
+    }
 }
