@@ -123,10 +123,10 @@ internal sealed class LevelUiFabrica
 
     /// <summary>
     /// A wide sandstone button with an icon on the left and catalogue words (or, with no key, the
-    /// icon alone in the middle). Registered under <paramref name="nombre"/>.
+    /// icon alone in the middle), from the factory's catalogue section unless one is named. Registered under <paramref name="nombre"/>.
     /// </summary>
     public Button Boton(string nombre, Transform padre, Vector2 ancla, int ancho, int alto, Vector2 pos,
-        Texture2D icono, string? clave, Action alPulsar, bool principal = false, string seccion = CatalogoTextos.SeccionPausa)
+        Texture2D icono, string? clave, Action alPulsar, bool principal = false, string? seccion = null)
     {
         var go = Nodo(nombre, padre, ancla, new Vector2(ancho, alto), pos);
         var cara = go.AddComponent<Image>();

@@ -19,6 +19,14 @@ public class InventoryScreenTests
         Assert.Equal("Shield", filas[0].uiTextTitulo!.Text);
         Assert.All(filas, f => Assert.True(f.selected));
         Assert.Equal(new[] { 101, 105 }, rig.Datos.onjetosAUsar);
+        // The buttons' words come from the shop's own section, where "tienda" lives.
+        var textos = rig.World.FindWithTag(TiendaManager.tagTienda)!.GetComponent<Tombrift.Game.Texts.CargaTextosTienda>()!;
+        foreach (var (boton, clave) in new[] { ("textoInvTienda", "tienda"), ("textoInvContinuar", "continuar"), ("textoInvMenu", "menu") })
+        {
+            string palabras = rig.World.FindByName(boton)!.Transform.Find("texto")!.GameObject.GetComponent<Tombrift.Engine.Label>()!.Text;
+            Assert.NotEqual("", palabras);
+            Assert.Equal(textos.GetTextoInstancias(clave), palabras);
+        }
     }
 
     [Fact]
