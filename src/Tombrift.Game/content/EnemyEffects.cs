@@ -73,23 +73,14 @@ public static class EnemyEffects
     private static ParticleSystem Burst(GameObject root, string name, Color color, int count, float speed, float size, float lifetime,
         float gravity = 0f, float endSize = 0.6f, bool additive = false, ParticleShape shape = ParticleShape.Cone, float radius = 0.2f)
     {
-        var go = root.World.CreateObject(name, root.Transform);
-        var ps = go.AddComponent<ParticleSystem>();
-        ps.Loop = false;
-        ps.EmissionRate = 0f;
-        ps.Burst = count;
-        ps.MaxParticles = count;
+        // The common one-shot burst on a child of its own, emitting over its whole lifetime.
+        var ps = Effects.Burst(root.World.CreateObject(name, root.Transform), color, count, size, speed, lifetime, additive);
         ps.Duration = lifetime;
-        ps.StartColor = color;
-        ps.StartSpeed = speed;
-        ps.StartSize = size;
         ps.EndSize = endSize;
-        ps.StartLifetime = lifetime;
         ps.GravityModifier = gravity;
         ps.Shape = shape;
         ps.ShapeRadius = radius;
         ps.ShapeAngle = 60f;
-        ps.Additive = additive;
         return ps;
     }
 
