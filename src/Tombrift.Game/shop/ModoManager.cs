@@ -23,12 +23,13 @@ public sealed class ModoManager : Component
     {
         // At the game's start the store is built in the same scene as the menu and may not have
         // opened the save yet when the menu wakes: wait for its record, not only for its object.
-        DataManager? store = null;
-        while (store == null || !store.GetEstadoCarga())
+        DataManager? store;
+        while (true)
         {
             gameM = FindWithTag(gameMTag);
             store = gameM?.GetComponent<DataManager>();
-            if (store == null || !store.GetEstadoCarga()) yield return null;
+            if (store != null && store.GetEstadoCarga()) break;
+            yield return null;
         }
         datos = store;
         if (datos.GetCampanaSuperada()) Abrir(botonArcade, botonArcadeSombra);
