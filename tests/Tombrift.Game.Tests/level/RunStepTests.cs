@@ -1,3 +1,4 @@
+using Tombrift.Tests.Shared;
 using System.Numerics;
 using Tombrift.Engine;
 using Tombrift.Game.Session;
@@ -130,9 +131,7 @@ public class RunStepTests
         var n = new NivelPrueba(nivel: 4).Iniciar().ATope();
         n.em.monedaNormal = 3;
         n.Frames(120);
-        long antes = GC.GetAllocatedBytesForCurrentThread();
-        n.Frames(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - antes);
+        Assert.Equal(0, AllocationProbe.Steady(() => n.Frames(120)));
         Assert.Equal("30", n.em.puntosEnCurso!.GetComponent<Label>()!.Text);
     }
 
@@ -156,9 +155,7 @@ public class RunStepTests
         var n = new NivelPrueba(nivel: 4).Iniciar().ATope();
         n.cp.velocidadActual = 9.5f;
         n.Frames(120);
-        long antes = GC.GetAllocatedBytesForCurrentThread();
-        n.Frames(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - antes);
+        Assert.Equal(0, AllocationProbe.Steady(() => n.Frames(120)));
         Assert.InRange(n.em.barraAlcance, 0.5f, 0.99f);
     }
 }

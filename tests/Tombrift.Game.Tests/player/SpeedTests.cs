@@ -1,3 +1,4 @@
+using Tombrift.Tests.Shared;
 using System.Numerics;
 using Tombrift.Engine;
 using Tombrift.Game.Level;
@@ -155,8 +156,6 @@ public class SpeedTests
         var rig = new RunnerRig(velocidadMax: 6f, pj: 0).Arrancar();
         rig.Seconds(2);
         rig.Frames(10);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        rig.Frames(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationProbe.Steady(() => rig.Frames(120)));
     }
 }

@@ -1,3 +1,4 @@
+using Tombrift.Tests.Shared;
 namespace Tombrift.Game.Tests.Shop;
 
 /// <summary>The shop's screens cost nothing per frame while the player looks at them.</summary>
@@ -17,8 +18,6 @@ public class ShopIdleTests
             rig.Pulsar(pestana);
         }
         rig.World.RunFrames(120);
-        long antes = GC.GetAllocatedBytesForCurrentThread();
-        rig.World.RunFrames(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - antes);
+        Assert.Equal(0, AllocationProbe.Steady(() => rig.World.RunFrames(120)));
     }
 }

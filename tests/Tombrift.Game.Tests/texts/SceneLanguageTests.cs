@@ -1,3 +1,4 @@
+using Tombrift.Tests.Shared;
 using System.Text.RegularExpressions;
 using Tombrift.Engine;
 using Tombrift.Game.Content;
@@ -62,9 +63,7 @@ public class SceneLanguageTests
         var w = Scene(MenuScene.Name);
         Assert.True(w.FindByName("CanvasNuevoUsuario")!.ActiveInHierarchy);
         w.RunFrames(60);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        w.RunFrames(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationProbe.Steady(() => w.RunFrames(120)));
     }
 
     [Fact]
