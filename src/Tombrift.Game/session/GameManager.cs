@@ -25,6 +25,11 @@ public sealed class GameManager : Component
     public bool controlUI;
     /// <summary>The player chose to play without an alias: the new-user panel stays closed until the next launch.</summary>
     public bool usuarioAnonimo;
+    /// <summary>Where the volume sliders stand, 0 to 1 (the master mixer gets slider × 30 − 30 dB); menus and the pause menu start from it.</summary>
+    public float volumen = VolumenInicial;
+    /// <summary>The window fills the screen.</summary>
+    public bool pantallaCompleta;
+    public const float VolumenInicial = 0.75f;
 
     private Coroutine? menuSelecNivel;
 
@@ -64,6 +69,8 @@ public sealed class GameManager : Component
     public void SetLanguage(string value) => lang = value;
     public string GetLanguage() => lang;
     public bool GetSetControlUI { get => controlUI; set => controlUI = value; }
+    public void SetVolumen(float value) => volumen = Math.Clamp(value, 0f, 1f);
+    public float GetVolumen() => volumen;
 
     /// <summary>Back to the main menu, opened directly on its level-selection page.</summary>
     public void CargaMenuSelecNivel()
