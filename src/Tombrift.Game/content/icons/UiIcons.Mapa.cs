@@ -1,0 +1,163 @@
+using System.Numerics;
+using Tombrift.Engine;
+namespace Tombrift.Game.Content.Icons;
+
+// The tomb map of the level choice: a plan on papyrus that shows one more chamber for every level
+// reached, from the entrance stair at the bottom left up to the jackal's hall at the top right.
+public static partial class UiIcons
+{
+    /// <summary>Size of the map on the canvas; its pictures are drawn at half that, as the panels are.</summary>
+    public const int MapaAncho = 1400, MapaAlto = 800;
+
+    /// <summary>Tint of the button of a level already played: a dimmed gold.</summary>
+    public static readonly Color OroApagado = new(150 / 255f, 130 / 255f, 90 / 255f);
+
+    // Chamber centres as fractions of the map (0,0 bottom left): three worlds of three, then the boss.
+    private static readonly Vector2[] salas =
+    {
+        new(0.07f, 0.1f),
+        new(0.17f, 0.24f), new(0.39f, 0.2f), new(0.61f, 0.22f),
+        new(0.84f, 0.27f), new(0.74f, 0.52f), new(0.5f, 0.5f),
+        new(0.26f, 0.54f), new(0.16f, 0.8f), new(0.42f, 0.82f),
+        new(0.73f, 0.8f),
+    };
+
+    /// <summary>Where the chamber of level <paramref name="nivel"/> (1 to 10) lies on the map, as fractions; 0 is the entrance.</summary>
+    public static Vector2 SalaMapa(int nivel) => salas[Math.Clamp(nivel, 0, salas.Length - 1)];
+
+    /// <summary>The map with the chambers of levels 1 to <paramref name="nivel"/> uncovered (0: the entrance alone).</summary>
+    public static Texture2D Mapa(int nivel)
+    {
+        int k = Math.Clamp(nivel, 0, salas.Length - 1);
+        return Cached("mapa:" + k, () => DibujarMapa(k));
+    }
+
+    private static readonly Color Papiro = new(0.86f, 0.74f, 0.5f), PapiroOscuro = new(0.62f, 0.47f, 0.26f);
+    private static readonly Color Tinta = new(0.2f, 0.11f, 0.04f);
+    private static readonly Color[] suelos =
+    {
+        new(0.97f, 0.85f, 0.58f), // sandstone halls
+        new(0.55f, 0.78f, 0.86f), // flooded galleries
+        new(0.95f, 0.56f, 0.3f),  // lava sanctum
+    };
+
+    private static Texture2D DibujarMapa(int k)
+    {
+        var l = new PictureCanvas(MapaAncho / 2, MapaAlto / 2, icon: false, outline: Sombra);
+        float w = l.W, h = l.H;
+        var c = new Vector2(w * 0.5f, h * 0.5f);
+        Vector2 En(int i) => salas[i] * new Vector2(w, h);
+        Vector2 Mitad(int i) => i == salas.Length - 1 ? new Vector2(54f, 40f) : i == 0 ? new Vector2(22f, 18f) : new Vector2(34f, 26f);
+
+        // The papyrus: a warm sheet with fibres running across, darker towards the edges, in a gold frame.
+        l.Fill(p => Sdf.Box(p, c, c - new Vector2(1f), 12f), new Color(0.28f, 0.16f, 0.06f));
+        l.Fill(p => Sdf.Box(p, c, c - new Vector2(5f), 10f), p =>
+        {
+            float fibra = 0.04f * MathF.Sin(p.Y * 1.7f + MathF.Sin(p.X * 0.05f) * 3f) + 0.03f * MathF.Sin(p.X * 0.9f + p.Y * 0.11f);
+            float borde = Vector2.Distance(p / new Vector2(w, h), new Vector2(0.5f)) * 0.9f;
+            return Color.Lerp(Papiro, PapiroOscuro, Math.Clamp(borde + fibra, 0f, 1f));
+        });
+        l.Fill(p => MathF.Abs(Sdf.Box(p, c, c - new Vector2(9f), 8f)) - 1.6f, p => Color.Lerp(OroOscuro, new Color(1f, 0.86f, 0.45f), p.Y / h));
+        // The unexplored tomb: a faint ink wash, so the uncovered halls stand out of the dark.
+        l.Fill(p => Sdf.Box(p, c, c - new Vector2(14f), 6f), new Color(0.25f, 0.14f, 0.05f, 0.18f));
+
+        // Passages: from each uncovered hall to the next, and a short dashed stub towards the one still hidden.
+        float Pasillos(Vector2 p)
+        {
+            float d = float.MaxValue;
+            for (int i = 1; i <= k; i++) d = MathF.Min(d, Sdf.Segment(p, En(i - 1), En(i), 7f));
+            return d;
+        }
+        l.Outline(p => Pasillos(p) - 2f);
+        l.Fill(Pasillos, new Color(0.78f, 0.62f, 0.36f));
+        if (k < salas.Length - 1)
+        {
+            var desde = En(k);
+            var hacia = Vector2.Lerp(desde, En(k + 1), 0.55f);
+            l.Fill(p =>
+            {
+                float d = Sdf.Segment(p, desde, hacia, 2.2f);
+                float t = Vector2.Dot(p - desde, Vector2.Normalize(hacia - desde));
+                return MathF.Sin(t * 0.45f) > 0f ? d : MathF.Max(d, 3f);
+            }, new Color(Tinta.R, Tinta.G, Tinta.B, 0.55f));
+        }
+
+        // The halls uncovered so far: a rim, the floor in the colour of its world, and its mark.
+        float Salas(Vector2 p)
+        {
+            float d = float.MaxValue;
+            for (int i = 0; i <= k; i++) d = MathF.Min(d, Sdf.Box(p, En(i), Mitad(i), 6f));
+            return d;
+        }
+        l.Outline(p => Salas(p) - 3f);
+        l.Fill(p => Salas(p) + 0.5f, p =>
+        {
+            int i = Cercana(p, k, w, h);
+            var suelo = i == 0 ? Papiro : i == salas.Length - 1 ? new Color(0.3f, 0.26f, 0.34f) : suelos[(i - 1) / 3];
+            return Color.Lerp(suelo, suelo * 0.7f, Math.Clamp(0.5f - (p.Y - En(i).Y) / (2f * Mitad(i).Y), 0f, 1f));
+        });
+        l.Fill(p => MathF.Abs(Salas(p) + 4f) - 0.8f, new Color(Tinta.R, Tinta.G, Tinta.B, 0.45f));
+
+        // The entrance stair.
+        l.Fill(p =>
+        {
+            float d = float.MaxValue;
+            var e = En(0);
+            for (int s = 0; s < 4; s++) d = MathF.Min(d, Sdf.Box(p, e + new Vector2(0, -9f + s * 6f), new Vector2(14f - s * 3f, 1.4f), 0.5f));
+            return d;
+        }, Tinta);
+        for (int i = 1; i <= Math.Min(k, salas.Length - 2); i++) Marca(l, En(i), (i - 1) / 3);
+        if (k == salas.Length - 1) Chacal(l, En(k));
+        return l.ToTexture("mapa " + k);
+    }
+
+    /// <summary>The uncovered hall whose centre is nearest, for the colour of the floor under a point.</summary>
+    private static int Cercana(Vector2 p, int k, float w, float h)
+    {
+        int mejor = 0;
+        float dm = float.MaxValue;
+        for (int i = 0; i <= k; i++)
+        {
+            float d = Vector2.DistanceSquared(p, salas[i] * new Vector2(w, h));
+            if (d < dm) { dm = d; mejor = i; }
+        }
+        return mejor;
+    }
+
+    /// <summary>A hall's mark, by world: a pyramid in the sandstone halls, ripples in the flooded ones, a crack of fire in the sanctum.</summary>
+    private static void Marca(PictureCanvas l, Vector2 o, int mundo)
+    {
+        switch (mundo)
+        {
+            case 0:
+                l.Fill(p => Sdf.Polygon(p - o, new Vector2(-14f, -8f), new Vector2(0f, 10f), new Vector2(14f, -8f)),
+                    p => p.X < o.X ? new Color(0.9f, 0.7f, 0.35f) : OroOscuro);
+                break;
+            case 1:
+                l.Fill(p => Sdf.Union(MathF.Abs(Sdf.Ellipse(p, o, new Vector2(18f, 9f))) - 1.4f,
+                    MathF.Abs(Sdf.Ellipse(p, o, new Vector2(9f, 4.5f))) - 1.4f), new Color(0.1f, 0.32f, 0.55f));
+                break;
+            default:
+                l.Fill(p => Sdf.Union(Sdf.Segment(p, o + new Vector2(-16f, 6f), o + new Vector2(-3f, -2f), 2f),
+                    Sdf.Segment(p, o + new Vector2(-3f, -2f), o + new Vector2(5f, 7f), 2f),
+                    Sdf.Segment(p, o + new Vector2(5f, 7f), o + new Vector2(16f, -6f), 2f)), new Color(1f, 0.88f, 0.3f));
+                break;
+        }
+    }
+
+    /// <summary>The jackal's hall: the god's head in gold between two columns.</summary>
+    private static void Chacal(PictureCanvas l, Vector2 o)
+    {
+        float Cabeza(Vector2 p)
+        {
+            var q = new Vector2(MathF.Abs(p.X - o.X), p.Y - o.Y) / 30f;
+            return 30f * Sdf.Polygon(q, new Vector2(0f, 0.25f), new Vector2(0.18f, 0.3f), new Vector2(0.3f, 0.92f), new Vector2(0.46f, 0.2f),
+                new Vector2(0.42f, -0.2f), new Vector2(0.16f, -0.8f), new Vector2(0f, -0.86f));
+        }
+        l.Fill(p => Sdf.Union(Sdf.Box(p, o + new Vector2(-40f, 0), new Vector2(5f, 30f), 2f), Sdf.Box(p, o + new Vector2(40f, 0), new Vector2(5f, 30f), 2f)),
+            new Color(0.78f, 0.62f, 0.36f));
+        l.Fill(p => Cabeza(p) - 2f, Tinta);
+        l.Fill(Cabeza, p => Color.Lerp(Oro, OroOscuro, 0.5f - (p.Y - o.Y) / 60f));
+        l.Fill(p => Sdf.Union(Sdf.Ellipse(p, o + new Vector2(-6f, 0f), new Vector2(3.2f, 1.8f)), Sdf.Ellipse(p, o + new Vector2(6f, 0f), new Vector2(3.2f, 1.8f))), Tinta);
+    }
+}
