@@ -17,7 +17,7 @@ internal static class MenuCharacterScreen
 {
     private const float RadioAnillo = 150f, TamRetrato = 190f;
     /// <summary>Where the turning model stands from the menu camera: ahead, to the right, down (metres).</summary>
-    private static readonly Vector3 PoseDelante = new(1.15f, -1.45f, 4.4f);
+    private static readonly Vector3 PoseDelante = new(1.0f, -1.75f, 3.1f);
 
     /// <summary>Builds the screen under <paramref name="parent"/>, hidden; its root carries the panel that takes the keys.</summary>
     public static GameObject Build(World w, LevelUiFabrica f, Transform parent, CargaTextosMenu textos, GameOptions options,
@@ -31,8 +31,8 @@ internal static class MenuCharacterScreen
         var pjs = raiz.AddComponent<PjManager>();
         var rueda = Rueda(f, raiz, pjs, textos);
 
-        var descPanel = f.Panel("panelDescPj", raiz.Transform, AbajoDer, 900, 250, new Vector2(-90, 200));
-        var desc = f.Texto(f.Lleno("selPjDesc", descPanel.Transform, 34), "", 38);
+        var descPanel = f.Panel("panelDescPj", raiz.Transform, AbajoDer, 900, 210, new Vector2(-90, 196));
+        var desc = f.Texto(f.Lleno("selPjDesc", descPanel.Transform, 30), "", 34);
         pjs.desc = desc;
         pjs.textos = textos;
         textos.selPjDesc = desc;

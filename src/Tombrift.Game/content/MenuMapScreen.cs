@@ -18,7 +18,7 @@ internal static class MenuMapScreen
 {
     private const int AnchoBoton = 170, AltoBoton = 84;
     /// <summary>A level's button hangs under its chamber, so the chamber's mark stays in view.</summary>
-    private const float BajoSala = -78f;
+    private const float BajoSala = -96f;
 
     /// <summary>Builds the screen under <paramref name="parent"/>, hidden; its root carries the panel that takes the keys.</summary>
     public static GameObject Build(World w, LevelUiFabrica f, Transform parent, CargaTextosMenu textos, GameOptions options, Action onBack)
