@@ -38,12 +38,14 @@ public class MapScreenTests
 
     [Theory]
     [InlineData(1, true, TablaNiveles.escenaIntro)]
-    [InlineData(1, false, "Nivel1")]
+    [InlineData(1, false, null)]
     [InlineData(4, true, TablaNiveles.escenaTienda)]
     [InlineData(9, true, TablaNiveles.escenaTienda)]
-    [InlineData(10, true, "Nivel10")]
-    public void Choosing_a_level_sets_it_in_session_and_store_and_loads_the_scene_that_leads_into_it(int nivel, bool intro, string escena)
+    [InlineData(10, true, null)]
+    public void Choosing_a_level_sets_it_in_session_and_store_and_loads_the_scene_that_leads_into_it(int nivel, bool intro, string? previa)
     {
+        // No scene before it: the level's own.
+        var escena = previa ?? TablaNiveles.EscenaNivel(nivel);
         using var rig = new MenuScreensRig(alcanzado: 10, intro: intro);
         rig.Abrir(rig.Mapa);
         rig.Pulsar(rig.Selector.botonesNivel[nivel - 1]!);
@@ -54,9 +56,9 @@ public class MapScreenTests
     }
 
     [Theory]
-    [InlineData(0, "Nivel10")]
-    [InlineData(11, "Nivel10")]
-    [InlineData(2, TablaNiveles.escenaTienda)]
-    public void A_level_number_outside_the_campaign_leads_to_the_boss_level(int nivel, string escena)
-        => Assert.Equal(escena, Tombrift.Game.Menus.SelectorNivel.EscenaPara(nivel));
+    [InlineData(0)]
+    [InlineData(-3)]
+    [InlineData(11)]
+    public void A_level_number_outside_the_campaign_leads_to_the_boss_level(int nivel)
+        => Assert.Equal(TablaNiveles.EscenaNivel(TablaNiveles.nivelBoss), Tombrift.Game.Menus.SelectorNivel.EscenaPara(nivel));
 }
