@@ -17,7 +17,7 @@ internal static class MenuCharacterScreen
 {
     private const float RadioAnillo = 150f, TamRetrato = 190f;
     /// <summary>Where the turning model stands from the menu camera: ahead, to the right, down (metres).</summary>
-    private static readonly Vector3 PoseDelante = new(1.0f, -1.75f, 3.1f);
+    private static readonly Vector3 PoseDelante = new(1.25f, -0.95f, 3.8f);
 
     /// <summary>Builds the screen under <paramref name="parent"/>, hidden; its root carries the panel that takes the keys.</summary>
     public static GameObject Build(World w, LevelUiFabrica f, Transform parent, CargaTextosMenu textos, GameOptions options,

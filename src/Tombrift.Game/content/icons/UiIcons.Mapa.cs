@@ -15,10 +15,10 @@ public static partial class UiIcons
     // Chamber centres as fractions of the map (0,0 bottom left): three worlds of three, then the boss.
     private static readonly Vector2[] salas =
     {
-        new(0.07f, 0.1f),
-        new(0.17f, 0.24f), new(0.39f, 0.2f), new(0.61f, 0.22f),
-        new(0.84f, 0.27f), new(0.74f, 0.52f), new(0.5f, 0.5f),
-        new(0.26f, 0.54f), new(0.16f, 0.8f), new(0.42f, 0.82f),
+        new(0.06f, 0.16f),
+        new(0.17f, 0.31f), new(0.39f, 0.28f), new(0.61f, 0.3f),
+        new(0.84f, 0.34f), new(0.74f, 0.57f), new(0.5f, 0.55f),
+        new(0.26f, 0.58f), new(0.16f, 0.8f), new(0.42f, 0.82f),
         new(0.73f, 0.8f),
     };
 
@@ -60,6 +60,13 @@ public static partial class UiIcons
         l.Fill(p => MathF.Abs(Sdf.Box(p, c, c - new Vector2(9f), 8f)) - 1.6f, p => Color.Lerp(OroOscuro, new Color(1f, 0.86f, 0.45f), p.Y / h));
         // The unexplored tomb: a faint ink wash, so the uncovered halls stand out of the dark.
         l.Fill(p => Sdf.Box(p, c, c - new Vector2(14f), 6f), new Color(0.25f, 0.14f, 0.05f, 0.18f));
+
+        Cenefa(l, h - 24f);
+        Cenefa(l, 24f);
+        // A compass star in the top left corner, north up.
+        var rosa = new Vector2(44f, h - 62f);
+        l.Fill(p => Sdf.Star(p, rosa, 20f, 6f, 4) - 1.5f, Tinta);
+        l.Fill(p => Sdf.Star(p, rosa, 20f, 6f, 4), p => p.Y > rosa.Y ? Oro : OroOscuro);
 
         // Passages: from each uncovered hall to the next, and a short dashed stub towards the one still hidden.
         float Pasillos(Vector2 p)
@@ -109,6 +116,28 @@ public static partial class UiIcons
         for (int i = 1; i <= Math.Min(k, salas.Length - 2); i++) Marca(l, En(i), (i - 1) / 3);
         if (k == salas.Length - 1) Chacal(l, En(k));
         return l.ToTexture("mapa " + k);
+    }
+
+    /// <summary>A band of little ink signs along the sheet (ankh, eye, water, in turn), as a scribe frames a plan.</summary>
+    private static void Cenefa(PictureCanvas l, float y)
+    {
+        const float paso = 30f;
+        float x0 = 26f, x1 = l.W - 26f;
+        l.Fill(p =>
+        {
+            if (p.X < x0 || p.X > x1 || MathF.Abs(p.Y - y) > 12f) return 99f;
+            int n = (int)((p.X - x0) / paso);
+            var q = new Vector2(p.X - x0 - (n + 0.5f) * paso, p.Y - y);
+            return (n % 3) switch
+            {
+                0 => Sdf.Union(Sdf.Ring(q, new Vector2(0, 5f), 3.6f, 1.1f), Sdf.Segment(q, new Vector2(0, 1.5f), new Vector2(0, -8f), 1.2f),
+                    Sdf.Segment(q, new Vector2(-5f, 0.5f), new Vector2(5f, 0.5f), 1.1f)),
+                1 => Sdf.Union(MathF.Abs(Sdf.Ellipse(q, new Vector2(0, 1f), new Vector2(8f, 3.6f))) - 1f, Sdf.Circle(q, new Vector2(0, 1f), 2f),
+                    Sdf.Segment(q, new Vector2(-1f, -2.5f), new Vector2(-3f, -8f), 1f)),
+                _ => Sdf.Union(Sdf.Segment(q, new Vector2(-9f, 2f), new Vector2(-3f, 5f), 1f), Sdf.Segment(q, new Vector2(-3f, 5f), new Vector2(3f, 2f), 1f),
+                    Sdf.Segment(q, new Vector2(3f, 2f), new Vector2(9f, 5f), 1f), Sdf.Segment(q, new Vector2(-9f, -4f), new Vector2(9f, -4f), 1f)),
+            };
+        }, new Color(Tinta.R, Tinta.G, Tinta.B, 0.5f));
     }
 
     /// <summary>The uncovered hall whose centre is nearest, for the colour of the floor under a point.</summary>
