@@ -24,9 +24,7 @@ internal static class MenuCharacterScreen
         Action onBack, Action onChosen)
     {
         int primerTexto = f.Textos.Count;
-        var raiz = f.Lleno("menuSelecPj", parent);
-        var titulo = f.Nodo("selPjTitulo", raiz.Transform, Arriba, new Vector2(1400, 140), new Vector2(0, -40));
-        f.TextoCatalogo(titulo, "selecpj", 84, negrita: true, color: UiIcons.Oro, seccion: CatalogoTextos.SeccionMenu);
+        var raiz = MenuPantalla.Raiz(f, parent, "menuSelecPj", "selPjTitulo", "selecpj", 140, 84);
 
         var pjs = raiz.AddComponent<PjManager>();
         var rueda = Rueda(f, raiz, pjs, textos);
@@ -52,10 +50,7 @@ internal static class MenuCharacterScreen
         rueda.pj1Pose = pjs.pj1Pose = Pose(w, poses.Transform, Characters.Archaeologist());
         rueda.pj2Pose = pjs.pj2Pose = Pose(w, poses.Transform, Characters.Priestess());
 
-        raiz.AddComponent(new UiPanel { FirstSelected = sig, BackButton = volver });
-        for (int i = primerTexto; i < f.Textos.Count; i++) textos.Rotular(f.Textos[i].Label, f.Textos[i].Clave, f.Textos[i].Seccion);
-        raiz.SetActive(false);
-        return raiz;
+        return MenuPantalla.Terminar(raiz, f, textos, primerTexto, sig, volver);
     }
 
     /// <summary>The wheel: a ring holding the two portraits, the marker glowing at its top, an arrow on each side.</summary>

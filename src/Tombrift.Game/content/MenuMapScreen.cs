@@ -24,9 +24,7 @@ internal static class MenuMapScreen
     public static GameObject Build(World w, LevelUiFabrica f, Transform parent, CargaTextosMenu textos, GameOptions options, Action onBack)
     {
         int primerTexto = f.Textos.Count;
-        var raiz = f.Lleno("menuSelecNivel", parent);
-        var titulo = f.Nodo("selNivelTitulo", raiz.Transform, Arriba, new Vector2(1400, 120), new Vector2(0, -26));
-        f.TextoCatalogo(titulo, "selecnivel", 76, negrita: true, color: UiIcons.Oro, seccion: CatalogoTextos.SeccionMenu);
+        var raiz = MenuPantalla.Raiz(f, parent, "menuSelecNivel", "selNivelTitulo", "selecnivel", 120, 76);
 
         var fondo = f.Nodo("fondo", raiz.Transform, Centro, new Vector2(UiIcons.MapaAncho, UiIcons.MapaAlto), new Vector2(0, -10));
         var mapa = raiz.AddComponent<MapaManager>();
@@ -52,10 +50,7 @@ internal static class MenuMapScreen
 
         var volver = f.Boton("selNivelVolver", raiz.Transform, AbajoIzq, 380, 110, new Vector2(60, 24), UiIcons.FlechaIzquierda, "volver",
             onBack, seccion: CatalogoTextos.SeccionMenu);
-        raiz.AddComponent(new UiPanel { FirstSelected = selector.botonesNivel[0], BackButton = volver });
-        for (int i = primerTexto; i < f.Textos.Count; i++) textos.Rotular(f.Textos[i].Label, f.Textos[i].Clave, f.Textos[i].Seccion);
-        raiz.SetActive(false);
-        return raiz;
+        return MenuPantalla.Terminar(raiz, f, textos, primerTexto, selector.botonesNivel[0]!, volver);
     }
 
     /// <summary>A level's button: the word for level over its number (the boss level under the jackal's sign).</summary>

@@ -32,13 +32,7 @@ public sealed class MapaManager : Component
         // The buttons are shown or hidden in the frame after the map opens; the map follows a frame later.
         yield return null;
         yield return null;
-        while (datos == null)
-        {
-            gameM = FindWithTag(gameMTag);
-            var store = gameM?.GetComponent<DataManager>();
-            if (store != null && store.GetEstadoCarga()) datos = store;
-            else yield return null;
-        }
+        while ((datos = DatosMenu.Cargados(World, out gameM)) == null) yield return null;
         CargarNiveles();
         ParpadeoNiveles();
     }

@@ -64,13 +64,7 @@ public sealed class RuedaPjMenuControl : Component
     private IEnumerator CoRutStart()
     {
         yield return null;
-        while (datos == null)
-        {
-            gameM = FindWithTag(gameMTag);
-            var store = gameM?.GetComponent<DataManager>();
-            if (store != null && store.GetEstadoCarga()) datos = store;
-            else yield return null;
-        }
+        while ((datos = DatosMenu.Cargados(World, out gameM)) == null) yield return null;
         for (i = 0; i < portrait.Length; i++)
             if (BotonInterior(portrait[i]) is { } b) b.Interactable = datos.GetDatoPjBloqueado(IdDe(portrait[i]));
         DetectarPj();

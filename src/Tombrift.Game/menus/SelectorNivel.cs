@@ -29,13 +29,7 @@ public sealed class SelectorNivel : Component
     private IEnumerator CoRutStart()
     {
         yield return null;
-        while (datos == null)
-        {
-            gameM = FindWithTag(gameMTag);
-            var store = gameM?.GetComponent<DataManager>();
-            if (store != null && store.GetEstadoCarga()) datos = store;
-            else yield return null;
-        }
+        while ((datos = DatosMenu.Cargados(World, out gameM)) == null) yield return null;
         ActivarNiveles();
     }
 

@@ -19,8 +19,9 @@ internal sealed class MenuScreensRig : IDisposable
 {
     public const string Scene = "PantallasMenu";
     public readonly SessionFixture Fixture = new();
-    public readonly RawInputBackend Backend = new();
-    public readonly World World;
+    /// <summary>The raw keys, pad and pointer.</summary>
+    public readonly KeyboardRig Keys;
+    public World World => Keys.World;
     public readonly DataManager Datos;
     public readonly GameManager Gm;
     public GameObject Personajes = null!, Mapa = null!;
@@ -31,9 +32,7 @@ internal sealed class MenuScreensRig : IDisposable
     /// <param name="intro">Whether the game holds the intro scene.</param>
     public MenuScreensRig(int alcanzado = 1, int puntuados = 0, bool sacerdotisa = false, bool intro = true)
     {
-        World = new World(seed: 5, backend: Backend, device: new TestDevice(), log: Fixture.Log.Log);
-        World.Device.DataDirectory = Fixture.DataDir;
-        GameScenes.RegisterAll(World, TestOptions.Game());
+        Keys = new KeyboardRig(dataDir: Fixture.DataDir);
         if (intro) World.Scenes.Register(TablaNiveles.escenaIntro, w => w.CreateObject("intro"));
         World.Scenes.Register(Scene, Build);
         var go = World.Instantiate(GameManagerTemplate.Con(SessionFixture.Settings));
@@ -78,7 +77,7 @@ internal sealed class MenuScreensRig : IDisposable
         return this;
     }
 
-    public void Frames(int n) => World.RunFrames(n, UiPointer.Frame);
+    public void Frames(int n) => Keys.Frames(n);
 
     /// <summary>Frames until a turn of the wheel is over.</summary>
     public void HastaParar()
@@ -88,31 +87,10 @@ internal sealed class MenuScreensRig : IDisposable
     }
 
     /// <summary>A finger down and up on the widget, through the raw input as a player's.</summary>
-    public void Pulsar(Selectable s)
-    {
-        Backend.Pointer = UiPointer.Punto(World, s.GameObject);
-        Backend.PointerDown = true;
-        Frames(1);
-        Backend.PointerDown = false;
-        Frames(1);
-    }
+    public void Pulsar(Selectable s) => Keys.Drag(Keys.Where(s.GameObject), Keys.Where(s.GameObject), steps: 0);
 
-    /// <summary>A key down for one frame, then up for one.</summary>
-    public void Tap(Key key)
-    {
-        Backend.Hold(key, true);
-        Frames(1);
-        Backend.Hold(key, false);
-        Frames(1);
-    }
-
-    public void Tap(PadButton button)
-    {
-        Backend.Hold(button, true);
-        Frames(1);
-        Backend.Hold(button, false);
-        Frames(1);
-    }
+    public void Tap(Key key) => Keys.Tap(key);
+    public void Tap(PadButton button) => Keys.Tap(button);
 
     public Button Boton(string nombre) => (World.FindByName(nombre) ?? throw new Xunit.Sdk.XunitException(nombre + " not found")).GetComponent<Button>()!;
 
