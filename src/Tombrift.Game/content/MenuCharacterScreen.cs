@@ -47,6 +47,7 @@ internal static class MenuCharacterScreen
 
         var poses = w.CreateObject("PosesPj", raiz.Transform);
         ColocarAnteCamara(w, poses.Transform);
+        Pedestal.Value.Attach(w.CreateObject("Pedestal", poses.Transform));
         rueda.pj1Pose = pjs.pj1Pose = Pose(w, poses.Transform, Characters.Archaeologist());
         rueda.pj2Pose = pjs.pj2Pose = Pose(w, poses.Transform, Characters.Priestess());
 
@@ -115,6 +116,23 @@ internal static class MenuCharacterScreen
         poses.Position = origen + Vector3.Transform(PoseDelante, rumbo);
         poses.Rotation = rumbo * MathX.Euler(0f, 180f, 0f);
     }
+
+    /// <summary>The plinth the chosen character stands on: a sandstone column down to the floor under a gold-rimmed drum.</summary>
+    private static readonly Lazy<BakedMeshes> Pedestal = new(() =>
+    {
+        var batch = new MeshBatch(1f);
+        var piedra = batch.For(Palette.Stone, 1f);
+        var oro = batch.For(Palette.Gold, 1f);
+        var id = Matrix4x4.Identity;
+        piedra.Matrix = Shapes.In(id, new Vector3(0, -0.14f, 0));
+        piedra.Cylinder(0.52f, 0.24f, 28);
+        oro.Matrix = Shapes.In(id, new Vector3(0, -0.03f, 0));
+        oro.Color = Palette.GoldColor;
+        oro.Cylinder(0.56f, 0.06f, 28);
+        piedra.Matrix = Shapes.In(id, new Vector3(0, -1.4f, 0));
+        piedra.Cylinder(0.36f, 2.3f, 20);
+        return batch.Bake("Pedestal");
+    });
 
     private static GameObject Pose(World w, Transform padre, Template modelo)
     {
