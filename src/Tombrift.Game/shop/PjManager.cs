@@ -1,14 +1,18 @@
 using System.Collections;
 using Tombrift.Engine;
+using Tombrift.Game.Menus;
 using Tombrift.Game.Session;
+using Tombrift.Game.Texts;
 namespace Tombrift.Game.Shop;
 
 /// <summary>
 /// The simple character choice: the archaeologist always, the priestess once bought (until then her
 /// button is dark and not interactable under its lock overlay). Choosing sets the character in both
-/// the session and the save store.
+/// the session and the save store. Behind the character wheel it is the choice the wheel hands its
+/// portrait to, and shows the character's description through the menu's text loader (so the words
+/// follow a change of language).
 /// </summary>
-public sealed class PjManager : Component
+public sealed class PjManager : Component, IEleccionPj
 {
     public const string gameMTag = GameManager.gameMTag;
     public static readonly Color fondoBloqueado = Color.Black;
@@ -20,6 +24,8 @@ public sealed class PjManager : Component
     public GameObject? pj1Pose, pj2Pose;
     public Button? botonSig;
     public Label? desc;
+    /// <summary>The menu's loader; with it the description is one of its labels, refilled when the language changes.</summary>
+    public CargaTextosMenu? textos;
     public GameObject? gameM;
     private DataManager? datos;
 
@@ -31,7 +37,7 @@ public sealed class PjManager : Component
         gameM = FindWithTag(gameMTag);
         datos = gameM?.GetComponent<DataManager>();
         if (botonSig != null) botonSig.Interactable = false;
-        if (desc != null) desc.Text = "";
+        Describir(-1);
         pj1Pose?.SetActive(false);
         pj2Pose?.SetActive(false);
     }
@@ -56,12 +62,45 @@ public sealed class PjManager : Component
     private void Seleccionar(int id, GameObject? mostrar, GameObject? ocultar)
     {
         if (datos != null) datos.pjActual = id;
-        var gm = gameM?.GetComponent<GameManager>();
-        if (gm != null) gm.playerModelID = id;
+        gameM?.GetComponent<GameManager>()?.SeleccionarPj(id);
         mostrar?.SetActive(true);
         ocultar?.SetActive(false);
         if (botonSig != null) botonSig.Interactable = true;
+        Describir(id);
     }
 
-    public void ComprarDesbloqueable() => ModoManager.AbrirDesbloqueables(tienda);
+    private void Seleccionar(int id)
+    {
+        if (id == ObjetoTiendaDesbloqueable.pjSacerdotisa) SeleccionarPj2();
+        else SeleccionarPj1();
+    }
+
+    /// <summary>An unlocked character at the wheel's marker is chosen; a locked one is only described, under its lock.</summary>
+    public void PjEnMarca(int id, bool disponible)
+    {
+        if (disponible) Seleccionar(id);
+        else Describir(id);
+    }
+
+    /// <summary>Goes on with a character: recorded in the session and the store when unlocked; false (nothing recorded) when locked.</summary>
+    public bool Elegir(int id)
+    {
+        if (datos == null || !datos.GetDatoPjBloqueado(id)) return false;
+        Seleccionar(id);
+        return true;
+    }
+
+    /// <summary>The character's description (id 0 or 1); any other id empties it.</summary>
+    private void Describir(int id)
+    {
+        if (textos != null) textos.CargarDescripcionPj(id + 1);
+        else if (desc != null) desc.Text = "";
+    }
+
+    public void ComprarDesbloqueable()
+    {
+        // The menu's shop may be built after this screen: found when first needed.
+        tienda ??= FindWithTag(TiendaManager.tagTienda)?.GetComponent<TiendaManager>();
+        ModoManager.AbrirDesbloqueables(tienda);
+    }
 }

@@ -1,0 +1,78 @@
+using System.Collections;
+using Tombrift.Engine;
+using Tombrift.Game.Session;
+namespace Tombrift.Game.Menus;
+
+/// <summary>
+/// The level buttons of the map: one per reached campaign level (and the boss level once reached).
+/// A chosen level goes into the session and the save store, and the scene that leads into it loads
+/// behind the loading screen: the intro before level 1, the shop before levels 2 to 9, the boss
+/// level directly.
+/// </summary>
+public sealed class SelectorNivel : Component
+{
+    public const string loadPreNivel = TablaNiveles.escenaTienda;
+    public const string nivel1 = TablaNiveles.escenaIntro;
+    public const string gameMTag = GameManager.gameMTag;
+    public static readonly string nivel10 = TablaNiveles.EscenaNivel(TablaNiveles.nivelBoss)!;
+
+    /// <summary>The button of level k at index k − 1, levels 1 to 10.</summary>
+    public Button?[] botonesNivel = new Button?[TablaNiveles.nivelBoss];
+    public GameObject? canvasLoadAsync;
+    public GameObject? gameM;
+
+    private DataManager? datos;
+    private Coroutine? carga;
+
+    protected override void OnEnable() => StartCoroutine(CoRutStart());
+
+    private IEnumerator CoRutStart()
+    {
+        yield return null;
+        while ((datos = DatosMenu.Cargados(World, out gameM)) == null) yield return null;
+        ActivarNiveles();
+    }
+
+    /// <summary>The button of level k shows exactly when level k is reached.</summary>
+    public void ActivarNiveles()
+    {
+        if (datos == null) return;
+        for (int k = 1; k <= botonesNivel.Length; k++)
+            botonesNivel[k - 1]?.GameObject.SetActive(datos.GetDatoNivelBloqueado(k));
+    }
+
+    /// <summary>The scene a chosen level loads: the intro, the shop, or the boss level for 10 and anything outside 1 to 9.</summary>
+    public static string EscenaPara(int idNivel) => idNivel switch
+    {
+        TablaNiveles.primerNivel => nivel1,
+        >= 2 and <= TablaNiveles.ultimoNivelCampana => loadPreNivel,
+        _ => nivel10,
+    };
+
+    public void SetNivel(int idNivel)
+    {
+        if (carga != null) return; // a load already under way
+        var gm = gameM?.GetComponent<GameManager>();
+        if (datos == null || gm == null) return;
+        datos.nivelActual = idNivel;
+        gm.SetNivel(idNivel);
+        carga = StartCoroutine(CoRutCargar(idNivel));
+    }
+
+    private IEnumerator CoRutCargar(int idNivel)
+    {
+        canvasLoadAsync?.SetActive(true);
+        var escena = EscenaPara(idNivel);
+        // A scene the game does not hold yet (the intro) is stepped over straight into the level.
+        if (!World.Scenes.Contains(escena)) escena = TablaNiveles.EscenaNivel(idNivel) ?? nivel10;
+        if (!World.Scenes.Contains(escena))
+        {
+            World.Log.Error($"No scene named {escena}");
+            canvasLoadAsync?.SetActive(false);
+            carga = null;
+            yield break;
+        }
+        var op = World.LoadSceneAsync(escena);
+        while (!op.IsDone) yield return null;
+    }
+}
