@@ -71,17 +71,6 @@ public static class MenuScene
         menuGo.AddComponent(new UiPanel { FirstSelected = menu.botonesNivel[0] });
         ControlsProblems(f, menuGo, textos, options);
         AliasPanel.Build(w, f);
-        // Until the full main menu leads to them: the character and map screens from two buttons on the list.
-        GameObject? pjScreen = null, mapScreen = null;
-        pjScreen = MenuCharacterScreen.Build(w, f, canvasGo.Transform, textos, options,
-            onBack: () => { pjScreen!.SetActive(false); menuGo.SetActive(true); },
-            onChosen: () => { pjScreen!.SetActive(false); mapScreen!.SetActive(true); });
-        mapScreen = MenuMapScreen.Build(w, f, canvasGo.Transform, textos, options,
-            onBack: () => { mapScreen!.SetActive(false); pjScreen.SetActive(true); });
-        f.BotonRedondo("abrirPantallaPj", menuGo.Transform, LevelUiFabrica.AbajoDer, 110, new Vector2(-170, 40), UiIcons.Retrato(0),
-            () => { menuGo.SetActive(false); pjScreen.SetActive(true); });
-        f.BotonRedondo("abrirMapa", menuGo.Transform, LevelUiFabrica.AbajoDer, 110, new Vector2(-40, 40), UiIcons.Piramide,
-            () => { menuGo.SetActive(false); mapScreen.SetActive(true); });
         foreach (var t in f.Textos) textos.Rotular(t.Label, t.Clave, t.Seccion);
     }
 
