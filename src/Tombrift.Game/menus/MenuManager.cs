@@ -119,13 +119,7 @@ public sealed class MenuManager : Component, IMenuSelecNivel
         ActivarMenuSelecNivel();
     }
 
-    private void Mostrar(GameObject? pagina)
-    {
-        // Hide first, so the page shown is the only one up whatever it was before.
-        foreach (var p in new[] { menuPrincipal, menuOpciones, menuSelecPj, menuSelecNivel, subMenuModo })
-            if (p != pagina) p?.SetActive(false);
-        pagina?.SetActive(true);
-    }
+    private void Mostrar(GameObject? pagina) => Paginas.MostrarSolo(pagina, menuPrincipal, menuOpciones, menuSelecPj, menuSelecNivel, subMenuModo);
 
     // ------------------------------------------------------------------ options
 
