@@ -69,7 +69,7 @@ public sealed class CreateCarousel : Component
             if (j >= 0)
             {
                 Transform.Rotation = MathX.Euler(euler.X, newAngle + j * Angle, euler.Z);
-                newAngle = MathX.ToEuler(Transform.Rotation).Y;
+                newAngle = Rumbo(Transform.Rotation);
             }
         }
     }
@@ -98,7 +98,7 @@ public sealed class CreateCarousel : Component
         if (n == 0) return;
         if (firstTime)
         {
-            newAngle = MathX.ToEuler(Transform.Rotation).Y + sentido * Angle;
+            newAngle = Rumbo(Transform.Rotation) + sentido * Angle;
             firstTime = false;
         }
         else newAngle += sentido * Angle;
@@ -106,6 +106,13 @@ public sealed class CreateCarousel : Component
         // Left goes back through the ring, right on through it, both wrapping round.
         ChosenObject = ((ChosenObject - sentido) % n + n) % n;
         EscribirEleccion();
+    }
+
+    /// <summary>The heading about the vertical axis, degrees: where the forward axis points, read off the ground plane.</summary>
+    public static float Rumbo(Quaternion q)
+    {
+        var f = Vector3.Transform(Vector3.UnitZ, q);
+        return MathX.Wrap360(MathF.Atan2(f.X, f.Z) / MathX.Deg2Rad);
     }
 
     private void EscribirEleccion()
