@@ -64,8 +64,13 @@ internal static class MenuModes
     /// <summary>A fixed mode name on the button's words, so a language change leaves it be.</summary>
     private static void Nombre(LevelUiFabrica f, CargaTextosMenu textos, Button boton, string nombre)
     {
-        var label = boton.Transform.Find("texto")!.GameObject.GetComponent<Label>()!;
+        var texto = boton.Transform.Find("texto")!.GameObject;
+        var label = texto.GetComponent<Label>()!;
         f.Textos.RemoveAll(t => ReferenceEquals(t.Label, label));
+        // Clear of the padlock at the button's end, and small enough for the longest name.
+        var rt = Rt(texto);
+        rt.OffsetMax = new Vector2(-110f, rt.OffsetMax.Y);
+        label.FontSize = 38f;
         textos.Fijar(label, nombre);
     }
 

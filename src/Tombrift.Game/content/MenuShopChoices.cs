@@ -13,7 +13,22 @@ namespace Tombrift.Game.Content;
 /// </summary>
 internal static class MenuShopChoices
 {
-    public static TiendaManager Tienda(World w, GameSettings settings) => ShopUi.Construir(w, soloTienda: true, settings, video: null);
+    public static TiendaManager Tienda(World w, GameSettings settings)
+    {
+        var tienda = ShopUi.Construir(w, soloTienda: true, settings, video: null);
+        // Over the menu the shop and its message box are screens of their own for the keys and the pad,
+        // so back closes them rather than acting on the menu page underneath.
+        Pantalla(tienda.canvasTienda, "botonCerrarTienda");
+        Pantalla(tienda.canvasMensaje, "canvasMensajeCerrar");
+        Pantalla(tienda.canvasMensajeInfo, "canvasMensajeInfoCerrar");
+        return tienda;
+    }
+
+    private static void Pantalla(GameObject? lienzo, string cerrar)
+    {
+        var boton = lienzo?.Transform.FindDeep(cerrar)?.GameObject.GetComponent<Button>();
+        if (lienzo != null && boton != null && lienzo.GetComponent<UiPanel>() == null) lienzo.AddComponent(new UiPanel { BackButton = boton });
+    }
 
     /// <summary>The shop straight on its items tab: the purse on the main menu.</summary>
     public static void AbrirTienda(TiendaManager tienda)
