@@ -49,7 +49,7 @@ internal static class MenuChoiceStandIns
     public static GameObject Map(World w, LevelUiFabrica f, Transform parent, CargaTextosMenu textos, GameOptions options, Action onBack)
     {
         var pagina = f.Lleno("menuSelecNivel", parent);
-        var panel = f.Panel("Panel", pagina.Transform, Centro, 1240, 820, new Vector2(0, -40));
+        var panel = f.Panel("Panel", pagina.Transform, Centro, 1240, 900);
         f.TextoCatalogo(f.Nodo("selNivelTitulo", panel.Transform, Arriba, new Vector2(1100, 100), new Vector2(0, -40)), "selecnivel", 68, negrita: true);
         var lista = pagina.AddComponent<MenuSeleccionNivel>();
         var niveles = new RectTransform[MenuSeleccionNivel.niveles];

@@ -76,7 +76,7 @@ internal static class MenuFront
     private static GameObject Opciones(LevelUiFabrica f, GameObject root, MenuManager menu, CargaTextosMenu textos)
     {
         var pagina = f.Lleno("menuOpciones", root.Transform);
-        var panel = f.Panel("Panel", pagina.Transform, Centro, 1200, 900);
+        var panel = f.Panel("Panel", pagina.Transform, Centro, 1240, 900);
         f.TextoCatalogo(f.Nodo("opcTitulo", panel.Transform, Arriba, new Vector2(1000, 110), new Vector2(0, -40)), "opciones", 72, negrita: true);
 
         var filaVolumen = f.Caja("filaVolumen", panel.Transform, new Vector2(1000, 100));

@@ -88,7 +88,7 @@ internal static class MenuModes
         params (string Nombre, Texture2D Icono, string Clave, Action AlPulsar, bool Principal)[] acciones)
     {
         var velo = f.Velo(nombre, root.Transform, 0.75f);
-        var panel = f.Panel("Panel", velo.Transform, Centro, 1180, 620);
+        var panel = f.Panel("Panel", velo.Transform, Centro, 1240, 640);
         var texto = f.TextoCatalogo(f.Nodo("texto" + nombre, panel.Transform, Arriba, new Vector2(1040, 330), new Vector2(0, -60)), clave, 46);
         texto.Wrap = true;
         botones = new Button[acciones.Length];

@@ -34,13 +34,13 @@ internal static class MenuScores
     private static MisPuntosManager MisPuntos(LevelUiFabrica f, GameObject menuGo, CargaTextosMenu textos, Action cerrar)
     {
         MisPuntosManager m = null!;
-        var velo = Ventana(f, menuGo, "panelMisPuntos", 900, out var panel, () => m.BotonIzq(), () => m.BotonDer(), cerrar);
+        var velo = Ventana(f, menuGo, "panelMisPuntos", 1000, out var panel, () => m.BotonIzq(), () => m.BotonDer(), cerrar);
         textos.Rotular(f.Texto(f.Nodo("misPuntosTitulo", panel.Transform, Arriba, new Vector2(640, 80), new Vector2(0, -30)), "", 56,
             color: UiIcons.Oro, negrita: true), "mispuntos");
         m = velo.AddComponent(new MisPuntosManager { menuM = textos });
         textos.misPuntosModo = f.Texto(f.Nodo("misPuntosModo", panel.Transform, Arriba, new Vector2(640, 90), new Vector2(0, -112)), "", 52, negrita: true);
 
-        m.panelCampa = f.Nodo("panelCampa", panel.Transform, Centro, new Vector2(860, 560), new Vector2(0, -40));
+        m.panelCampa = f.Nodo("panelCampa", panel.Transform, Centro, new Vector2(860, 560), new Vector2(0, -60));
         var filas = new RectTransform[10];
         for (int n = 1; n <= 10; n++)
         {
