@@ -113,6 +113,9 @@ public class MenuScoresTests
         world.RunFrames(3);
         Assert.False(ranking.GameObject.ActiveSelf);
         Assert.NotEqual("", ranking.mensajeNoConnect);
+        var tienda = world.FindObjectOfType<Tombrift.Game.Shop.TiendaManager>()!;
+        Assert.True(tienda.canvasMensaje!.ActiveInHierarchy, "the shop's message box says why");
+        Assert.Equal(ranking.mensajeNoConnect, tienda.textoCanvasMensaje!.Text);
 
         var mis = world.FindObjectOfType<MenuManager>()!.panelMisPuntos!.GetComponent<MisPuntosManager>()!;
         mis.GameObject.SetActive(true);

@@ -10,7 +10,7 @@ namespace Tombrift.Game.Content;
 
 /// <summary>
 /// The cover, the main menu and the options page of the "Menu" scene. Each is a keyboard and pad
-/// screen of its own; the cover is the only one up when the scene opens.
+/// screen of its own; the cover is the only one up when the scene opens, and is built first.
 /// </summary>
 internal static class MenuFront
 {
@@ -22,7 +22,6 @@ internal static class MenuFront
     {
         menu.menuPrincipal = Principal(f, root, menu, tienda);
         menu.menuOpciones = Opciones(f, root, menu, textos);
-        menu.menuPortada = Portada(f, root, menu);
         menu.nombreUsuarioID = f.Texto(f.Nodo("nombreUsuarioID", menu.menuPrincipal.Transform, ArribaIzq, new Vector2(760, 70), new Vector2(40, -40)),
             "", 40, TextAlignment.MiddleLeft, UiIcons.Crema, negrita: true);
     }
@@ -30,7 +29,8 @@ internal static class MenuFront
     public static Label Titulo(LevelUiFabrica f, GameObject pagina, float tam = 150f, float y = -70f)
         => f.Texto(f.Nodo("Titulo", pagina.Transform, Arriba, new Vector2(1400, tam * 1.3f), new Vector2(0, y)), "TOMBRIFT", tam, negrita: true, color: UiIcons.Oro);
 
-    private static GameObject Portada(LevelUiFabrica f, GameObject root, MenuManager menu)
+    /// <summary>The cover: the title and the start button, up when the scene opens.</summary>
+    public static GameObject Portada(LevelUiFabrica f, GameObject root, MenuManager menu)
     {
         var portada = f.Lleno("menuPortada", root.Transform);
         Titulo(f, portada, 230f, -200f);

@@ -6,6 +6,7 @@ using Tombrift.Game.Input;
 using Tombrift.Game.LevelUi;
 using Tombrift.Game.Menus;
 using Tombrift.Game.Session;
+using Tombrift.Game.Shop;
 using Tombrift.Game.Texts;
 using Tombrift.Game.Track;
 namespace Tombrift.Game.Content;
@@ -33,17 +34,37 @@ public static class MenuScene
         var textos = root.AddComponent<CargaTextosMenu>();
         menu.pendientes = root.AddComponent<PendingScorePost>();
 
-        var tienda = MenuShopChoices.Tienda(w, options.Settings);
-        menu.mainCam = tienda;
-        menu.canvasLoadAsync = tienda.canvasLoadAsync;
-        MenuFront.Build(f, root, menu, textos, tienda);
-        MenuModes.Build(f, root, menu, tienda, textos);
-        (menu.menuSelecPj, menu.menuSelecNivel) = ChoiceScreens(w, f, root.Transform, textos, options, menu);
-        MenuScores.Build(f, root, menu, textos, tienda);
-        Alias(w, f, menu);
-        AvisoGuardado.Construir(w);
-        ControlsProblems(f, root, textos, options);
+        menu.menuPortada = MenuFront.Portada(f, root, menu);
+        Rotular(f, textos);
+
+        // The cover shows first; the rest follows over the next two frames, the pages the cover leads to first.
+        TiendaManager tienda = null!;
+        var partes = root.AddComponent(new MenuPorPartes { alTerminar = menu.MenuListo });
+        partes.partes.Add(() =>
+        {
+            tienda = MenuShopChoices.Tienda(w, options.Settings);
+            menu.mainCam = tienda;
+            menu.canvasLoadAsync = tienda.canvasLoadAsync;
+            MenuFront.Build(f, root, menu, textos, tienda);
+            Rotular(f, textos);
+        });
+        partes.partes.Add(() =>
+        {
+            MenuModes.Build(f, root, menu, tienda, textos);
+            (menu.menuSelecPj, menu.menuSelecNivel) = ChoiceScreens(w, f, root.Transform, textos, options, menu);
+            MenuScores.Build(f, root, menu, textos, tienda);
+            Alias(w, f, menu);
+            AvisoGuardado.Construir(w);
+            ControlsProblems(f, root, textos, options);
+            Rotular(f, textos);
+        });
+    }
+
+    /// <summary>The labels made since the last call, handed to the menu's text loader.</summary>
+    private static void Rotular(LevelUiFabrica f, CargaTextosMenu textos)
+    {
         foreach (var t in f.Textos) textos.Rotular(t.Label, t.Clave, t.Seccion);
+        f.Textos.Clear();
     }
 
     /// <summary>

@@ -42,6 +42,9 @@ public sealed class MenuManager : Component, IMenuSelecNivel
     private GameManager? sesion;
     private DataManager? datos;
     private bool tiendaIniciada;
+    /// <summary>Every page is built; until then the start button and a return onto the map wait.</summary>
+    private bool listo;
+    private bool inicioPendiente, mapaPendiente;
 
     private AudioSystem Mezclador => mixer ?? World.Audio;
 
@@ -52,7 +55,7 @@ public sealed class MenuManager : Component, IMenuSelecNivel
         yield return null;
         Time.TimeScale = 1f;
         while (!Buscar()) yield return null;
-        while (!datos!.GetEstadoCarga()) yield return null;
+        while (!datos!.GetEstadoCarga() || !listo) yield return null;
         toggleControlUI?.SetIsOnWithoutNotify(sesion!.GetSetControlUI);
         Marcadores(sesion!.GetLanguage());
         // Where the player left the volume last, not a fixed start.
@@ -77,6 +80,7 @@ public sealed class MenuManager : Component, IMenuSelecNivel
     /// <summary>The cover's start button: the main menu, or the alias panel for a player without a user id.</summary>
     public void IniciarMenu()
     {
+        if (!listo) { inicioPendiente = true; return; }
         Buscar();
         EsconderMenuPortada();
         // Anonymous play chosen earlier this session is not asked about again until the next launch.
@@ -100,6 +104,15 @@ public sealed class MenuManager : Component, IMenuSelecNivel
         mainCam?.InicializarTiendaMenu();
     }
 
+    /// <summary>The last page is built: what was asked for meanwhile happens now.</summary>
+    public void MenuListo()
+    {
+        listo = true;
+        if (mapaPendiente) ((IMenuSelecNivel)this).ActivarMenuSelecNivel();
+        else if (inicioPendiente) IniciarMenu();
+        mapaPendiente = inicioPendiente = false;
+    }
+
     // ------------------------------------------------------------------ the five pages
 
     public void ActivarMenuPrincipal() => Mostrar(menuPrincipal);
@@ -114,6 +127,7 @@ public sealed class MenuManager : Component, IMenuSelecNivel
     /// </summary>
     void IMenuSelecNivel.ActivarMenuSelecNivel()
     {
+        if (!listo) { mapaPendiente = true; return; }
         EsconderMenuPortada();
         IniciarTienda();
         ActivarMenuSelecNivel();

@@ -59,6 +59,34 @@ public class MenuFrontTests
         Assert.Equal(0, Datos(rig.World).GetSetPjActual);
     }
 
+    [Fact]
+    public void A_start_pressed_while_the_pages_are_still_being_built_is_answered_once_they_are()
+    {
+        var world = new World(seed: 5);
+        world.Device.DataDirectory = Directory.CreateTempSubdirectory("tombrift-early-").FullName;
+        GameScenes.RegisterAll(world, TestOptions.Game());
+        world.LoadSceneNow(MenuScene.Name);
+        var menu = MenuWalk.Manager(world);
+        Assert.True(menu.menuPortada!.ActiveSelf);
+        Assert.Null(menu.menuPrincipal);
+        menu.IniciarMenu();
+        world.RunFrames(3);
+        Assert.False(menu.menuPortada.ActiveSelf);
+        Assert.True(menu.panelNuevoUsuario!.ActiveInHierarchy, "a new player is asked for an alias");
+    }
+
+    [Theory]
+    [InlineData(0, GameManager.langEng)]
+    [InlineData(1, GameManager.langFra)]
+    [InlineData(2, GameManager.langEsp)]
+    [InlineData(7, GameManager.langEsp)]
+    public void A_language_number_other_than_english_or_french_chooses_spanish(int valor, string lang)
+    {
+        var rig = new KeyboardRig().Menu();
+        MenuWalk.Manager(rig.World).SetLang(valor);
+        Assert.Equal(lang, Sesion(rig.World).GetLanguage());
+    }
+
     public enum Save { Fresh, CampaignWon, ModesBought }
 
     [Theory]
