@@ -18,7 +18,8 @@ internal static class MenuFront
     /// <summary>The language buttons, in the order <see cref="MenuManager.SetLang"/> numbers them; their names are the same in every language.</summary>
     public static readonly string[] Idiomas = { "English", "Français", "Español" };
 
-    public static void Build(LevelUiFabrica f, GameObject root, MenuManager menu, CargaTextosMenu textos, TiendaManager tienda)
+    /// <param name="tienda">The menu's shop, which may be built after these pages.</param>
+    public static void Build(LevelUiFabrica f, GameObject root, MenuManager menu, CargaTextosMenu textos, Func<TiendaManager> tienda)
     {
         menu.menuPrincipal = Principal(f, root, menu, tienda);
         menu.menuOpciones = Opciones(f, root, menu, textos);
@@ -40,7 +41,7 @@ internal static class MenuFront
         return portada;
     }
 
-    private static GameObject Principal(LevelUiFabrica f, GameObject root, MenuManager menu, TiendaManager tienda)
+    private static GameObject Principal(LevelUiFabrica f, GameObject root, MenuManager menu, Func<TiendaManager> tienda)
     {
         var pagina = f.Lleno("menuPrincipal", root.Transform);
         Titulo(f, pagina, 120f, -40f);
@@ -62,7 +63,7 @@ internal static class MenuFront
             Rt(f.BotonRedondo("botonRanking", pagina.Transform, Centro, 130, Vector2.Zero, UiIcons.Piramide, menu.BotonEntrarRanking)),
             Rt(f.BotonRedondo("botonAlias", pagina.Transform, Centro, 130, Vector2.Zero, UiIcons.Retrato(0), menu.BotonAutentificacion)),
             Rt(f.BotonRedondo("botonBug", pagina.Transform, Centro, 130, Vector2.Zero, UiIcons.Escarabajo, menu.EnviarBug)),
-            Rt(f.BotonRedondo("botonTienda", pagina.Transform, Centro, 130, Vector2.Zero, UiIcons.Bolsa, () => MenuShopChoices.AbrirTienda(tienda))),
+            Rt(f.BotonRedondo("botonTienda", pagina.Transform, Centro, 130, Vector2.Zero, UiIcons.Bolsa, () => MenuShopChoices.AbrirTienda(tienda()))),
         };
         Layout.Column(ArribaDer, new Vector2(-60, -60), 40, redondos);
         var rotulo = f.Nodo("textoRecompensa", redondos[^1].GameObject.Transform, Abajo, new Vector2(260, 50), new Vector2(0, -52));

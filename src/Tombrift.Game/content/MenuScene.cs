@@ -37,16 +37,21 @@ public static class MenuScene
         menu.menuPortada = MenuFront.Portada(f, root, menu);
         Rotular(f, textos);
 
-        // The cover shows first; the rest follows over the next two frames, the pages the cover leads to first.
+        // The cover shows first; the rest follows over the next three frames, the pages the cover leads to first.
         TiendaManager tienda = null!;
         var partes = root.AddComponent(new MenuPorPartes { alTerminar = menu.MenuListo });
+        partes.partes.Add(() =>
+        {
+            MenuFront.Build(f, root, menu, textos, () => tienda);
+            AvisoGuardado.Construir(w);
+            ControlsProblems(f, root, textos, options);
+            Rotular(f, textos);
+        });
         partes.partes.Add(() =>
         {
             tienda = MenuShopChoices.Tienda(w, options.Settings);
             menu.mainCam = tienda;
             menu.canvasLoadAsync = tienda.canvasLoadAsync;
-            MenuFront.Build(f, root, menu, textos, tienda);
-            Rotular(f, textos);
         });
         partes.partes.Add(() =>
         {
@@ -54,8 +59,6 @@ public static class MenuScene
             (menu.menuSelecPj, menu.menuSelecNivel) = ChoiceScreens(w, f, root.Transform, textos, options, menu);
             MenuScores.Build(f, root, menu, textos, tienda);
             Alias(w, f, menu);
-            AvisoGuardado.Construir(w);
-            ControlsProblems(f, root, textos, options);
             Rotular(f, textos);
         });
     }
