@@ -1,14 +1,10 @@
-using System.Globalization;
 using System.Numerics;
 using Tombrift.Engine;
-using Tombrift.Game.Content.Icons;
-using Tombrift.Game.Input;
 using Tombrift.Game.LevelUi;
 using Tombrift.Game.Menus;
 using Tombrift.Game.Session;
 using Tombrift.Game.Shop;
 using Tombrift.Game.Texts;
-using Tombrift.Game.Track;
 namespace Tombrift.Game.Content;
 
 /// <summary>
