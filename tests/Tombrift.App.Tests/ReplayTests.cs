@@ -97,13 +97,16 @@ public sealed class ReplayTests : IDisposable
     {
         string recorded = Folder("recorded"), replayed = Folder("replayed"), recording = Folder("run.txt");
         SeedSave(recorded);
-        // The menu's focus starts on level 1: up to the characters, right to the priestess, choose her;
-        // then level 1 clicked with the mouse. In the level: a turn by key, a jump, a swipe with the mouse.
+        // With the keys: past the cover, play, the campaign, right to the priestess and choose her; then
+        // on and level 1 clicked with the mouse. In the level: a turn by key, a jump, a swipe with the mouse.
         var script = new List<(int, Action<InputState, World?>)>();
-        script.AddRange(Tap(20, Key.Up));
-        script.AddRange(Tap(26, Key.Right));
+        script.AddRange(Tap(20, Key.Enter));
+        script.AddRange(Tap(26, Key.Enter));
         script.AddRange(Tap(32, Key.Enter));
-        script.AddRange(Click(44, "nivel1"));
+        script.AddRange(Tap(38, Key.Right));
+        script.AddRange(Tap(44, Key.Enter));
+        script.AddRange(Click(56, "botonSig"));
+        script.AddRange(Click(68, "botonNivel1"));
         script.AddRange(Tap(300, Key.Left));
         script.AddRange(Tap(420, Key.Up));
         script.Add(Pointer(500, 500, true));
@@ -138,7 +141,8 @@ public sealed class ReplayTests : IDisposable
         // Level 2 from the menu goes through the shop: its tab, two items confirmed (30 and 25 coins of
         // the 120), each message closed, back to the inventory, one item left behind and on into the level.
         var script = new List<(int, Action<InputState, World?>)>();
-        script.AddRange(Click(44, "nivel2"));
+        string[] menu = ["pulsarStart", "botonJugarText", "menuModoCampana", "botonPj1", "botonSig", "botonNivel2"];
+        for (int k = 0; k < menu.Length; k++) script.AddRange(Click(20 + k * 10, menu[k]));
         string[] clicks = ["textoInvTienda", "oferta105", "panelTiendaConfirmarCompraConfirmar", "canvasMensajeCerrar",
                            "oferta102", "panelTiendaConfirmarCompraConfirmar", "canvasMensajeCerrar", "botonCerrarTienda"];
         for (int k = 0; k < clicks.Length; k++) script.AddRange(Click(150 + k * 20, clicks[k]));

@@ -38,8 +38,11 @@ public class MenuPostTests
         datos.SetEstadoActualizarPuntosArcade(true);
         datos.SalvarDatos();
 
-        // The first visit was before the flags were set; the next one posts the campaign total only.
+        // The first visit was before the flags were set; the next one posts the campaign total only, once the cover is left.
         world.LoadSceneNow(MenuScene.Name);
+        world.RunFrames(3);
+        Assert.True(datos.GetEstadoActualizarPuntosCampa(), "nothing is posted while the cover is up");
+        world.FindObjectOfType<MenuManager>()!.IniciarMenu();
         Assert.True(RunUntil(world, () => !datos.GetEstadoActualizarPuntosCampa()), "the campaign total was not posted");
         Assert.True(datos.GetEstadoActualizarPuntosArcade());
         Assert.Equal(4200, (await service.ReadAsync("Leaderboard/campatotal/s01")).GetProperty("puntos").GetInt64());
@@ -81,7 +84,7 @@ public class MenuScoresTests
             await client.PostAsync(LeaderboardTables.catArcade, "Cid#111111", 900);
         }
         var (world, _) = Menu(service.RootAddress);
-        var ranking = world.FindByName("MenuNiveles")!.Transform.Find("panelRanking")!.GameObject.GetComponent<PanelPuntuacion>()!;
+        var ranking = world.FindObjectOfType<MenuManager>()!.panelRanking!.GetComponent<PanelPuntuacion>()!;
         ranking.GameObject.SetActive(true);
         world.RunFrames(2);
         Assert.Equal(0, ranking.modo);
@@ -103,15 +106,18 @@ public class MenuScoresTests
     public void Without_the_service_the_ranking_says_so_and_closes_and_personal_scores_still_show()
     {
         var (world, datos) = Menu("http://127.0.0.1:9");
-        var ranking = world.FindByName("MenuNiveles")!.Transform.Find("panelRanking")!.GameObject.GetComponent<PanelPuntuacion>()!;
+        var ranking = world.FindObjectOfType<MenuManager>()!.panelRanking!.GetComponent<PanelPuntuacion>()!;
         var lb = world.FindWithTag(GameManager.gameMTag)!.GetComponent<Tombrift.Game.Online.LeaderBoard>()!;
         Assert.True(RunUntil(world, () => lb.HayRed == false), "the probe never answered");
         ranking.GameObject.SetActive(true);
         world.RunFrames(3);
         Assert.False(ranking.GameObject.ActiveSelf);
         Assert.NotEqual("", ranking.mensajeNoConnect);
+        var tienda = world.FindObjectOfType<Tombrift.Game.Shop.TiendaManager>()!;
+        Assert.True(tienda.canvasMensaje!.ActiveInHierarchy, "the shop's message box says why");
+        Assert.Equal(ranking.mensajeNoConnect, tienda.textoCanvasMensaje!.Text);
 
-        var mis = world.FindByName("MenuNiveles")!.Transform.Find("panelMisPuntos")!.GameObject.GetComponent<MisPuntosManager>()!;
+        var mis = world.FindObjectOfType<MenuManager>()!.panelMisPuntos!.GetComponent<MisPuntosManager>()!;
         mis.GameObject.SetActive(true);
         world.RunFrames(2);
         mis.BotonDer();

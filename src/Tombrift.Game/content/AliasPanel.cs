@@ -17,6 +17,8 @@ public static class AliasPanel
     public const int Orden = 50;
     /// <summary>The anonymous-play button's object.</summary>
     public const string BotonAnonimo = "loginSalir";
+    /// <summary>The confirmation's OK button's object.</summary>
+    public const string BotonCerrarInfo = "cerrarInfo";
 
     internal static Login Build(World w, LevelUiFabrica f)
     {
@@ -48,7 +50,7 @@ public static class AliasPanel
         f.TextoCatalogo(bienvenida, Avisos.AliasNuevo, 44, seccion: CatalogoTextos.SeccionAvisos);
         var nombre = f.Nodo("textoNombre", cuadro.Transform, LevelUiFabrica.Centro, new Vector2(1000, 110), new Vector2(0, 20));
         login.textoNombre = f.Texto(nombre, "", 64, color: UiIcons.Oro, negrita: true);
-        var ok = f.Boton("cerrarInfo", cuadro.Transform, LevelUiFabrica.Abajo, 420, 120, new Vector2(0, 45), UiIcons.Check,
+        var ok = f.Boton(BotonCerrarInfo, cuadro.Transform, LevelUiFabrica.Abajo, 420, 120, new Vector2(0, 45), UiIcons.Check,
             "aceptar", login.CerrarPanelNuevoUsuInfo, principal: true, seccion: CatalogoTextos.SeccionMenu);
         info.AddComponent(new UiPanel { FirstSelected = ok, BackButton = ok });
         info.SetActive(false);

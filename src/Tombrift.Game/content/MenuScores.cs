@@ -8,42 +8,39 @@ using static Tombrift.Game.LevelUi.LevelUiFabrica;
 namespace Tombrift.Game.Content;
 
 /// <summary>
-/// The menu's two score panels, each over a veil and opened by a round button at the screen's top
-/// right: the personal bests (a star) and the online ranking (a pyramid), both stepping through
-/// campaign, Arcade and Arcade Hardcore with arrows.
+/// The menu's two score panels, each over a veil: the personal bests and the online ranking, both
+/// stepping through campaign, Arcade and Arcade Hardcore with arrows. The main menu opens them.
 /// </summary>
 internal static class MenuScores
 {
-    public static void Build(World w, LevelUiFabrica f, GameObject menuGo, CargaTextosMenu textos, ITiendaMenu? tienda)
+    public static void Build(LevelUiFabrica f, GameObject menuGo, MenuManager menu, CargaTextosMenu textos, ITiendaMenu? tienda)
     {
-        var mis = MisPuntos(f, menuGo, textos);
-        var ranking = Ranking(f, menuGo, textos, tienda);
-        f.BotonRedondo("botonMisPuntos", menuGo.Transform, ArribaDer, 130, new Vector2(-40, -40), UiIcons.SolAlado,
-            () => mis.GameObject.SetActive(true));
-        f.BotonRedondo("botonRanking", menuGo.Transform, ArribaDer, 130, new Vector2(-190, -40), UiIcons.Piramide,
-            () => ranking.GameObject.SetActive(true));
+        menu.panelMisPuntos = MisPuntos(f, menuGo, textos, menu.OcultarMisPuntos).GameObject;
+        menu.panelRanking = Ranking(f, menuGo, textos, tienda, menu.BotonSalirRaning).GameObject;
     }
 
     private static GameObject Ventana(LevelUiFabrica f, GameObject menuGo, string nombre, int alto, out GameObject panel,
-        Action izquierda, Action derecha, Label? titulo = null)
+        Action izquierda, Action derecha, Action cerrar)
     {
         var velo = f.Velo(nombre, menuGo.Transform, 0.75f);
         panel = f.Panel(nombre + "Marco", velo.Transform, Centro, 980, alto);
         f.BotonRedondo(nombre + "Izq", panel.Transform, new Vector2(0, 1), 110, new Vector2(40, -40), UiIcons.FlechaIzquierda, izquierda);
         f.BotonRedondo(nombre + "Der", panel.Transform, new Vector2(1, 1), 110, new Vector2(-40, -40), UiIcons.FlechaDerecha, derecha);
-        var cerrar = f.BotonRedondo(nombre + "Cerrar", panel.Transform, Abajo, 110, new Vector2(0, 24), UiIcons.Cerrar, () => velo.SetActive(false));
-        velo.AddComponent(new UiPanel { FirstSelected = cerrar, BackButton = cerrar });
+        var boton = f.BotonRedondo(nombre + "Cerrar", panel.Transform, Abajo, 110, new Vector2(0, 24), UiIcons.Cerrar, cerrar);
+        velo.AddComponent(new UiPanel { FirstSelected = boton, BackButton = boton });
         return velo;
     }
 
-    private static MisPuntosManager MisPuntos(LevelUiFabrica f, GameObject menuGo, CargaTextosMenu textos)
+    private static MisPuntosManager MisPuntos(LevelUiFabrica f, GameObject menuGo, CargaTextosMenu textos, Action cerrar)
     {
         MisPuntosManager m = null!;
-        var velo = Ventana(f, menuGo, "panelMisPuntos", 900, out var panel, () => m.BotonIzq(), () => m.BotonDer());
+        var velo = Ventana(f, menuGo, "panelMisPuntos", 1000, out var panel, () => m.BotonIzq(), () => m.BotonDer(), cerrar);
+        textos.Rotular(f.Texto(f.Nodo("misPuntosTitulo", panel.Transform, Arriba, new Vector2(640, 80), new Vector2(0, -30)), "", 56,
+            color: UiIcons.Oro, negrita: true), "mispuntos");
         m = velo.AddComponent(new MisPuntosManager { menuM = textos });
-        textos.misPuntosModo = f.Texto(f.Nodo("misPuntosModo", panel.Transform, Arriba, new Vector2(640, 100), new Vector2(0, -46)), "", 60, negrita: true);
+        textos.misPuntosModo = f.Texto(f.Nodo("misPuntosModo", panel.Transform, Arriba, new Vector2(640, 90), new Vector2(0, -112)), "", 52, negrita: true);
 
-        m.panelCampa = f.Nodo("panelCampa", panel.Transform, Centro, new Vector2(860, 620), new Vector2(0, -10));
+        m.panelCampa = f.Nodo("panelCampa", panel.Transform, Centro, new Vector2(860, 560), new Vector2(0, -60));
         var filas = new RectTransform[10];
         for (int n = 1; n <= 10; n++)
         {
@@ -77,10 +74,10 @@ internal static class MenuScores
         return go;
     }
 
-    private static PanelPuntuacion Ranking(LevelUiFabrica f, GameObject menuGo, CargaTextosMenu textos, ITiendaMenu? tienda)
+    private static PanelPuntuacion Ranking(LevelUiFabrica f, GameObject menuGo, CargaTextosMenu textos, ITiendaMenu? tienda, Action cerrar)
     {
         PanelPuntuacion p = null!;
-        var velo = Ventana(f, menuGo, "panelRanking", 1000, out var panel, () => p.ModoIzquierda(), () => p.ModoDerecha());
+        var velo = Ventana(f, menuGo, "panelRanking", 1000, out var panel, () => p.ModoIzquierda(), () => p.ModoDerecha(), cerrar);
         velo.SetActive(false);
         p = velo.AddComponent(new PanelPuntuacion { menuM = textos, mainCam = tienda });
         textos.modalidadSelec = f.Texto(f.Nodo("modalidadSelec", panel.Transform, Arriba, new Vector2(640, 100), new Vector2(0, -46)), "", 60, negrita: true);
@@ -97,6 +94,8 @@ internal static class MenuScores
         Layout.Column(Arriba, new Vector2(0, -160), 6, filas);
         var mio = f.Nodo("filaMisPuntos", panel.Transform, Abajo, new Vector2(820, 70), new Vector2(0, 150));
         f.Icono("icono", mio.Transform, UiIcons.SolAlado, new Vector2(0, 0.5f), 64);
+        textos.Rotular(f.Texto(f.Nodo("miPuntuacion", mio.Transform, new Vector2(0, 0.5f), new Vector2(420, 70), new Vector2(84, 0)), "", 40,
+            TextAlignment.MiddleLeft), "mispuntos");
         p.misPuntos = f.Texto(f.Nodo("misPuntos", mio.Transform, new Vector2(1, 0.5f), new Vector2(300, 70)), "0", 44, TextAlignment.MiddleRight, UiIcons.Oro, negrita: true);
         p.panelCarga = f.Icono("carga", panel.Transform, UiIcons.Reloj, Centro, 140).GameObject;
         return p;

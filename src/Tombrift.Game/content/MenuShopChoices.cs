@@ -2,65 +2,51 @@ using System.Numerics;
 using Tombrift.Engine;
 using Tombrift.Game.Content.Icons;
 using Tombrift.Game.LevelUi;
-using Tombrift.Game.Menus;
 using Tombrift.Game.Session;
 using Tombrift.Game.Shop;
 using static Tombrift.Game.LevelUi.LevelUiFabrica;
 namespace Tombrift.Game.Content;
 
 /// <summary>
-/// The menu's shop (shop screen only) with its button, the three endless modes under their locks,
-/// and the priestess's lock on the character choice. A lock opens the shop on its unlockables.
+/// The menu's shop (shop screen only, tag "MainCamera") and the locks laid over what it sells: a
+/// dark disc with a padlock over a locked button, which goes to the unlockables when pressed.
 /// </summary>
 internal static class MenuShopChoices
 {
-    private const float Fila = MenuScene.FilaPersonajes, TamModo = 150f;
-
-    public static void Build(World w, LevelUiFabrica f, GameObject panel, MenuSeleccionNivel menu, GameSettings settings)
+    public static TiendaManager Tienda(World w, GameSettings settings)
     {
         var tienda = ShopUi.Construir(w, soloTienda: true, settings, video: null);
-        f.BotonRedondo("botonTienda", panel.Transform, Arriba, TamModo, new Vector2(-20, Fila), UiIcons.Bolsa, () =>
-        {
-            tienda.CambiarATienda();
-            tienda.TiendaNormal();
-        });
-
-        var modos = panel.AddComponent<ModoManager>();
-        modos.tienda = tienda;
-        (modos.botonArcade, modos.botonArcadeSombra) = Modo(f, panel, "botonArcade", 0, UiIcons.Piramide, null, menu, TablaNiveles.nivelArcade);
-        (modos.botonArcadeHardcore, modos.botonArcadeHardSombra) =
-            Modo(f, panel, "botonArcadeHardcore", 1, UiIcons.Calavera, modos.ComprarDesbloqueable, menu, TablaNiveles.nivelArcadeHardcore);
-        (modos.botonAnubisNightmare, modos.botonAnubisNightSombra) =
-            Modo(f, panel, "botonAnubisNightmare", 2, UiIcons.Anubis, modos.ComprarDesbloqueable, menu, TablaNiveles.nivelZidiruZivaruruv);
-
-        var pjs = panel.AddComponent<PjManager>();
-        pjs.tienda = tienda;
-        pjs.botonPj1 = menu.botonesPj[0];
-        pjs.botonPj2 = menu.botonesPj[1];
-        pjs.botonPj2Fondo = (Image)menu.botonesPj[1].TargetGraphic!;
-        pjs.botonPj1.OnClick.Insert(0, pjs.SeleccionarPj1);
-        pjs.botonPj2.OnClick.Insert(0, pjs.SeleccionarPj2);
-        pjs.botonPj2Sombra = Candado(f, menu.botonesPj[1].GameObject, "botonPj2Sombra", pjs.ComprarDesbloqueable);
+        // Over the menu the shop and its message box are screens of their own for the keys and the pad,
+        // so back closes them rather than acting on the menu page underneath.
+        Pantalla(tienda.canvasTienda, "botonCerrarTienda");
+        Pantalla(tienda.canvasMensaje, "canvasMensajeCerrar");
+        Pantalla(tienda.canvasMensajeInfo, "canvasMensajeInfoCerrar");
+        return tienda;
     }
 
-    /// <summary>A mode button placed locked (not interactable, under its lock) that starts its mode once open.</summary>
-    private static (Button, GameObject) Modo(LevelUiFabrica f, GameObject panel, string nombre, int k, Texture2D icono, Action? comprar,
-        MenuSeleccionNivel menu, int nivel)
+    private static void Pantalla(GameObject? lienzo, string cerrar)
     {
-        var boton = f.BotonRedondo(nombre, panel.Transform, Arriba, TamModo, new Vector2(170 + 165 * k, Fila), icono, () => menu.Jugar(nivel));
-        boton.Interactable = false;
-        return (boton, Candado(f, boton.GameObject, nombre + "Sombra", comprar));
+        var boton = lienzo?.Transform.FindDeep(cerrar)?.GameObject.GetComponent<Button>();
+        if (lienzo != null && boton != null && lienzo.GetComponent<UiPanel>() == null) lienzo.AddComponent(new UiPanel { BackButton = boton });
     }
 
-    /// <summary>A lock over a button; pressing it goes to the unlockables when there is something to buy.</summary>
-    private static GameObject Candado(LevelUiFabrica f, GameObject sobre, string nombre, Action? comprar)
+    /// <summary>The shop straight on its items tab: the purse on the main menu.</summary>
+    public static void AbrirTienda(TiendaManager tienda)
     {
-        var go = f.Lleno(nombre, sobre.Transform);
+        tienda.CambiarATienda();
+        tienda.TiendaNormal();
+    }
+
+    /// <summary>A lock over a button; pressing it does <paramref name="comprar"/> when there is something to do.</summary>
+    public static GameObject Candado(LevelUiFabrica f, GameObject sobre, string nombre, Action? comprar, bool redondo = true)
+    {
+        var go = f.Lleno(nombre, sobre.Transform, redondo ? 0f : 6f);
         var velo = go.AddComponent<Image>();
-        velo.Picture = UiIcons.Disco;
+        velo.Picture = redondo ? UiIcons.Disco : null;
         velo.Color = new Color(0f, 0f, 0f, 0.55f);
         velo.RaycastTarget = comprar != null;
-        f.Icono("candado", go.Transform, UiIcons.Candado, Centro, 80);
+        // On a wide button the padlock sits at the end, clear of the words.
+        f.Icono("candado", go.Transform, UiIcons.Candado, redondo ? Centro : new Vector2(1, 0.5f), 80, redondo ? default : new Vector2(-30, 0));
         if (comprar != null)
         {
             var boton = go.AddComponent<Button>();

@@ -64,7 +64,7 @@ internal static class LevelUiPausa
         => f.Boton(nombre, panel.Transform, Centro, AnchoBoton, AltoBoton, Vector2.Zero, icono, clave, alPulsar, principal);
 
     /// <summary>A check box with its words beside it; the whole row flips it.</summary>
-    private static Toggle Interruptor(LevelUiFabrica f, Transform padre, string nombre, string nombreTexto)
+    internal static Toggle Interruptor(LevelUiFabrica f, Transform padre, string nombre, string nombreTexto)
     {
         var fila = f.Caja(nombre, padre, new Vector2(680, 100));
         var toggle = fila.AddComponent<Toggle>();

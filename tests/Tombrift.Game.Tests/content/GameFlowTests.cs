@@ -18,22 +18,28 @@ public class GameFlowTests
         GameScenes.RegisterAll(world, TestOptions.Game());
         world.LoadSceneNow(MenuScene.Name);
         world.RunFrames(3);
-        // A fresh game asks for an alias first; these tests play without one.
-        UiPointer.Pulsar(world, world.FindByName(AliasPanel.BotonAnonimo)!.GetComponent<Button>()!);
+        // A fresh game asks for an alias as the cover is left; these tests play without one.
+        MenuWalk.PastCover(world);
         return world;
     }
 
-    private static MenuSeleccionNivel Menu(World w) => w.FindObjectOfType<MenuSeleccionNivel>()!;
+    private static MenuSeleccionNivel Menu(World w) => MenuWalk.Map(w);
 
     [Fact]
     public void A_fresh_game_offers_level_one_and_the_archaeologist_only()
     {
         var world = NewGame();
-        var menu = Menu(world);
+        UiPointer.Pulsar(world, MenuWalk.Boton(world, "botonJugarText"));
+        UiPointer.Pulsar(world, MenuWalk.Boton(world, "menuModoCampana"));
+        world.RunFrames(1);
+        Assert.True(MenuWalk.Boton(world, "botonPj1").Interactable);
+        Assert.False(MenuWalk.Boton(world, "botonPj2").Interactable);
+        Assert.False(MenuWalk.Boton(world, "botonSig").Interactable, "a character is chosen first");
+        UiPointer.Pulsar(world, MenuWalk.Boton(world, "botonPj1"));
+        UiPointer.Pulsar(world, MenuWalk.Boton(world, "botonSig"));
+        var menu = MenuWalk.Map(world);
         Assert.True(menu.botonesNivel[0].Interactable);
         Assert.All(menu.botonesNivel.Skip(1), b => Assert.False(b.Interactable));
-        Assert.True(menu.botonesPj[0].Interactable);
-        Assert.False(menu.botonesPj[1].Interactable);
         UiPointer.Pulsar(world, menu.botonesNivel[1]);
         Assert.Equal(MenuScene.Name, world.ActiveSceneName);
     }
@@ -42,7 +48,7 @@ public class GameFlowTests
     public void Winning_level_one_returns_to_the_list_with_level_two_open_and_chosen()
     {
         var world = NewGame();
-        UiPointer.Pulsar(world, Menu(world).botonesNivel[0]);
+        UiPointer.Pulsar(world, MenuWalk.ToMap(world).botonesNivel[0]);
         Assert.Equal(TablaNiveles.EscenaNivel(1)!, world.ActiveSceneName);
 
         var em = world.FindWithTag(LevelTags.Session)!.GetComponent<EscenaManager>()!;
@@ -57,6 +63,7 @@ public class GameFlowTests
         world.RunFrames(5);
         Assert.Equal(MenuScene.Name, world.ActiveSceneName);
         var menu = Menu(world);
+        Assert.False(world.FindByName("menuPortada")?.ActiveInHierarchy ?? false, "the cover is not in the way");
         Assert.True(menu.botonesNivel[1].Interactable);
         Assert.False(menu.botonesNivel[2].Interactable);
         Assert.Same(menu.botonesNivel[1].Transform, menu.marcoNivel!.Transform.Parent);
@@ -64,7 +71,7 @@ public class GameFlowTests
 
     private static EscenaManager PlayLevelOne(World world)
     {
-        UiPointer.Pulsar(world, Menu(world).botonesNivel[0]);
+        UiPointer.Pulsar(world, MenuWalk.ToMap(world).botonesNivel[0]);
         var em = world.FindWithTag(LevelTags.Session)!.GetComponent<EscenaManager>()!;
         for (int i = 0; i < 600 && em.pausa; i++) world.Tick(UiPointer.Frame);
         Assert.False(em.pausa);
@@ -119,9 +126,7 @@ public class GameFlowTests
     public void The_on_screen_arrows_turn_the_track_a_quarter_turn(string boton, float angulo)
     {
         var world = NewGame();
-        UiPointer.Pulsar(world, Menu(world).botonesNivel[0]);
-        var em = world.FindWithTag(LevelTags.Session)!.GetComponent<EscenaManager>()!;
-        for (int i = 0; i < 600 && em.pausa; i++) world.Tick(UiPointer.Frame);
+        PlayLevelOne(world);
         world.FindWithTag(GameManager.gameMTag)!.GetComponent<GameManager>()!.controlUI = true;
         world.RunFrames(2);
 

@@ -46,18 +46,35 @@ public class KeyboardPlayTests
     public void The_menu_the_pause_menu_and_a_result_screen_are_played_with_keys_alone(Device device)
     {
         var rig = new KeyboardRig().Menu();
+        Assert.Same(MenuWalk.Boton(rig.World, "pulsarStart"), rig.Focused);
+        Command(rig, device, "submit");
         Command(rig, device, "back"); // a fresh game asks for an alias first: back plays without one
-        var menu = rig.World.FindObjectOfType<MenuSeleccionNivel>()!;
-        Assert.Same(menu.botonesNivel[0], rig.Focused);
-        Command(rig, device, "up");
-        Command(rig, device, "left");
-        Assert.Same(menu.botonesPj[0], rig.Focused);
-        // The priestess is shut: the focus lands on her lock, which opens the unlockables, never on her button.
+        Assert.Same(MenuWalk.Boton(rig.World, "botonJugarText"), rig.Focused);
+        Command(rig, device, "submit");
+        Assert.Same(MenuWalk.Boton(rig.World, "menuModoCampana"), rig.Focused);
+        // Arcade is shut until the campaign is won: the focus lands on its lock, which explains why.
         Command(rig, device, "right");
-        Assert.Same(rig.World.FindByName("botonPj2Sombra")!.GetComponent<Button>(), rig.Focused);
+        Assert.Same(MenuWalk.Boton(rig.World, "botonArcadeSombra"), rig.Focused);
+        Command(rig, device, "submit");
+        Assert.True(MenuWalk.Manager(rig.World).panelArcadeInfo!.ActiveInHierarchy);
+        Command(rig, device, "back");
+        Assert.False(MenuWalk.Manager(rig.World).panelArcadeInfo!.ActiveInHierarchy);
         Command(rig, device, "left");
-        Assert.Same(menu.botonesPj[0], rig.Focused);
+        Command(rig, device, "submit");
+
+        // The character page: the priestess is shut, so the focus lands on her lock, never on her button.
+        var pj1 = MenuWalk.Boton(rig.World, "botonPj1");
+        Assert.Same(pj1, rig.Focused);
+        Command(rig, device, "right");
+        Assert.Same(MenuWalk.Boton(rig.World, "botonPj2Sombra"), rig.Focused);
+        Command(rig, device, "left");
+        Command(rig, device, "submit");
         Command(rig, device, "down");
+        Command(rig, device, "right");
+        Assert.Same(MenuWalk.Boton(rig.World, "botonSig"), rig.Focused);
+        Command(rig, device, "submit");
+
+        var menu = MenuWalk.Map(rig.World);
         Assert.Same(menu.botonesNivel[0], rig.Focused);
         Command(rig, device, "submit");
         Assert.Equal(TablaNiveles.EscenaNivel(1), rig.World.ActiveSceneName);

@@ -56,6 +56,8 @@ public class LoginTests
     {
         var rig = new KeyboardRig().Menu();
         var login = Panel(rig);
+        Assert.False(login.canvasNuevoUsuario!.ActiveInHierarchy, "the cover comes first");
+        rig.Tap(Key.Enter);
         Assert.True(login.canvasNuevoUsuario!.ActiveInHierarchy);
         Assert.Same(login.nombreID, rig.Focused);
         rig.Tap(Key.Enter); // into the field
@@ -75,12 +77,15 @@ public class LoginTests
         Assert.Equal(id, login.textoNombre!.Text);
         rig.Tap(Key.Enter); // the confirmation's OK
         Assert.False(login.canvasNuevoUsuarioInfo.ActiveInHierarchy);
-        Assert.Contains(rig.World.UI.FocusedSelectable as Button, rig.World.FindObjectOfType<MenuSeleccionNivel>()!.botonesNivel);
+        Assert.Same(MenuWalk.Boton(rig.World, "botonJugarText"), rig.Focused);
+        Assert.Equal(id, MenuWalk.Manager(rig.World).nombreUsuarioID!.Text);
 
         // Written at once: a new launch reads it, and the panel stays shut.
         var next = new KeyboardRig(dataDir: rig.DataDir).Menu();
         Assert.Equal(id, next.World.FindObjectOfType<DataManager>()!.GetUserID());
+        next.Tap(Key.Enter);
         Assert.False(Panel(next).canvasNuevoUsuario!.ActiveInHierarchy);
+        Assert.Equal(id, MenuWalk.Manager(next.World).nombreUsuarioID!.Text);
     }
 
     [Fact]
@@ -88,7 +93,8 @@ public class LoginTests
     {
         var rig = new KeyboardRig().Menu();
         var datos = rig.World.FindObjectOfType<DataManager>()!;
-        datos.SetUserID("Viejo#123456"); // an earlier alias is replaced by the anonymous choice
+        rig.Tap(PadButton.A); // past the cover
+        datos.SetUserID("Viejo#123456"); // an id stored while the panel is up is replaced by the anonymous choice
         rig.Tap(PadButton.DPadDown);
         Assert.Equal(AliasPanel.BotonAnonimo, rig.Focused!.GameObject.Name);
         rig.Tap(PadButton.A);
@@ -98,8 +104,10 @@ public class LoginTests
 
         // Back in the menu this session: not asked again.
         rig.Menu();
+        rig.Tap(PadButton.A);
         Assert.False(Panel(rig).canvasNuevoUsuario!.ActiveInHierarchy);
         var next = new KeyboardRig(dataDir: rig.DataDir).Menu();
+        next.Tap(PadButton.A);
         Assert.True(Panel(next).canvasNuevoUsuario!.ActiveInHierarchy);
         next.Tap(PadButton.B);
         Assert.False(Panel(next).canvasNuevoUsuario!.ActiveInHierarchy);

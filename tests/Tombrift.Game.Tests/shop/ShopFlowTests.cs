@@ -15,7 +15,7 @@ public class ShopFlowTests
 {
     private static World NewGame() => GameFlowTests.NewGame();
 
-    private static MenuSeleccionNivel Menu(World w) => w.FindObjectOfType<MenuSeleccionNivel>()!;
+    private static MenuSeleccionNivel Menu(World w) => MenuWalk.Map(w);
     private static DataManager Datos(World w) => w.FindWithTag(GameManager.gameMTag)!.GetComponent<DataManager>()!;
     private static Button Boton(World w, string nombre) => w.FindByName(nombre)!.GetComponent<Button>()!;
 
@@ -29,7 +29,7 @@ public class ShopFlowTests
     public void Level_two_from_the_list_passes_through_the_shop_and_the_items_left_marked_are_applied_in_the_level()
     {
         var world = NewGame();
-        UiPointer.Pulsar(world, Menu(world).botonesNivel[0]);
+        UiPointer.Pulsar(world, MenuWalk.ToMap(world).botonesNivel[0]);
         var em = world.FindWithTag(LevelTags.Session)!.GetComponent<EscenaManager>()!;
         EsperarInicio(world, em);
         em.Victoria();
@@ -79,7 +79,8 @@ public class ShopFlowTests
         UiPointer.Pulsar(world, Boton(world, "botonCerrarTienda"));
         Assert.Null(world.FindByName("canvasTienda"));
 
-        UiPointer.Pulsar(world, Boton(world, "botonArcadeHardcoreSombra"));
+        UiPointer.Pulsar(world, Boton(world, "botonJugarText"));
+        UiPointer.Pulsar(world, Boton(world, "botonArcadeHardSombra"));
         world.RunFrames(2);
         Assert.True(world.FindByName("panelTiendaDesbloqueable")!.ActiveInHierarchy);
         Assert.True(world.FindByName("desbloqueable2")!.ActiveInHierarchy);
@@ -90,7 +91,10 @@ public class ShopFlowTests
     {
         var world = NewGame();
         var datos = Datos(world);
+        UiPointer.Pulsar(world, Boton(world, "botonJugarText"));
         var modos = world.FindObjectOfType<ModoManager>()!;
+        UiPointer.Pulsar(world, Boton(world, "menuModoCampana"));
+        world.RunFrames(1);
         var pjs = world.FindObjectOfType<PjManager>()!;
         Assert.False(modos.botonArcade!.Interactable);
         Assert.False(modos.botonArcadeHardcore!.Interactable);
@@ -109,18 +113,23 @@ public class ShopFlowTests
             UiPointer.Pulsar(world, Boton(world, "canvasMensajeCerrar"));
         }
         Assert.Equal(0, datos.GetDatoMonedaEspecial());
+        Assert.True(pjs.botonPj2.Interactable);
+        UiPointer.Pulsar(world, Boton(world, "botonCerrarTienda"));
+        UiPointer.Pulsar(world, Boton(world, "selPjVolver"));
         Assert.True(modos.botonArcadeHardcore.Interactable);
         Assert.False(modos.botonArcadeHardSombra!.ActiveSelf);
         Assert.True(modos.botonAnubisNightmare.Interactable);
         Assert.True(pjs.botonPj2.Interactable);
         Assert.False(pjs.botonPj2Sombra.ActiveSelf);
         Assert.False(modos.botonArcade.Interactable, "Arcade is never sold");
-        UiPointer.Pulsar(world, Boton(world, "botonCerrarTienda"));
 
+        UiPointer.Pulsar(world, Boton(world, "menuModoCampana"));
+        world.RunFrames(1);
         UiPointer.Pulsar(world, pjs.botonPj2);
         var gm = world.FindWithTag(GameManager.gameMTag)!.GetComponent<GameManager>()!;
         Assert.Equal(1, gm.playerModelID);
         Assert.Equal(1, datos.pjActual);
+        UiPointer.Pulsar(world, Boton(world, "botonSig"));
         UiPointer.Pulsar(world, Menu(world).botonesNivel[0]);
         Assert.Equal(TablaNiveles.EscenaNivel(1)!, world.ActiveSceneName);
         world.RunFrames(5);
@@ -129,6 +138,8 @@ public class ShopFlowTests
         datos.SetCampanaSuperada(true);
         world.LoadSceneNow(MenuScene.Name);
         world.RunFrames(3);
+        MenuWalk.PastCover(world);
+        UiPointer.Pulsar(world, Boton(world, "botonJugarText"));
         Assert.True(world.FindObjectOfType<ModoManager>()!.botonArcade!.Interactable);
     }
 
@@ -144,6 +155,8 @@ public class ShopFlowTests
         GameScenes.RegisterAll(world, TestOptions.Game());
         world.LoadSceneNow(MenuScene.Name);
         world.RunFrames(3);
+        MenuWalk.PastCover(world);
+        UiPointer.Pulsar(world, Boton(world, "botonJugarText"));
         Assert.True(world.FindObjectOfType<ModoManager>()!.botonArcade!.Interactable);
         Assert.False(fx.Log.Contains("ERROR"), string.Join("\n", fx.Log.Lines));
     }

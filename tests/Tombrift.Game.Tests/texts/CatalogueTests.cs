@@ -41,7 +41,8 @@ public class CatalogueTests
 
     /// <summary>Words the three languages write alike, and names.</summary>
     internal static readonly HashSet<string> Shared =
-        ["Menu", "Total", "Options", "Volume", NombresModo.Arcade, NombresModo.ArcadeHardcore, NombresModo.ZidiruZivaruruv, "Tombrift", "TOMBRIFT"];
+        ["Menu", "Total", "Options", "Volume", NombresModo.Arcade, NombresModo.ArcadeHardcore, NombresModo.ZidiruZivaruruv, "Tombrift", "TOMBRIFT",
+         ..Tombrift.Game.Content.MenuFront.Idiomas];
 
     private static readonly string[] Others = [GameManager.langFra, GameManager.langEsp];
 

@@ -61,6 +61,7 @@ public class SceneLanguageTests
     public void The_menu_sitting_idle_under_the_alias_panel_allocates_nothing()
     {
         var w = Scene(MenuScene.Name);
+        UiPointer.Pulsar(w, MenuWalk.Boton(w, "pulsarStart"));
         Assert.True(w.FindByName("CanvasNuevoUsuario")!.ActiveInHierarchy);
         w.RunFrames(60);
         Assert.Equal(0, AllocationProbe.Steady(() => w.RunFrames(120)));
