@@ -97,16 +97,15 @@ public sealed class ReplayTests : IDisposable
     {
         string recorded = Folder("recorded"), replayed = Folder("replayed"), recording = Folder("run.txt");
         SeedSave(recorded);
-        // With the keys: past the cover, play, the campaign, right to the priestess and choose her; then
-        // on and level 1 clicked with the mouse. In the level: a turn by key, a jump, a swipe with the mouse.
+        // With the keys: past the cover, play, the campaign; then with the mouse the wheel turned on to the
+        // priestess, her accepted and level 1 clicked. In the level: a turn by key, a jump, a swipe with the mouse.
         var script = new List<(int, Action<InputState, World?>)>();
         script.AddRange(Tap(20, Key.Enter));
         script.AddRange(Tap(26, Key.Enter));
         script.AddRange(Tap(32, Key.Enter));
-        script.AddRange(Tap(38, Key.Right));
-        script.AddRange(Tap(44, Key.Enter));
-        script.AddRange(Click(56, "botonSig"));
-        script.AddRange(Click(68, "botonNivel1"));
+        script.AddRange(Click(38, "pjSig"));
+        script.AddRange(Click(90, "selPjSig"));
+        script.AddRange(Click(110, "botonNivel1"));
         script.AddRange(Tap(300, Key.Left));
         script.AddRange(Tap(420, Key.Up));
         script.Add(Pointer(500, 500, true));
@@ -141,7 +140,7 @@ public sealed class ReplayTests : IDisposable
         // Level 2 from the menu goes through the shop: its tab, two items confirmed (30 and 25 coins of
         // the 120), each message closed, back to the inventory, one item left behind and on into the level.
         var script = new List<(int, Action<InputState, World?>)>();
-        string[] menu = ["pulsarStart", "botonJugarText", "menuModoCampana", "botonPj1", "botonSig", "botonNivel2"];
+        string[] menu = ["pulsarStart", "botonJugarText", "menuModoCampana", "botonPj1", "selPjSig", "botonNivel2"];
         for (int k = 0; k < menu.Length; k++) script.AddRange(Click(20 + k * 10, menu[k]));
         string[] clicks = ["textoInvTienda", "oferta105", "panelTiendaConfirmarCompraConfirmar", "canvasMensajeCerrar",
                            "oferta102", "panelTiendaConfirmarCompraConfirmar", "canvasMensajeCerrar", "botonCerrarTienda"];

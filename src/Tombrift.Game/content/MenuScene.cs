@@ -72,8 +72,8 @@ public static class MenuScene
     /// </summary>
     private static (GameObject Personaje, GameObject Mapa) ChoiceScreens(World w, LevelUiFabrica f, Transform parent, CargaTextosMenu textos,
         GameOptions options, MenuManager menu)
-        => (MenuChoiceStandIns.Character(w, f, parent, textos, options, menu.ActivarMenuModo, menu.ActivarModoJugar),
-            MenuChoiceStandIns.Map(w, f, parent, textos, options, menu.ActivarMenuSelecPj));
+        => (MenuCharacterScreen.Build(w, f, parent, textos, options, menu.ActivarMenuModo, menu.ActivarModoJugar),
+            MenuMapScreen.Build(w, f, parent, textos, options, menu.ActivarMenuSelecPj));
 
     /// <summary>The alias panel, opened from the cover or the main menu; whichever way it closes, the main menu is next.</summary>
     private static void Alias(World w, LevelUiFabrica f, MenuManager menu)

@@ -33,12 +33,24 @@ public sealed class SelectorNivel : Component
         ActivarNiveles();
     }
 
-    /// <summary>The button of level k shows exactly when level k is reached.</summary>
+    /// <summary>
+    /// The button of level k shows exactly when level k is reached; the keys and the pad start on the
+    /// furthest one, the level a returning player most likely plays next.
+    /// </summary>
     public void ActivarNiveles()
     {
         if (datos == null) return;
+        Button? ultimo = null;
         for (int k = 1; k <= botonesNivel.Length; k++)
-            botonesNivel[k - 1]?.GameObject.SetActive(datos.GetDatoNivelBloqueado(k));
+        {
+            bool alcanzado = datos.GetDatoNivelBloqueado(k);
+            botonesNivel[k - 1]?.GameObject.SetActive(alcanzado);
+            if (alcanzado && botonesNivel[k - 1] != null) ultimo = botonesNivel[k - 1];
+        }
+        if (ultimo == null) return;
+        var panel = GetComponent<UiPanel>();
+        if (panel != null) panel.FirstSelected = ultimo;
+        World.UI.Focus(ultimo);
     }
 
     /// <summary>The scene a chosen level loads: the intro, the shop, or the boss level for 10 and anything outside 1 to 9.</summary>

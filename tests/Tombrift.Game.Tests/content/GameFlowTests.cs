@@ -23,7 +23,7 @@ public class GameFlowTests
         return world;
     }
 
-    private static MenuSeleccionNivel Menu(World w) => MenuWalk.Map(w);
+    private static SelectorNivel Menu(World w) => MenuWalk.Map(w);
 
     [Fact]
     public void A_fresh_game_offers_level_one_and_the_archaeologist_only()
@@ -34,21 +34,19 @@ public class GameFlowTests
         world.RunFrames(1);
         Assert.True(MenuWalk.Boton(world, "botonPj1").Interactable);
         Assert.False(MenuWalk.Boton(world, "botonPj2").Interactable);
-        Assert.False(MenuWalk.Boton(world, "botonSig").Interactable, "a character is chosen first");
-        UiPointer.Pulsar(world, MenuWalk.Boton(world, "botonPj1"));
-        UiPointer.Pulsar(world, MenuWalk.Boton(world, "botonSig"));
+        Assert.True(MenuWalk.Boton(world, "selPjSig").Interactable, "the archaeologist stands at the wheel's marker");
+        UiPointer.Pulsar(world, MenuWalk.Boton(world, "selPjSig"));
+        world.RunFrames(2);
         var menu = MenuWalk.Map(world);
-        Assert.True(menu.botonesNivel[0].Interactable);
-        Assert.All(menu.botonesNivel.Skip(1), b => Assert.False(b.Interactable));
-        UiPointer.Pulsar(world, menu.botonesNivel[1]);
-        Assert.Equal(MenuScene.Name, world.ActiveSceneName);
+        Assert.True(menu.botonesNivel[0]!.GameObject.ActiveInHierarchy);
+        Assert.All(menu.botonesNivel.Skip(1), b => Assert.False(b!.GameObject.ActiveInHierarchy));
     }
 
     [Fact]
     public void Winning_level_one_returns_to_the_list_with_level_two_open_and_chosen()
     {
         var world = NewGame();
-        UiPointer.Pulsar(world, MenuWalk.ToMap(world).botonesNivel[0]);
+        MenuWalk.Play(world, MenuWalk.ToMap(world).botonesNivel[0]!);
         Assert.Equal(TablaNiveles.EscenaNivel(1)!, world.ActiveSceneName);
 
         var em = world.FindWithTag(LevelTags.Session)!.GetComponent<EscenaManager>()!;
@@ -64,14 +62,14 @@ public class GameFlowTests
         Assert.Equal(MenuScene.Name, world.ActiveSceneName);
         var menu = Menu(world);
         Assert.False(world.FindByName("menuPortada")?.ActiveInHierarchy ?? false, "the cover is not in the way");
-        Assert.True(menu.botonesNivel[1].Interactable);
-        Assert.False(menu.botonesNivel[2].Interactable);
-        Assert.Same(menu.botonesNivel[1].Transform, menu.marcoNivel!.Transform.Parent);
+        Assert.True(menu.botonesNivel[1]!.GameObject.ActiveInHierarchy);
+        Assert.False(menu.botonesNivel[2]!.GameObject.ActiveInHierarchy);
+        Assert.Same(menu.botonesNivel[1], world.UI.FocusedSelectable);
     }
 
     private static EscenaManager PlayLevelOne(World world)
     {
-        UiPointer.Pulsar(world, MenuWalk.ToMap(world).botonesNivel[0]);
+        MenuWalk.Play(world, MenuWalk.ToMap(world).botonesNivel[0]!);
         var em = world.FindWithTag(LevelTags.Session)!.GetComponent<EscenaManager>()!;
         for (int i = 0; i < 600 && em.pausa; i++) world.Tick(UiPointer.Frame);
         Assert.False(em.pausa);

@@ -1,4 +1,3 @@
-using Tombrift.Game.Player;
 using System.Numerics;
 using Tombrift.Engine;
 using Tombrift.Game.Content;
@@ -62,21 +61,15 @@ public class KeyboardPlayTests
         Command(rig, device, "left");
         Command(rig, device, "submit");
 
-        // The character page: the priestess is shut, so the focus lands on her lock, never on her button.
-        var pj1 = MenuWalk.Boton(rig.World, "botonPj1");
-        Assert.Same(pj1, rig.Focused);
-        Command(rig, device, "right");
-        Assert.Same(MenuWalk.Boton(rig.World, "botonPj2Sombra"), rig.Focused);
-        Command(rig, device, "left");
-        Command(rig, device, "submit");
-        Command(rig, device, "down");
-        Command(rig, device, "right");
-        Assert.Same(MenuWalk.Boton(rig.World, "botonSig"), rig.Focused);
+        // The character page opens on its accept, the archaeologist at the wheel's marker (the wheel's own keys are tested with it).
+        Assert.Same(MenuWalk.Boton(rig.World, "selPjSig"), rig.Focused);
         Command(rig, device, "submit");
 
         var menu = MenuWalk.Map(rig.World);
+        rig.Frames(2);
         Assert.Same(menu.botonesNivel[0], rig.Focused);
         Command(rig, device, "submit");
+        for (int i = 0; i < 120 && rig.World.ActiveSceneName == MenuScene.Name; i++) rig.Frames(1);
         Assert.Equal(TablaNiveles.EscenaNivel(1), rig.World.ActiveSceneName);
         rig.InPlay();
 

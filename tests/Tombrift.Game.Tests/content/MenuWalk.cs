@@ -20,16 +20,23 @@ internal static class MenuWalk
     }
 
     /// <summary>From the main menu: play, the campaign, the archaeologist, and on to the map.</summary>
-    public static MenuSeleccionNivel ToMap(World w)
+    public static SelectorNivel ToMap(World w)
     {
         UiPointer.Pulsar(w, Boton(w, "botonJugarText"));
         UiPointer.Pulsar(w, Boton(w, "menuModoCampana"));
         w.RunFrames(1);
         UiPointer.Pulsar(w, Boton(w, "botonPj1"));
-        UiPointer.Pulsar(w, Boton(w, "botonSig"));
+        UiPointer.Pulsar(w, Boton(w, "selPjSig"));
         w.RunFrames(1);
         return Map(w);
     }
 
-    public static MenuSeleccionNivel Map(World w) => w.FindObjectOfType<MenuSeleccionNivel>()!;
+    public static SelectorNivel Map(World w) => w.FindObjectOfType<SelectorNivel>()!;
+
+    /// <summary>Presses a level on the map and waits for the scene it leads into.</summary>
+    public static void Play(World w, Button nivel)
+    {
+        UiPointer.Pulsar(w, nivel);
+        for (int i = 0; i < 120 && w.ActiveSceneName == MenuScene.Name; i++) w.RunFrames(1);
+    }
 }

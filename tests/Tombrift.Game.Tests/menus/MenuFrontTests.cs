@@ -53,8 +53,9 @@ public class MenuFrontTests
         Click(rig, "menuModoCampana");
         Assert.Equal(TablaNiveles.nivelCampanaSinElegir, Datos(rig.World).GetSetNivelActual);
         Click(rig, "botonPj1");
-        Click(rig, "botonSig");
+        Click(rig, "selPjSig");
         Click(rig, "botonNivel1");
+        for (int i = 0; i < 120 && rig.World.ActiveSceneName == MenuScene.Name; i++) rig.Frames(1);
         Assert.Equal(TablaNiveles.EscenaNivel(1), rig.World.ActiveSceneName);
         Assert.Equal(0, Datos(rig.World).GetSetPjActual);
     }
@@ -144,7 +145,7 @@ public class MenuFrontTests
         Assert.Equal(nivel, datos.GetSetNivelActual);
         Assert.Equal(nivel, Sesion(rig.World).GetNivel());
         Click(rig, "botonPj1");
-        Click(rig, "botonSig");
+        Click(rig, "selPjSig");
         Assert.True(rig.World.FindByName("canvasLoadAsync")!.ActiveInHierarchy, "the loading screen covers the load");
         for (int i = 0; i < 30 && rig.World.ActiveSceneName == MenuScene.Name; i++) rig.Frames(1);
         Assert.Equal(escena ?? TablaNiveles.EscenaNivel(nivel), rig.World.ActiveSceneName);

@@ -91,7 +91,7 @@ public class MenuScreensKeysTests
         using var rig = new MenuScreensRig(alcanzado: 10);
         rig.Abrir(rig.Mapa);
         var botones = rig.Selector.botonesNivel;
-        Assert.Same(botones[0], rig.Focused);
+        Assert.Same(botones[TablaNiveles.nivelBoss - 1], rig.Focused); // the furthest level reached comes first
         var volver = rig.Boton("selNivelVolver");
         Press(rig, device, volver);
         Assert.Equal(1, rig.Volver);
@@ -99,7 +99,7 @@ public class MenuScreensKeysTests
         Assert.Equal(2, rig.Volver);
 
         // Every level button is reached in turn; the last one pressed starts the boss level.
-        for (int k = 2; k <= TablaNiveles.nivelBoss; k++)
+        for (int k = 1; k <= TablaNiveles.nivelBoss; k++)
         {
             var boton = botones[k - 1]!;
             if (k < TablaNiveles.nivelBoss) Reach(rig, device, boton);

@@ -15,7 +15,7 @@ public class ShopFlowTests
 {
     private static World NewGame() => GameFlowTests.NewGame();
 
-    private static MenuSeleccionNivel Menu(World w) => MenuWalk.Map(w);
+    private static SelectorNivel Menu(World w) => MenuWalk.Map(w);
     private static DataManager Datos(World w) => w.FindWithTag(GameManager.gameMTag)!.GetComponent<DataManager>()!;
     private static Button Boton(World w, string nombre) => w.FindByName(nombre)!.GetComponent<Button>()!;
 
@@ -29,7 +29,7 @@ public class ShopFlowTests
     public void Level_two_from_the_list_passes_through_the_shop_and_the_items_left_marked_are_applied_in_the_level()
     {
         var world = NewGame();
-        UiPointer.Pulsar(world, MenuWalk.ToMap(world).botonesNivel[0]);
+        MenuWalk.Play(world, MenuWalk.ToMap(world).botonesNivel[0]!);
         var em = world.FindWithTag(LevelTags.Session)!.GetComponent<EscenaManager>()!;
         EsperarInicio(world, em);
         em.Victoria();
@@ -42,7 +42,7 @@ public class ShopFlowTests
         datos.AddDatoInventario(105, 2);
         datos.AddDatoInventario(108, 1);
         datos.AddDatoInventario(102, 1);
-        UiPointer.Pulsar(world, Menu(world).botonesNivel[1]);
+        MenuWalk.Play(world, Menu(world).botonesNivel[1]!);
         world.RunFrames(3);
         Assert.Equal(ShopScene.Name, world.ActiveSceneName);
         world.RunSeconds(1);
@@ -125,12 +125,13 @@ public class ShopFlowTests
 
         UiPointer.Pulsar(world, Boton(world, "menuModoCampana"));
         world.RunFrames(1);
-        UiPointer.Pulsar(world, pjs.botonPj2);
+        UiPointer.Pulsar(world, Boton(world, "pjSig"));
+        world.RunFrames(60); // the wheel turns her to the marker
         var gm = world.FindWithTag(GameManager.gameMTag)!.GetComponent<GameManager>()!;
         Assert.Equal(1, gm.playerModelID);
         Assert.Equal(1, datos.pjActual);
-        UiPointer.Pulsar(world, Boton(world, "botonSig"));
-        UiPointer.Pulsar(world, Menu(world).botonesNivel[0]);
+        UiPointer.Pulsar(world, Boton(world, "selPjSig"));
+        MenuWalk.Play(world, Menu(world).botonesNivel[0]!);
         Assert.Equal(TablaNiveles.EscenaNivel(1)!, world.ActiveSceneName);
         world.RunFrames(5);
         Assert.Equal(1, world.FindWithTag(LevelTags.Session)!.GetComponent<EscenaManager>()!.pjId);
