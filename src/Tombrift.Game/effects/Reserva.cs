@@ -74,6 +74,9 @@ public sealed class RetirarTrasTiempo : Component
     protected override void Update()
     {
         restante -= Time.DeltaTime;
-        if (restante <= 0f) GameObject.SetActive(false);
+        if (restante > 0f) return;
+        // Off whatever it rode on, so a parent's children are only the effects still showing.
+        GameObject.SetActive(false);
+        Transform.SetParent(null);
     }
 }

@@ -1,6 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Tombrift.Engine;
+using Tombrift.Game.Effects;
+using Tombrift.Game.Enemies;
 using Tombrift.Game.Level;
 namespace Tombrift.Game.Player;
 
@@ -31,18 +32,23 @@ public sealed class PjAtaqueBoss : Component
     private float edad;
     private bool terminado;
 
-    protected override void Start()
+    private readonly EsperaUnFrame preparar = new();
+
+    // The shot's burst is made ahead with the shot, so the first hit in play costs nothing.
+    protected override void Awake()
+    {
+        if (efectoDestruir != null)
+            World.FindWithTag(EscenaManager.tagEscena)?.GetComponent<ReservaEfectos>()?.Preparar(efectoDestruir, 1);
+    }
+
+    // Shots are reused from the character's reserve: every flight starts here. Removal switches the copy off.
+    protected override void OnEnable()
     {
         edad = 0f;
         terminado = false;
-        StartCoroutine(Preparar());
-    }
-
-    private IEnumerator Preparar()
-    {
-        yield return Wait.Frame;
         danoOn = false;
-        scene = World.FindObjectOfType<EscenaManager>();
+        boss = null;
+        preparar.Iniciar();
     }
 
     protected override void FixedUpdate()
@@ -59,6 +65,11 @@ public sealed class PjAtaqueBoss : Component
 
     protected override void Update()
     {
+        if (preparar.Pendiente && preparar.Listo())
+        {
+            danoOn = false;
+            scene = World.FindObjectOfType<EscenaManager>();
+        }
         // The lifetime runs on game time, so the pause menu holds it too.
         if (terminado) return;
         edad += Time.DeltaTime;
@@ -82,7 +93,7 @@ public sealed class PjAtaqueBoss : Component
     {
         if (terminado) return;
         terminado = true;
-        if (efectoDestruir != null) World.Instantiate(efectoDestruir, Transform.Position, Quaternion.Identity);
-        Destroy(GameObject);
+        if (efectoDestruir != null) Aparicion.Crear(World, efectoDestruir, Transform.Position, Quaternion.Identity);
+        GameObject.SetActive(false);
     }
 }
