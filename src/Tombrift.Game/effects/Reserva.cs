@@ -10,7 +10,7 @@ namespace Tombrift.Game.Effects;
 public sealed class Reserva
 {
     private readonly Template plantilla;
-    private readonly List<GameObject> copias = new(4);
+    private readonly List<GameObject> copias = new(16);
 
     public Reserva(Template plantilla) { this.plantilla = plantilla; }
 

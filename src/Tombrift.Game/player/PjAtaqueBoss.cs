@@ -29,6 +29,8 @@ public sealed class PjAtaqueBoss : Component
 
     public void SetTipoAtaque(int valor) => tipo = valor;
 
+    private static readonly string[] Digitos = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
+
     private float edad;
     private bool terminado;
 
@@ -82,7 +84,9 @@ public sealed class PjAtaqueBoss : Component
         danoOn = false;
         if (boss != null && !string.IsNullOrEmpty(boss.Name))
         {
-            string cabeza = boss.Name.Substring(boss.Name.Length - 1);
+            char ultimo = boss.Name[^1];
+            // Heads end in their digit: the digit's text is kept, so a hit makes no garbage.
+            string cabeza = ultimo is >= '0' and <= '9' ? Digitos[ultimo - '0'] : boss.Name[^1..];
             boss.Transform.Parent?.GameObject.GetComponent<IBossTarget>()?.Golpeado(tipo, cabeza);
         }
         Terminar();
