@@ -107,19 +107,23 @@ internal static class LevelBench
     }
 
     /// <summary>
-    /// A long endless run: live heap (after a full collection) and the process's resident memory,
+    /// A long endless run, the runner made immune: live heap (after a full collection) and the process's resident memory,
     /// sampled each minute of play, with the growth from the first minute to the last.
     /// </summary>
     public static void Endurance(string scene, double seconds, int seed)
     {
         var world = NewWorld(seed);
         world.LoadSceneNow(scene);
+        // The autopilot seldom lasts half an hour: the runner takes no damage (kept so through the
+        // start sequence and the shield's end), so the run goes as far as the autopilot's footing does.
+        var session = world.FindObjectOfType<EscenaManager>();
         int frames = (int)Math.Round(seconds / FrameSeconds), perMinute = (int)Math.Round(60 / FrameSeconds);
         long allocated = 0, firstHeap = 0, firstRss = 0, heap = 0, rss = 0;
         int measured = 0;
         Console.WriteLine($"== endurance: {scene}, {seconds:0} s of play, seed {seed}");
         for (int f = 1; f <= frames; f++)
         {
+            if (session != null) session.inmunidadActivada = true;
             long before = GC.GetAllocatedBytesForCurrentThread();
             world.Tick(FrameSeconds);
             if (f > perMinute) { allocated += GC.GetAllocatedBytesForCurrentThread() - before; measured++; }
