@@ -26,9 +26,7 @@ public struct Particle
 /// </summary>
 public sealed class ParticleSystem : Component
 {
-    // Made at the size asked for when the system is first switched on, not at a default size first.
-    private Particle[] particles = Array.Empty<Particle>();
-    private int capacity = 128;
+    private Particle[] particles = new Particle[128];
     private int alive;
     private float emitCarry, cycleTime;
     private bool playing, burstDone, toldWhatToDo;
@@ -36,13 +34,13 @@ public sealed class ParticleSystem : Component
 
     public int MaxParticles
     {
-        get => capacity;
+        get => particles.Length;
         set
         {
-            capacity = Math.Max(1, value);
-            if (particles.Length == 0 || particles.Length == capacity) return;
-            Array.Resize(ref particles, capacity);
-            alive = Math.Min(alive, capacity);
+            value = Math.Max(1, value);
+            if (value == particles.Length) return;
+            Array.Resize(ref particles, value);
+            alive = Math.Min(alive, value);
         }
     }
 
@@ -96,11 +94,7 @@ public sealed class ParticleSystem : Component
         if (PlayOnAwake && !toldWhatToDo) Play();
     }
 
-    protected internal override void OnEnable()
-    {
-        EnsureBuffer();
-        World.Render.Particles.Add(this);
-    }
+    protected internal override void OnEnable() => World.Render.Particles.Add(this);
     protected internal override void OnDisable() => World.Render.Particles.Remove(this);
 
     public void Play()
@@ -126,7 +120,6 @@ public sealed class ParticleSystem : Component
     /// <summary>Emits <paramref name="count"/> particles now, playing or not (as many as fit).</summary>
     public void Emit(int count)
     {
-        if (count > 0) EnsureBuffer();
         for (int i = 0; i < count && alive < particles.Length; i++) Spawn();
     }
 
@@ -168,11 +161,6 @@ public sealed class ParticleSystem : Component
             p.Position += p.Velocity * dt;
             i++;
         }
-    }
-
-    private void EnsureBuffer()
-    {
-        if (particles.Length != capacity) particles = new Particle[capacity];
     }
 
     private void Spawn()
