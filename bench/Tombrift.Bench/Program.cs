@@ -1,9 +1,30 @@
+using System.Globalization;
 using Tombrift.Bench;
 
 #if DEBUG
 Console.WriteLine("warning: Debug build; figures mean little. Run: dotnet run -c Release --project bench/Tombrift.Bench");
 #endif
 
-EngineBench.Run();
-PhysicsBench.Run();
-ShopEntryBench.Run();
+// No arguments: the engine, physics and shop benches, then every level.
+//   levels [seconds] [seeds] [scene...]   each level in its own process (default 60 s, 3 seeds, all scenes)
+//   endurance [scene] [seconds] [seed]     a long endless run's memory (default the hardcore arcade level, 1800 s)
+//   level SCENE SECONDS SEED               one row for the levels table (run by "levels")
+static double Num(string[] a, int i, double fallback) => a.Length > i ? double.Parse(a[i], CultureInfo.InvariantCulture) : fallback;
+switch (args.FirstOrDefault())
+{
+    case "level":
+        LevelBench.RunOne(args[1], Num(args, 2, 60), (int)Num(args, 3, 1));
+        break;
+    case "levels":
+        LevelBench.RunAll(Num(args, 1, 60), (int)Num(args, 2, 3), args.Length > 3 ? args[3..] : LevelBench.Scenes);
+        break;
+    case "endurance":
+        LevelBench.Endurance(args.Length > 1 ? args[1] : LevelBench.EnduranceScene, Num(args, 2, 1800), (int)Num(args, 3, 1));
+        break;
+    default:
+        EngineBench.Run();
+        PhysicsBench.Run();
+        ShopEntryBench.Run();
+        LevelBench.RunAll(60, 3, LevelBench.Scenes);
+        break;
+}

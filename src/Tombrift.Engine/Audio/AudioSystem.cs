@@ -15,7 +15,8 @@ public sealed class AudioSystem
     private const float PointMinDistance = 1f, PointMaxDistance = 500f;
 
     private readonly World world;
-    private readonly List<AudioSource> sources = new();
+    // Sized for a busy level up front: the first play of each source in a level registers it.
+    private readonly List<AudioSource> sources = new(256);
     private readonly Voice[] oneShots = new Voice[MaxOneShots];
     private readonly long[] oneShotOrder = new long[MaxOneShots];
     private long startCounter;

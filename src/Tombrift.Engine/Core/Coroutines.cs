@@ -75,8 +75,9 @@ public static class Wait
 public sealed class CoroutineScheduler
 {
     private readonly World world;
-    private readonly List<Coroutine> active = new();
-    private readonly Stack<Coroutine> invokePool = new();
+    // Sized for a busy level up front, so sequences started in play do not grow it.
+    private readonly List<Coroutine> active = new(256);
+    private readonly Stack<Coroutine> invokePool = new(64);
     private int walking;
 
     /// <summary>Delayed-call records made with the world, so the first calls in play make none.</summary>

@@ -3,14 +3,21 @@ namespace Tombrift.Engine;
 /// <summary>A named recipe for an object hierarchy. <see cref="Build"/> fills the root object it is handed.</summary>
 public sealed class Template
 {
-    public Template(string name, Action<GameObject> build)
+    /// <param name="prepare">Makes what every copy shares (baked meshes), so the first copy made in play costs only its own objects.</param>
+    public Template(string name, Action<GameObject> build, Action? prepare = null)
     {
         Name = name;
         Build = build;
+        this.prepare = prepare;
     }
+
+    private readonly Action? prepare;
 
     public string Name { get; }
     public Action<GameObject> Build { get; }
+
+    /// <summary>Makes what the copies share now (at a level's load) rather than with the first copy.</summary>
+    public void Prepare() => prepare?.Invoke();
 
     public override string ToString() => Name;
 }

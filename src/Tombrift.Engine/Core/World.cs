@@ -14,9 +14,10 @@ public sealed class World
     private readonly ComponentList updaters = new(UpdateSlot);
     private readonly ComponentList fixedUpdaters = new(FixedSlot);
     private readonly ComponentList lateUpdaters = new(LateSlot);
-    private readonly List<Component> pendingStart = new();
-    private readonly List<(GameObject go, double at)> delayedDestroys = new();
-    private readonly List<GameObject> destroyNow = new();
+    // Sized for a busy level up front, so objects made and removed in play do not grow them.
+    private readonly List<Component> pendingStart = new(256);
+    private readonly List<(GameObject go, double at)> delayedDestroys = new(64);
+    private readonly List<GameObject> destroyNow = new(64);
     private readonly List<GameObject> building = new();
     private int buildDepth;
     private long nextId = 1;

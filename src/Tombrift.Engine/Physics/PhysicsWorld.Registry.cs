@@ -10,9 +10,10 @@ public sealed partial class PhysicsWorld
     private WorldShape[] shapes = new WorldShape[64];
     private int highWater;
     private int live;
-    private readonly List<int> freeSlots = new();
+    // Sized up front, so colliders switched off and on in play do not grow them.
+    private readonly List<int> freeSlots = new(64);
     /// <summary>Slots vacated since the last build; the tree still lists them, so they wait for the next build.</summary>
-    private readonly List<int> vacated = new();
+    private readonly List<int> vacated = new(64);
     private readonly BoundingTree tree = new();
     private bool treeStale;
     private int moveEpoch, syncedEpoch = -1;

@@ -7,8 +7,15 @@ namespace Tombrift.Engine;
 /// </summary>
 public sealed class RenderList<T> where T : class
 {
-    private T[] items = new T[16];
-    private readonly Dictionary<T, int> slots = new(ReferenceEqualityComparer.Instance as IEqualityComparer<T>);
+    private T[] items;
+    private readonly Dictionary<T, int> slots;
+
+    /// <param name="capacity">Items held before the list grows: sized for a busy scene, so a part switched on in play does not grow it.</param>
+    public RenderList(int capacity = 16)
+    {
+        items = new T[Math.Max(1, capacity)];
+        slots = new Dictionary<T, int>(capacity, ReferenceEqualityComparer.Instance as IEqualityComparer<T>);
+    }
 
     public int Count { get; private set; }
     public T this[int index] => index < Count ? items[index] : throw new ArgumentOutOfRangeException(nameof(index));

@@ -25,10 +25,10 @@ public sealed class RenderSettings
     public Vector2 ScreenSize { get; set; } = new(1920, 1080);
 
     public RenderList<Camera> Cameras { get; } = new();
-    public RenderList<MeshRenderer> Renderers { get; } = new();
-    public RenderList<Light> Lights { get; } = new();
-    public RenderList<ParticleSystem> Particles { get; } = new();
-    public RenderList<LineRenderer> Lines { get; } = new();
+    public RenderList<MeshRenderer> Renderers { get; } = new(4096);
+    public RenderList<Light> Lights { get; } = new(256);
+    public RenderList<ParticleSystem> Particles { get; } = new(256);
+    public RenderList<LineRenderer> Lines { get; } = new(64);
 
     /// <summary>The enabled camera with the highest depth; on a tie, the one created first.</summary>
     public Camera? MainCamera

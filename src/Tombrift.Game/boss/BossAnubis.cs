@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Tombrift.Engine;
+using Tombrift.Game.Effects;
 using Tombrift.Game.Level;
 using Tombrift.Game.Player;
 namespace Tombrift.Game.Boss;
@@ -50,6 +51,10 @@ public sealed class BossAnubis : Component, IBossVida, IBossTarget
     private Animator? animator;
     private AudioSource? fuente;
     private Func<object?>? informeFn;
+    private readonly Action?[] disparar = new Action?[BossParameters.HeadCount], lanzarRayo = new Action?[BossParameters.HeadCount],
+        finRayo = new Action?[BossParameters.HeadCount], listo = new Action?[BossParameters.HeadCount], recuperado = new Action?[BossParameters.HeadCount];
+    private Action? finGracia;
+    private Reserva? disparosReserva, cargaReserva, rayoReserva;
 
     public const string EstadoEnfriando = "cooling", EstadoAtacando = "attacking", EstadoRayo = "beam", EstadoListo = "ready", EstadoMuerta = "dead";
 
@@ -73,8 +78,30 @@ public sealed class BossAnubis : Component, IBossVida, IBossTarget
 
     protected override void Start()
     {
+        // Every head's timers are delayed calls made once here: a sequence per attack would be garbage in play.
+        for (int i = 0; i < BossParameters.HeadCount; i++)
+        {
+            int id = i;
+            disparar[i] = () => FinAtaqueNormal(id);
+            lanzarRayo[i] = () => LanzarRayo(id);
+            finRayo[i] = () => FinRayo(id);
+            listo[i] = () => Listo(id);
+            recuperado[i] = () => golpeRecibido[id] = false;
+        }
+        finGracia = () => iniciarCombate = true;
+        disparosReserva = Reservar(ataqueNormalPrefab, 2 * BossParameters.HeadCount);
+        cargaReserva = Reservar(ataqueRayoCargaPrefab, 1);
+        rayoReserva = Reservar(ataqueRayoPrefab, 1);
         StartCoroutine(Preparar());
-        StartCoroutine(CoRutGracia());
+        TiempoDeGracia();
+    }
+
+    private Reserva? Reservar(Template? plantilla, int copias)
+    {
+        if (plantilla == null) return null;
+        var r = new Reserva(plantilla);
+        r.Preparar(World, copias);
+        return r;
     }
 
     private IEnumerator Preparar()
@@ -92,18 +119,15 @@ public sealed class BossAnubis : Component, IBossVida, IBossTarget
         }
         player = World.FindObjectOfType<ControlPlayer>();
         scene = World.FindObjectOfType<EscenaManager>();
-        for (int i = 0; i < cabezas.Count && i < BossParameters.HeadCount; i++) StartCoroutine(CoRutEnfriar(i));
-    }
-
-    private IEnumerator CoRutGracia()
-    {
-        iniciarCombate = false;
-        yield return Wait.Seconds(tiempoGracia);
-        iniciarCombate = true;
+        for (int i = 0; i < cabezas.Count && i < BossParameters.HeadCount; i++) Enfriar(i);
     }
 
     /// <summary>Starts the grace period again.</summary>
-    public void TiempoDeGracia() => StartCoroutine(CoRutGracia());
+    public void TiempoDeGracia()
+    {
+        iniciarCombate = false;
+        Invoke(finGracia!, tiempoGracia);
+    }
 
     public int GetVida() => vida;
 
@@ -147,37 +171,49 @@ public sealed class BossAnubis : Component, IBossVida, IBossTarget
         }
     }
 
-    public void AtaqueNormal(int id) => StartCoroutine(CoRutAtaqueNormal(id));
-
-    private IEnumerator CoRutAtaqueNormal(int id)
+    public void AtaqueNormal(int id)
     {
         estadoCabeza[id] = EstadoAtacando;
         Cabeza(id)?.SetTrigger(BossParameters.Atacar1);
-        yield return Wait.Seconds(1f);
-        if (Crear(ataqueNormalPrefab, id)) disparos++;
-        StartCoroutine(CoRutEnfriar(id));
+        Invoke(disparar[id]!, 1f);
+    }
+
+    private void FinAtaqueNormal(int id)
+    {
+        if (Crear(disparosReserva, id)) disparos++;
+        Enfriar(id);
     }
 
     /// <summary>Starts the beam of head <paramref name="id"/>: a 1.9-s charge, then 2 s of beam.</summary>
-    public void AtaqueRayo(int id) => StartCoroutine(CoRutAtaqueRayo(id));
-
-    private IEnumerator CoRutAtaqueRayo(int id)
+    public void AtaqueRayo(int id)
     {
         estadoCabeza[id] = EstadoRayo;
         Cabeza(id)?.SetTrigger(BossParameters.Atacar2);
-        Crear(ataqueRayoCargaPrefab, id);
-        yield return Wait.Seconds(1.9f);
-        if (Crear(ataqueRayoPrefab, id)) rayos++;
-        yield return Wait.Seconds(2f);
-        ataqueRayoOn = false;
-        StartCoroutine(CoRutEnfriar(id));
+        Crear(cargaReserva, id);
+        Invoke(lanzarRayo[id]!, 1.9f);
     }
 
-    private IEnumerator CoRutEnfriar(int id)
+    private void LanzarRayo(int id)
+    {
+        if (Crear(rayoReserva, id)) rayos++;
+        Invoke(finRayo[id]!, 2f);
+    }
+
+    private void FinRayo(int id)
+    {
+        ataqueRayoOn = false;
+        Enfriar(id);
+    }
+
+    private void Enfriar(int id)
     {
         if (!muriendo) estadoCabeza[id] = EstadoEnfriando;
         tiempoAtaqueRandom[id] = Rango(1f, 4f);
-        yield return Wait.Seconds(tiempoAtaqueRandom[id]);
+        Invoke(listo[id]!, tiempoAtaqueRandom[id]);
+    }
+
+    private void Listo(int id)
+    {
         atacando[id] = false;
         if (!muriendo) estadoCabeza[id] = EstadoListo;
     }
@@ -194,15 +230,9 @@ public sealed class BossAnubis : Component, IBossVida, IBossTarget
             Cabeza(id)?.SetTrigger(BossParameters.Hits[World.Random.Next(0, BossParameters.Hits.Length)]);
         }
         DesactivarLuces();
-        StartCoroutine(CoRutRecuperar(id));
-    }
-
-    private IEnumerator CoRutRecuperar(int id)
-    {
         // The fourth head always recovers in exactly two seconds.
         tiempoGolpeadoRandom[id] = id == BossParameters.HeadCount - 1 ? 2f : Rango(2f, 3f);
-        yield return Wait.Seconds(tiempoGolpeadoRandom[id]);
-        golpeRecibido[id] = false;
+        Invoke(recuperado[id]!, tiempoGolpeadoRandom[id]);
     }
 
     public void ActivarLuces()
@@ -225,12 +255,12 @@ public sealed class BossAnubis : Component, IBossVida, IBossTarget
 
     private Animator? Cabeza(int id) => id >= 0 && id < cabezas.Count ? cabezas[id].GetComponent<Animator>() : null;
 
-    /// <summary>A copy of <paramref name="plantilla"/> at head <paramref name="id"/>'s attack point, riding on it.</summary>
-    private bool Crear(Template? plantilla, int id)
+    /// <summary>A copy from <paramref name="reserva"/> at head <paramref name="id"/>'s attack point, riding on it.</summary>
+    private bool Crear(Reserva? reserva, int id)
     {
-        if (plantilla == null || id >= puntoAtaque.Count) return false;
+        if (reserva == null || id >= puntoAtaque.Count) return false;
         var punto = puntoAtaque[id].Transform;
-        Instantiate(plantilla, punto.Position, punto.Rotation, punto);
+        reserva.Tomar(World, punto.Position, punto.Rotation, punto);
         return true;
     }
 

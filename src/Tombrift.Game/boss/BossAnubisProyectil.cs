@@ -15,12 +15,12 @@ public sealed class BossAnubisProyectil : BossHazard
 
     protected override void FixedUpdate()
     {
-        if (pausa || GameObject.IsDestroyed || !Contacto()) return;
+        if (pausa || !GameObject.ActiveSelf || !Contacto()) return;
         if (hit.Collider.Tag == tagPlayer) danoOn = true;
-        else Destroy(GameObject);
+        else Retirar();
     }
 
-    protected override void Update()
+    protected override void Paso()
     {
         if (scene == null) return;
         pausa = scene.pausa;
@@ -31,6 +31,6 @@ public sealed class BossAnubisProyectil : BossHazard
         if (!danoOn) return;
         danoOn = false;
         player?.GolpeEnemigo(0f, 0f, damageAtaque);
-        Destroy(GameObject);
+        Retirar();
     }
 }

@@ -14,7 +14,7 @@ public sealed class BossAnubisRayo : BossHazard
 
     protected override void Preparado() => playerGolpeado = false;
 
-    protected override void Update()
+    protected override void Paso()
     {
         if (scene != null) pausa = scene.pausa;
     }

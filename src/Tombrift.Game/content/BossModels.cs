@@ -255,7 +255,7 @@ public static class BossModels
         ps.EmissionRate = 40f; ps.StartColor = BeamColor; ps.StartSize = 0.15f; ps.EndSize = 0.02f;
         ps.StartSpeed = -1.5f; ps.StartLifetime = 0.5f; ps.ShapeRadius = 1f; ps.Additive = true; ps.MaxParticles = 40;
         root.AddComponent(new AudioSource { Clip = Sounds.Get("rayoCarga"), PlayOnAwake = true, SpatialBlend = 1f, MaxDistance = 40f });
-        root.AddComponent(new DestruirObjeto { tiempo = ChargeSeconds });
+        root.AddComponent(new RetirarTrasTiempo { tiempo = ChargeSeconds });
     });
 
     /// <summary>The beam: a 20-m shaft of light down the head's face towards the runner.</summary>
@@ -336,7 +336,7 @@ public static class BossModels
                 ps.Loop = false; ps.Burst = 24; ps.EmissionRate = 0f; ps.MaxParticles = 24;
                 ps.StartColor = c; ps.StartSize = 0.35f; ps.EndSize = 0.05f; ps.StartSpeed = 4f;
                 ps.StartLifetime = 0.6f; ps.ShapeAngle = 180f; ps.Additive = true;
-                root.AddComponent(new DestruirObjeto { tiempo = 1f });
+                root.AddComponent(new RetirarTrasTiempo { tiempo = 1f });
             });
         }
         return t;

@@ -42,7 +42,7 @@ public static class SegmentBuilder
     public static Template ToTemplate(SegmentDefinition s, string? name = null, PropPlacer? props = null, WorldSkin? skin = null)
     {
         var meshes = new Lazy<BakedMeshes>(() => skin?.Dress(BuildVisuals(s)) ?? BuildVisuals(s), LazyThreadSafetyMode.ExecutionAndPublication);
-        return new Template(name ?? s.Name, root => Fill(root, s, meshes.Value, props));
+        return new Template(name ?? s.Name, root => Fill(root, s, meshes.Value, props), () => _ = meshes.Value);
     }
 
     /// <summary>Every segment of a level as templates named "<paramref name="prefix"/>_segment".</summary>

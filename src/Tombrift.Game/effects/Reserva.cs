@@ -10,7 +10,7 @@ namespace Tombrift.Game.Effects;
 public sealed class Reserva
 {
     private readonly Template plantilla;
-    private readonly List<GameObject> copias = new(4);
+    private readonly List<GameObject> copias = new(16);
 
     public Reserva(Template plantilla) { this.plantilla = plantilla; }
 
@@ -74,6 +74,9 @@ public sealed class RetirarTrasTiempo : Component
     protected override void Update()
     {
         restante -= Time.DeltaTime;
-        if (restante <= 0f) GameObject.SetActive(false);
+        if (restante > 0f) return;
+        // Off whatever it rode on, so a parent's children are only the effects still showing.
+        GameObject.SetActive(false);
+        Transform.SetParent(null);
     }
 }

@@ -19,6 +19,9 @@ public sealed class ReservaEfectos : Component
         for (int i = 0; i < preparar.Count; i++) De(preparar[i]).Preparar(World, copiasPreparadas);
     }
 
+    /// <summary>Makes <paramref name="copias"/> copies of <paramref name="plantilla"/> ahead, so its first use in play costs nothing.</summary>
+    public void Preparar(Template plantilla, int copias) => De(plantilla).Preparar(World, copias);
+
     /// <summary>Shows one copy of <paramref name="plantilla"/> at the pose; nothing when it is null.</summary>
     public void Mostrar(Template? plantilla, Vector3 posicion, Quaternion rotacion)
     {

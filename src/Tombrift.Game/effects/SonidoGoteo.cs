@@ -1,4 +1,3 @@
-using System.Collections;
 using Tombrift.Engine;
 
 namespace Tombrift.Game.Effects;
@@ -13,17 +12,25 @@ public sealed class SonidoGoteo : EfectoEscena
     public bool semaforo = true;
     private AudioSource? fuente;
 
+    // One delayed call made once: a sequence for every drip would be garbage in play.
+    private Action? gota;
+
     protected override void Paso()
     {
         if (pausa || !semaforo) return;
         semaforo = false;
         numRandom = tiempoMin + (float)World.Random.NextDouble() * (tiempoMax - tiempoMin);
-        StartCoroutine(Gota());
+        Invoke(gota ??= Gota, numRandom);
     }
 
-    private IEnumerator Gota()
+    // A pending drip goes with its object, as a sequence would: a segment put to sleep drips no more.
+    protected override void OnDisable()
     {
-        yield return Wait.Seconds(numRandom);
+        if (!GameObject.ActiveInHierarchy) CancelInvoke();
+    }
+
+    private void Gota()
+    {
         (fuente ??= GetComponent<AudioSource>())?.Play();
         semaforo = true;
     }

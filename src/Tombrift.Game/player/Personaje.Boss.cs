@@ -1,4 +1,5 @@
 using Tombrift.Engine;
+using Tombrift.Game.Effects;
 namespace Tombrift.Game.Player;
 
 /// <summary>The boss level's side of both characters: the boss shot and the boss's lights.</summary>
@@ -6,6 +7,8 @@ public abstract partial class Personaje
 {
     /// <summary>The boss, found when its lights are first needed.</summary>
     public IBossTarget? bossTemp;
+    /// <summary>Boss shots by attack type − 1, reused from one attack to the next.</summary>
+    private readonly Reserva?[] disparosBoss = new Reserva?[4];
 
     // The model sits in a container under the runner, so two levels up is the runner itself.
     partial void CrearDisparoBoss(int tipo)
@@ -14,9 +17,16 @@ public abstract partial class Personaje
         var plantilla = ataqueBossPrefab[tipo - 1];
         var origen = Transform.Parent?.Parent ?? Transform;
         if (plantilla == null) return;
+        var reserva = disparosBoss[tipo - 1] ??= new Reserva(plantilla);
         eje ??= FindWithTag(ejeTag);
-        var disparo = Instantiate(plantilla, origen.Position, origen.Rotation, eje?.Transform);
+        var disparo = reserva.Tomar(World, origen.Position, origen.Rotation, eje?.Transform);
         disparo.GetComponent<PjAtaqueBoss>()?.SetTipoAtaque(tipo);
+    }
+
+    partial void PrepararDisparosBoss()
+    {
+        for (int i = 0; i < ataqueBossPrefab.Length && i < disparosBoss.Length; i++)
+            if (ataqueBossPrefab[i] is { } plantilla) (disparosBoss[i] ??= new Reserva(plantilla)).Preparar(World, 1);
     }
 
     partial void EncenderLucesBoss() => Boss()?.ActivarLuces();

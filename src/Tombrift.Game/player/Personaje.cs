@@ -66,6 +66,7 @@ public abstract partial class Personaje : Component
         nivelBoss = puente != null && puente.nivelBoss;
         tipoAtaqueBoss = 0;
         MostrarMano(0);
+        if (nivelBoss) PrepararDisparosBoss();
     }
 
     public int GetVida() => vida;
@@ -98,7 +99,8 @@ public abstract partial class Personaje : Component
             if (tipoAtaqueBoss == 0 || !ataqueOn) return;
             ataqueOn = false;
             animator?.SetTrigger(CharacterParameters.Ataque);
-            StartCoroutine(CoRutAtaqueBoss());
+            disparoBoss ??= DisparoBoss;
+            Invoke(disparoBoss, 0.1f);
             return;
         }
         if (!ataqueOn) return;
@@ -158,9 +160,13 @@ public abstract partial class Personaje : Component
         EncenderLucesBoss();
     }
 
-    private IEnumerator CoRutAtaqueBoss()
+    // A delayed call made once: a sequence for each boss attack would be garbage in play.
+    private Action? disparoBoss;
+
+    private void DisparoBoss()
     {
-        yield return Wait.Seconds(0.1f);
+        // Goes with its character, as a sequence on it would.
+        if (!IsActiveAndEnabled) return;
         CrearDisparoBoss(tipoAtaqueBoss);
         tipoAtaqueBoss = 0;
         MostrarMano(0);
@@ -170,6 +176,8 @@ public abstract partial class Personaje : Component
 
     /// <summary>Creates the boss shot of the charged type at the runner, under the track axis.</summary>
     partial void CrearDisparoBoss(int tipo);
+    /// <summary>Makes one boss shot of each type ahead, so the first of each in play costs nothing.</summary>
+    partial void PrepararDisparosBoss();
     /// <summary>The boss lights up while a boss attack is charged.</summary>
     partial void EncenderLucesBoss();
     partial void ApagarLucesBoss();

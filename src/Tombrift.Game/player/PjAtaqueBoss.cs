@@ -1,6 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Tombrift.Engine;
+using Tombrift.Game.Effects;
+using Tombrift.Game.Enemies;
 using Tombrift.Game.Level;
 namespace Tombrift.Game.Player;
 
@@ -28,21 +29,28 @@ public sealed class PjAtaqueBoss : Component
 
     public void SetTipoAtaque(int valor) => tipo = valor;
 
+    private static readonly string[] Digitos = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
+
     private float edad;
     private bool terminado;
 
-    protected override void Start()
+    private readonly EsperaUnFrame preparar = new();
+
+    // The shot's burst is made ahead with the shot, so the first hit in play costs nothing.
+    protected override void Awake()
+    {
+        if (efectoDestruir != null)
+            World.FindWithTag(EscenaManager.tagEscena)?.GetComponent<ReservaEfectos>()?.Preparar(efectoDestruir, 1);
+    }
+
+    // Shots are reused from the character's reserve: every flight starts here. Removal switches the copy off.
+    protected override void OnEnable()
     {
         edad = 0f;
         terminado = false;
-        StartCoroutine(Preparar());
-    }
-
-    private IEnumerator Preparar()
-    {
-        yield return Wait.Frame;
         danoOn = false;
-        scene = World.FindObjectOfType<EscenaManager>();
+        boss = null;
+        preparar.Iniciar();
     }
 
     protected override void FixedUpdate()
@@ -59,6 +67,11 @@ public sealed class PjAtaqueBoss : Component
 
     protected override void Update()
     {
+        if (preparar.Pendiente && preparar.Listo())
+        {
+            danoOn = false;
+            scene = World.FindObjectOfType<EscenaManager>();
+        }
         // The lifetime runs on game time, so the pause menu holds it too.
         if (terminado) return;
         edad += Time.DeltaTime;
@@ -71,7 +84,9 @@ public sealed class PjAtaqueBoss : Component
         danoOn = false;
         if (boss != null && !string.IsNullOrEmpty(boss.Name))
         {
-            string cabeza = boss.Name.Substring(boss.Name.Length - 1);
+            char ultimo = boss.Name[^1];
+            // Heads end in their digit: the digit's text is kept, so a hit makes no garbage.
+            string cabeza = ultimo is >= '0' and <= '9' ? Digitos[ultimo - '0'] : boss.Name[^1..];
             boss.Transform.Parent?.GameObject.GetComponent<IBossTarget>()?.Golpeado(tipo, cabeza);
         }
         Terminar();
@@ -82,7 +97,7 @@ public sealed class PjAtaqueBoss : Component
     {
         if (terminado) return;
         terminado = true;
-        if (efectoDestruir != null) World.Instantiate(efectoDestruir, Transform.Position, Quaternion.Identity);
-        Destroy(GameObject);
+        if (efectoDestruir != null) Aparicion.Crear(World, efectoDestruir, Transform.Position, Quaternion.Identity);
+        GameObject.SetActive(false);
     }
 }

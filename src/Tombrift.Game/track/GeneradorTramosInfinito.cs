@@ -63,6 +63,9 @@ public sealed class GeneradorTramosInfinito : VentanaTramos, IGeneradorInfinito
 
     public void GeneracionInicial()
     {
+        // Every stage's segments are baked now, not as each is first drawn minutes into the run.
+        foreach (var pool in new[] { prefabsTramos1, prefabsTramos2, prefabsTramos3, prefabsTramos4, prefabsTramos5 })
+            for (int k = 0; k < pool.Count; k++) pool[k].Prepare();
         if (tramosInicial != null)
         {
             World.Instantiate(tramosInicial, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity, Transform);

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Tombrift.Engine;
 
@@ -16,27 +15,48 @@ public sealed class ActivarPuerta : Component
     public bool rotando = true;
     public float velAperturaPuer = 2f;
 
+    // The swing runs in the frame step rather than as a sequence: a sequence per door is garbage in play.
+    // Each entry swings it once more per frame, and the swing stops with the door's object, as a sequence would.
+    private int giros;
+    // Entries of the current frame have already swung once in it.
+    private int girosNuevos;
+    private long frameNuevos = -1;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.Tag != tagPlayer || puerta == null) return;
         var t = puerta.Transform;
         anguloDestino = t.Rotation * MathX.Euler(0f, -90f, 0f);
-        StartCoroutine(Girar(t));
+        if (rotando)
+        {
+            if (frameNuevos != Time.FrameCount) { frameNuevos = Time.FrameCount; girosNuevos = 0; }
+            giros++;
+            girosNuevos++;
+            Girar(t);
+        }
         puerta.GetComponent<Animator>()?.Play();
     }
 
-    private IEnumerator Girar(Transform t)
+    protected override void Update()
     {
-        while (rotando)
+        if (puerta == null) { giros = 0; return; }
+        int n = giros - (frameNuevos == Time.FrameCount ? girosNuevos : 0);
+        for (int i = 0; i < n && rotando; i++) Girar(puerta.Transform);
+        if (!rotando) giros = 0;
+    }
+
+    protected override void OnDisable()
+    {
+        if (!GameObject.ActiveInHierarchy) giros = 0;
+    }
+
+    private void Girar(Transform t)
+    {
+        t.Rotation = Quaternion.Slerp(t.Rotation, anguloDestino, Math.Clamp(Time.DeltaTime * speed, 0f, 1f));
+        if (1f - MathF.Abs(Quaternion.Dot(t.Rotation, anguloDestino)) < Tolerancia)
         {
-            t.Rotation = Quaternion.Slerp(t.Rotation, anguloDestino, Math.Clamp(Time.DeltaTime * speed, 0f, 1f));
-            if (1f - MathF.Abs(Quaternion.Dot(t.Rotation, anguloDestino)) < Tolerancia)
-            {
-                t.Rotation = anguloDestino;
-                rotando = false;
-                yield break;
-            }
-            yield return Wait.Frame;
+            t.Rotation = anguloDestino;
+            rotando = false;
         }
     }
 }

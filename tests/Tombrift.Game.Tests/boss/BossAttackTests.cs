@@ -28,7 +28,7 @@ public class BossAttackTests
         var shot = b.Rig.Eje.Transform.Find("AtaqueBoss" + gem)?.GameObject;
         Assert.NotNull(shot);
         b.Rig.Seconds(3);
-        Assert.True(shot!.IsDestroyed);
+        Assert.False(shot!.ActiveInHierarchy);
         Assert.Equal(vida, b.Boss.vida);
     }
 
@@ -56,6 +56,6 @@ public class BossAttackTests
         Assert.Equal(z, shot.Transform.Position.Z);
         b.Rig.Sesion.pausa = false;
         b.Rig.Seconds(3.1);
-        Assert.True(shot.IsDestroyed);
+        Assert.False(shot.ActiveInHierarchy);
     }
 }

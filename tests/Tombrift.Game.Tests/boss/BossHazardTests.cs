@@ -32,7 +32,7 @@ public class BossHazardTests
         point.Transform.Rotation = MathX.Euler(0, 180, 0);
         var shot = b.World.Instantiate(BossModels.Shot, point.Transform);
         b.Rig.Seconds(3);
-        Assert.True(shot.IsDestroyed);
+        Assert.False(shot.ActiveInHierarchy);
         Assert.Equal(life, b.Rig.Sesion.vidaActual);
     }
 
@@ -45,12 +45,12 @@ public class BossHazardTests
         var blocked = Facing(b, BossModels.Shot, start + new Vector3(0, 0, 8f));
         var astray = Facing(b, BossModels.Shot, start + new Vector3(0, 30f, 8f));
         b.Rig.Seconds(1.5);
-        Assert.True(blocked.IsDestroyed);
+        Assert.False(blocked.ActiveInHierarchy);
         Assert.Equal(100, b.Rig.Sesion.vidaActual);
         b.Rig.Seconds(3.3);
-        Assert.False(astray.IsDestroyed);
+        Assert.True(astray.ActiveInHierarchy);
         b.Rig.Seconds(0.4);
-        Assert.True(astray.IsDestroyed);
+        Assert.False(astray.ActiveInHierarchy);
     }
 
     [Fact]
@@ -60,9 +60,9 @@ public class BossHazardTests
         var beam = Facing(b, BossModels.Beam, b.Rig.Runner.Transform.Position + new Vector3(0, 0, 15f));
         b.Rig.Seconds(1.9);
         Assert.Equal(60, b.Rig.Sesion.vidaActual);
-        Assert.False(beam.IsDestroyed);
+        Assert.True(beam.ActiveInHierarchy);
         b.Rig.Seconds(0.3);
-        Assert.True(beam.IsDestroyed);
+        Assert.False(beam.ActiveInHierarchy);
         Assert.Equal(60, b.Rig.Sesion.vidaActual);
     }
 

@@ -32,5 +32,5 @@ internal sealed class BossRig
     public World World => Rig.World;
     public Animator Head(int numero) => Boss.cabezas[numero - 1].GetComponent<Animator>()!;
     public bool Lights => BossGo.GetComponent<Animator>()!.GetBool(BossParameters.LuzOn);
-    public int Count(string templateName) => World.Objects.Count(go => go.TemplateName == templateName && !go.IsDestroyed);
+    public int Count(string templateName) => World.Objects.Count(go => go.TemplateName == templateName && go.ActiveInHierarchy);
 }
