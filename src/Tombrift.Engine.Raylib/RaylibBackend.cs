@@ -87,7 +87,8 @@ public sealed class RaylibBackend : IBackend, IDisposable
     public void Render(World world)
     {
         if (!IsOpen) return;
-        if (world.Device.TakeFullscreenToggle()) Rl.ToggleBorderlessWindowed();
+        // Follows the device's wish, so a full screen asked for before the window opened (a stored preference) is honoured on the first frame.
+        if (world.Device.Fullscreen != Rl.IsWindowState(ConfigFlags.BorderlessWindowMode)) Rl.ToggleBorderlessWindowed();
         int w = Rl.GetScreenWidth(), h = Rl.GetScreenHeight();
         Rl.BeginDrawing();
         scene!.Draw(world, w, h);
