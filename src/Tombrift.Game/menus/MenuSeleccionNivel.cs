@@ -83,7 +83,8 @@ public sealed class MenuSeleccionNivel : Component, IMenuSelecNivel
         datos.GetSetPjActual = pjElegido;
         // Until the intro and the shop exist, a level is entered directly.
         var entrada = TablaNiveles.EscenaDeEntrada(nivel);
-        World.LoadScene(entrada != null && World.Scenes.Contains(entrada) ? entrada : TablaNiveles.EscenaNivel(nivel)!);
+        var escena = entrada != null && World.Scenes.Contains(entrada) ? entrada : TablaNiveles.EscenaNivel(nivel)!;
+        CanvasLoadAsyncTipSelector.CargarEscena(World, escena, nivel, CanvasLoadAsyncTipSelector.Regla.SelectorNivel);
     }
 
     private void Refrescar()

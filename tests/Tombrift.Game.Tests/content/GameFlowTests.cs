@@ -42,7 +42,7 @@ public class GameFlowTests
     public void Winning_level_one_returns_to_the_list_with_level_two_open_and_chosen()
     {
         var world = NewGame();
-        UiPointer.Pulsar(world, Menu(world).botonesNivel[0]);
+        UiPointer.PulsarYCargar(world, Menu(world).botonesNivel[0]);
         Assert.Equal(TablaNiveles.EscenaNivel(1)!, world.ActiveSceneName);
 
         var em = world.FindWithTag(LevelTags.Session)!.GetComponent<EscenaManager>()!;
@@ -64,7 +64,7 @@ public class GameFlowTests
 
     private static EscenaManager PlayLevelOne(World world)
     {
-        UiPointer.Pulsar(world, Menu(world).botonesNivel[0]);
+        UiPointer.PulsarYCargar(world, Menu(world).botonesNivel[0]);
         var em = world.FindWithTag(LevelTags.Session)!.GetComponent<EscenaManager>()!;
         for (int i = 0; i < 600 && em.pausa; i++) world.Tick(UiPointer.Frame);
         Assert.False(em.pausa);
@@ -119,7 +119,7 @@ public class GameFlowTests
     public void The_on_screen_arrows_turn_the_track_a_quarter_turn(string boton, float angulo)
     {
         var world = NewGame();
-        UiPointer.Pulsar(world, Menu(world).botonesNivel[0]);
+        UiPointer.PulsarYCargar(world, Menu(world).botonesNivel[0]);
         var em = world.FindWithTag(LevelTags.Session)!.GetComponent<EscenaManager>()!;
         for (int i = 0; i < 600 && em.pausa; i++) world.Tick(UiPointer.Frame);
         world.FindWithTag(GameManager.gameMTag)!.GetComponent<GameManager>()!.controlUI = true;

@@ -29,7 +29,7 @@ public class ShopFlowTests
     public void Level_two_from_the_list_passes_through_the_shop_and_the_items_left_marked_are_applied_in_the_level()
     {
         var world = NewGame();
-        UiPointer.Pulsar(world, Menu(world).botonesNivel[0]);
+        UiPointer.PulsarYCargar(world, Menu(world).botonesNivel[0]);
         var em = world.FindWithTag(LevelTags.Session)!.GetComponent<EscenaManager>()!;
         EsperarInicio(world, em);
         em.Victoria();
@@ -42,7 +42,7 @@ public class ShopFlowTests
         datos.AddDatoInventario(105, 2);
         datos.AddDatoInventario(108, 1);
         datos.AddDatoInventario(102, 1);
-        UiPointer.Pulsar(world, Menu(world).botonesNivel[1]);
+        UiPointer.PulsarYCargar(world, Menu(world).botonesNivel[1]);
         world.RunFrames(3);
         Assert.Equal(ShopScene.Name, world.ActiveSceneName);
         world.RunSeconds(1);
@@ -55,7 +55,7 @@ public class ShopFlowTests
         Assert.Equal(new[] { 105, 108 }, datos.onjetosAUsar);
 
         var aplicados = new List<int>();
-        UiPointer.Pulsar(world, Boton(world, "textoInvContinuar"));
+        UiPointer.PulsarYCargar(world, Boton(world, "textoInvContinuar"));
         for (int i = 0; i < 10 && world.ActiveSceneName != TablaNiveles.EscenaNivel(2)!; i++) world.RunFrames(1);
         Assert.Equal(TablaNiveles.EscenaNivel(2)!, world.ActiveSceneName);
         var puente = world.FindWithTag(LevelTags.Runner)!.GetComponent<TypeCharacter>()!;
@@ -121,7 +121,7 @@ public class ShopFlowTests
         var gm = world.FindWithTag(GameManager.gameMTag)!.GetComponent<GameManager>()!;
         Assert.Equal(1, gm.playerModelID);
         Assert.Equal(1, datos.pjActual);
-        UiPointer.Pulsar(world, Menu(world).botonesNivel[0]);
+        UiPointer.PulsarYCargar(world, Menu(world).botonesNivel[0]);
         Assert.Equal(TablaNiveles.EscenaNivel(1)!, world.ActiveSceneName);
         world.RunFrames(5);
         Assert.Equal(1, world.FindWithTag(LevelTags.Session)!.GetComponent<EscenaManager>()!.pjId);
