@@ -8,7 +8,7 @@ using static Tombrift.Game.LevelUi.LevelUiFabrica;
 namespace Tombrift.Game.Content;
 
 /// <summary>
-/// The loading screen placed in the menu and the between-level shop: a dark tomb wall over
+/// The loading screen placed in the menu and the between-level shop: a dark cover over
 /// everything, one tip panel (its picture, title and words) in the middle and the loading word at
 /// the bottom. Built once per scene, hidden until a scene change shows it.
 /// </summary>
@@ -50,7 +50,8 @@ public static class LoadingScreen
         lienzo.AddComponent<Canvas>().SortOrder = OrdenLienzo;
         // Opaque and a pointer target: nothing of the scene being left shows or takes a click.
         Pintar(lienzo, null, new Color(0.03f, 0.02f, 0.015f, 1f)).RaycastTarget = true;
-        Pintar(f.Lleno("vineta", lienzo.Transform), UiIcons.Vineta, new Color(0.35f, 0.22f, 0.1f, 0.9f));
+        // A panel with no widget: while it is up the keys press nothing of the scene below and no focus frame shows.
+        lienzo.AddComponent<UiPanel>();
         selector.canvasLoadAsync = lienzo;
 
         for (int n = 1; n <= CanvasLoadAsyncTipSelector.tips; n++)
