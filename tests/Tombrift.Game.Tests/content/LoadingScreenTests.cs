@@ -79,7 +79,7 @@ public class LoadingScreenTests
     {
         var world = GameFlowTests.NewGame();
         var screen = world.FindObjectOfType<CanvasLoadAsyncTipSelector>()!;
-        screen.Cargar("Nivel99", 3, Regla.ModoOTienda);
+        screen.Cargar("NoSuchScene", 3, Regla.ModoOTienda);
         world.RunFrames(3);
         Assert.False(screen.Cargando);
         Assert.Equal(MenuScene.Name, world.ActiveSceneName);
