@@ -7,3 +7,4 @@ Console.WriteLine("warning: Debug build; figures mean little. Run: dotnet run -c
 EngineBench.Run();
 PhysicsBench.Run();
 ShopEntryBench.Run();
+SceneChangeBench.Run();

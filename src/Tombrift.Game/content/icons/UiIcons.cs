@@ -32,7 +32,15 @@ public static partial class UiIcons
         }
     }
 
-    private static Texture2D Icon(string key, Action<PictureCanvas> draw) => Cached(key, () =>
+    /// <summary>
+    /// A picture of a known size drawn only when first shown: a scene builds its hidden screens
+    /// (the shop, dialogs, score panels) without paying for their pictures, which is most of what
+    /// building the menu used to cost.
+    /// </summary>
+    private static Texture2D Deferred(string key, int w, int h, Func<Texture2D> make) => Cached(key, () =>
+        new Texture2D(w, h, key, pixels => make().Pixels.CopyTo(pixels, 0)) { Repeat = false });
+
+    private static Texture2D Icon(string key, Action<PictureCanvas> draw) => Deferred(key, IconSize, IconSize, () =>
     {
         var l = new PictureCanvas(IconSize, IconSize, icon: true, outline: Sombra);
         draw(l);
@@ -361,7 +369,7 @@ public static partial class UiIcons
     });
 
     /// <summary>A panel face for a panel of <paramref name="w"/> x <paramref name="h"/> canvas units: dark translucent sandstone in a gold frame.</summary>
-    public static Texture2D Panel(int w, int h) => Cached($"panel:{w}x{h}", () =>
+    public static Texture2D Panel(int w, int h) => Deferred($"panel:{w}x{h}", Math.Max(8, w / 2), Math.Max(8, h / 2), () =>
     {
         var l = new PictureCanvas(Math.Max(8, w / 2), Math.Max(8, h / 2), icon: false, outline: Sombra);
         var c = new Vector2(l.W * 0.5f, l.H * 0.5f);
@@ -379,7 +387,7 @@ public static partial class UiIcons
     });
 
     /// <summary>A sandstone button face (gold when <paramref name="principal"/>) for a button of that many canvas units.</summary>
-    public static Texture2D Boton(int w, int h, bool principal) => Cached($"boton:{w}x{h}:{principal}", () =>
+    public static Texture2D Boton(int w, int h, bool principal) => Deferred($"boton:{w}x{h}:{principal}", Math.Max(8, w / 2), Math.Max(8, h / 2), () =>
     {
         var l = new PictureCanvas(Math.Max(8, w / 2), Math.Max(8, h / 2), icon: false, outline: Sombra);
         var c = new Vector2(l.W * 0.5f, l.H * 0.5f);
@@ -393,7 +401,7 @@ public static partial class UiIcons
     });
 
     /// <summary>A white bar with rounded ends and a soft top light, tinted by the image colour.</summary>
-    public static Texture2D Barra(int w, int h) => Cached($"barra:{w}x{h}", () =>
+    public static Texture2D Barra(int w, int h) => Deferred($"barra:{w}x{h}", Math.Max(8, w / 2), Math.Max(4, h / 2), () =>
     {
         var l = new PictureCanvas(Math.Max(8, w / 2), Math.Max(4, h / 2), icon: false, outline: Sombra);
         var c = new Vector2(l.W * 0.5f, l.H * 0.5f);
