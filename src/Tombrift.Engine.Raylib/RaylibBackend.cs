@@ -68,6 +68,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("Could not open a window (is there a display?)");
         Rl.SetExitKey(KeyboardKey.Null);
         IsOpen = true;
+        UiFonts.StartLoading();
         scene = new SceneRenderer(Log);
         try { AudioAvailable = AudioOut.Init(Log); }
         catch (Exception e) { AudioAvailable = false; Log.Error($"Audio unavailable, the game runs silent: {e.Message}"); }

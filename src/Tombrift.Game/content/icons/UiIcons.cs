@@ -33,12 +33,16 @@ public static partial class UiIcons
     }
 
     /// <summary>
-    /// A picture of a known size drawn only when first shown: a scene builds its hidden screens
-    /// (the shop, dialogs, score panels) without paying for their pictures, which is most of what
-    /// building the menu used to cost.
+    /// A picture of a known size drawn when first read rather than while a scene is built: building
+    /// the menu used to be mostly drawing pictures, many of them for screens not yet open. Each is
+    /// also drawn at once on a worker thread, so most are ready before they are first shown.
     /// </summary>
     private static Texture2D Deferred(string key, int w, int h, Func<Texture2D> make) => Cached(key, () =>
-        new Texture2D(w, h, key, pixels => make().Pixels.CopyTo(pixels, 0)) { Repeat = false });
+    {
+        var t = new Texture2D(w, h, key, pixels => make().Pixels.CopyTo(pixels, 0)) { Repeat = false };
+        ThreadPool.UnsafeQueueUserWorkItem(static t => _ = t.Pixels, t, preferLocal: false);
+        return t;
+    });
 
     private static Texture2D Icon(string key, Action<PictureCanvas> draw) => Deferred(key, IconSize, IconSize, () =>
     {
