@@ -16,16 +16,11 @@ namespace Tombrift.Bench;
 internal static class SceneChangeBench
 {
     private const int Rounds = 6;
-    private const double FrameSeconds = 1.0 / 60.0;
+    private const double FrameSeconds = GameWorld.FrameSeconds;
 
     public static void Run()
     {
-        var world = new World(seed: 1);
-        world.Device.DataDirectory = Directory.CreateTempSubdirectory("tombrift-bench-").FullName;
-        var settings = new GameSettings { SaveKey = "0123456789abcdefghijklmnopqrstuv", SaveMarker = "MARKERmarkerMARKERmarker" };
-        GameScenes.RegisterAll(world, new GameOptions { Settings = settings });
-        world.LoadSceneNow(MenuScene.Name);
-        world.RunFrames(3, FrameSeconds);
+        var world = GameWorld.AtMenu();
 
         var cambios = new (string Nombre, string Desde, string Hacia, int Nivel, Regla Regla)[]
         {

@@ -64,21 +64,12 @@ internal static unsafe class UiFonts
     public static void EnsureLoaded(Log log)
     {
         if (loaded) return;
+        StartLoading(); // a no-op when the window has already started it
         loaded = true;
-        Font? regular, bold;
-        if (rasterising != null)
-        {
-            var (r, b) = rasterising.GetAwaiter().GetResult();
-            rasterising = null;
-            regular = Finish(r, log);
-            bold = Finish(b, log);
-        }
-        else
-        {
-            var codepoints = Codepoints();
-            regular = TryLoad(RegularPaths, codepoints, log);
-            bold = TryLoad(BoldPaths, codepoints, log);
-        }
+        var (r, b) = rasterising!.GetAwaiter().GetResult();
+        rasterising = null;
+        var regular = Finish(r, log);
+        var bold = Finish(b, log);
         UsingSystemFont = regular.HasValue;
         Regular = regular ?? Rl.GetFontDefault();
         HasBold = bold.HasValue;
@@ -141,23 +132,6 @@ internal static unsafe class UiFonts
         };
         foreach (var c in extra) if (!list.Contains(c)) list.Add(c);
         return list.ToArray();
-    }
-
-    private static Font? TryLoad(string[] paths, int[] codepoints, Log log)
-    {
-        foreach (var path in paths)
-        {
-            if (!File.Exists(path)) continue;
-            var font = Rl.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-            if (!Rl.IsFontValid(font) || font.GlyphCount <= 0) continue;
-            var tex = font.Texture;
-            Rl.GenTextureMipmaps(&tex);
-            font.Texture = tex;
-            Rl.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            log.Info($"UI font {path}");
-            return font;
-        }
-        return null;
     }
 
     /// <summary>Horizontal advance of a codepoint at a pixel size.</summary>
