@@ -28,36 +28,22 @@ public sealed class PictureCanvas
 
     public void Fill(Func<Vector2, float> sdf, Color c) => Fill(sdf, _ => c);
 
-    /// <summary>Pictures of more texels than this are drawn a band of rows per core: each texel is
-    /// its own, so the result is the same, and a screen's worth of panels is made at start-up in a
-    /// fraction of the time. The shape and colour functions must not change shared state.</summary>
-    private const int ParallelTexels = 64 * 64;
-
     public void Fill(Func<Vector2, float> sdf, Func<Vector2, Color> color)
     {
-        if (W * H <= ParallelTexels)
-        {
-            for (int y = 0; y < H; y++) FillRow(y, sdf, color);
-            return;
-        }
-        Parallel.For(0, H, y => FillRow(y, sdf, color));
-    }
-
-    private void FillRow(int y, Func<Vector2, float> sdf, Func<Vector2, Color> color)
-    {
-        for (int x = 0; x < W; x++)
-        {
-            var p = At(x, y);
-            float cover = Math.Clamp(0.5f - sdf(p) / pixel, 0f, 1f);
-            if (cover <= 0f) continue;
-            var c = color(p);
-            float k = cover * Math.Clamp(c.A, 0f, 1f);
-            int i = y * W + x;
-            r[i] = c.R * k + r[i] * (1 - k);
-            g[i] = c.G * k + g[i] * (1 - k);
-            b[i] = c.B * k + b[i] * (1 - k);
-            a[i] = k + a[i] * (1 - k);
-        }
+        for (int y = 0; y < H; y++)
+            for (int x = 0; x < W; x++)
+            {
+                var p = At(x, y);
+                float cover = Math.Clamp(0.5f - sdf(p) / pixel, 0f, 1f);
+                if (cover <= 0f) continue;
+                var c = color(p);
+                float k = cover * Math.Clamp(c.A, 0f, 1f);
+                int i = y * W + x;
+                r[i] = c.R * k + r[i] * (1 - k);
+                g[i] = c.G * k + g[i] * (1 - k);
+                b[i] = c.B * k + b[i] * (1 - k);
+                a[i] = k + a[i] * (1 - k);
+            }
     }
 
     /// <summary>A dark rim around a shape, drawn before the shape itself.</summary>

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Tombrift.Engine;
 namespace Tombrift.Game.Content.Icons;
@@ -12,6 +13,8 @@ public static partial class UiIcons
 {
     private const int IconSize = 128;
     private static readonly Dictionary<string, Texture2D> cache = new();
+    // One low-priority thread draws the pictures in the order they were asked for, behind the game's own work.
+    private static readonly BlockingCollection<Texture2D> Dibujante = Arrancar();
 
     // Palette: sandstone and gold, with the item colours of the art direction.
     public static readonly Color Oro = new(1f, 0.80f, 0.30f);
@@ -35,14 +38,23 @@ public static partial class UiIcons
     /// <summary>
     /// A picture of a known size drawn when first read rather than while a scene is built: building
     /// the menu used to be mostly drawing pictures, many of them for screens not yet open. Each is
-    /// also drawn at once on a worker thread, so most are ready before they are first shown.
+    /// also queued for a low-priority thread, so most are ready before they are first shown.
     /// </summary>
     private static Texture2D Deferred(string key, int w, int h, Func<Texture2D> make) => Cached(key, () =>
     {
         var t = new Texture2D(w, h, key, pixels => make().Pixels.CopyTo(pixels, 0)) { Repeat = false };
-        ThreadPool.UnsafeQueueUserWorkItem(static t => _ = t.Pixels, t, preferLocal: false);
+        Dibujante.Add(t);
         return t;
     });
+
+
+    private static BlockingCollection<Texture2D> Arrancar()
+    {
+        var cola = new BlockingCollection<Texture2D>();
+        new Thread(() => { foreach (var t in cola.GetConsumingEnumerable()) _ = t.Pixels; })
+        { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "UI pictures" }.Start();
+        return cola;
+    }
 
     private static Texture2D Icon(string key, Action<PictureCanvas> draw) => Deferred(key, IconSize, IconSize, () =>
     {
