@@ -6,5 +6,6 @@ Console.WriteLine("warning: Debug build; figures mean little. Run: dotnet run -c
 
 EngineBench.Run();
 PhysicsBench.Run();
-ShopEntryBench.Run();
+// Scene changes first: their first round meets the game's content cold, as a player's first does.
 SceneChangeBench.Run();
+ShopEntryBench.Run();

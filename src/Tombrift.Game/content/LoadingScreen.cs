@@ -40,6 +40,9 @@ public static class LoadingScreen
 
     public static CanvasLoadAsyncTipSelector Construir(World w)
     {
+        // The sounds and the music of the levels are synthesised while the player is still in the menu
+        // or the shop, so the first level does not make them while the loading screen stands.
+        ThreadPool.UnsafeQueueUserWorkItem(static _ => Sounds.WarmUp(), null);
         var f = new LevelUiFabrica(w, CatalogoTextos.SeccionCarga);
         var raiz = w.CreateObject(Nombre);
         var selector = raiz.AddComponent<CanvasLoadAsyncTipSelector>();
