@@ -5,7 +5,7 @@ using Tombrift.Bench;
 Console.WriteLine("warning: Debug build; figures mean little. Run: dotnet run -c Release --project bench/Tombrift.Bench");
 #endif
 
-// No arguments: the engine, physics and shop benches, then every level.
+// No arguments: the engine, physics, scene-change and shop benches, then every level.
 //   levels [seconds] [seeds] [scene...]   each level in its own process (default 60 s, 3 seeds, all scenes)
 //   endurance [scene] [seconds] [seed]     a long endless run's memory (default the hardcore arcade level, 1800 s)
 //   level SCENE SECONDS SEED               one row for the levels table (run by "levels")
@@ -24,6 +24,8 @@ switch (args.FirstOrDefault())
     default:
         EngineBench.Run();
         PhysicsBench.Run();
+        // Scene changes first: their first round meets the game's content cold, as a player's first does.
+        SceneChangeBench.Run();
         ShopEntryBench.Run();
         LevelBench.RunAll(60, 3, LevelBench.Scenes);
         break;

@@ -17,18 +17,12 @@ namespace Tombrift.Bench;
 internal static class ShopEntryBench
 {
     private const int Entries = 6;
-    private const double FrameSeconds = 1.0 / 60.0;
+    private const double FrameSeconds = GameWorld.FrameSeconds;
 
     public static void Run()
     {
-        var world = new World(seed: 1);
-        world.Device.DataDirectory = Directory.CreateTempSubdirectory("tombrift-bench-").FullName;
-        var settings = new GameSettings { SaveKey = "0123456789abcdefghijklmnopqrstuv", SaveMarker = "MARKERmarkerMARKERmarker" };
-        GameScenes.RegisterAll(world, new GameOptions { Settings = settings });
-
         // As in the game: the menu comes first, then a level, then the shop.
-        world.LoadSceneNow(MenuScene.Name);
-        world.RunFrames(3, FrameSeconds);
+        var world = GameWorld.AtMenu();
         var ms = new double[Entries];
         for (int i = 0; i < Entries; i++)
         {

@@ -22,7 +22,7 @@ internal static class Recordings
         return file;
     }
 
-    /// <summary>Notes what the run starts from: the save the data folder holds, in the clear, and its bindings file.</summary>
+    /// <summary>Notes what the run starts from: the save the data folder holds, in the clear, and its bindings and preferences files.</summary>
     public static RunTape Start(string path, string scene, AppOptions options, GameSettings settings, World world, string bindingsPath)
     {
         // Room up front for the run's frames where its length is known, and for FrameMeter.MaxSamples
@@ -32,14 +32,18 @@ internal static class Recordings
         var device = world.Device;
         string? save = new SaveValues(settings, world.Log).ReadClear(device.DataPath(DataManager.nombreD), device.DeviceId);
         string? bindings = File.Exists(bindingsPath) ? File.ReadAllText(bindingsPath) : null;
-        var start = new ReplayFile(world.Seed, scene, device.SystemLanguage, options.Character, options.Autoplay, save, bindings, new InputTape(frames, frames * ChangesPerFrame));
+        // The volume, language and on-screen controls the run starts with: the controls change what a tap hits.
+        string prefsPath = device.DataPath(ArchivoPreferencias.nombre);
+        string? preferences = File.Exists(prefsPath) && new FileInfo(prefsPath).Length <= ArchivoPreferencias.MaxBytes ? File.ReadAllText(prefsPath) : null;
+        var start = new ReplayFile(world.Seed, scene, device.SystemLanguage, options.Character, options.Autoplay, save, bindings,
+            new InputTape(frames, frames * ChangesPerFrame), preferences);
         return RunTape.Recording(start, path);
     }
 
     /// <summary>
     /// Puts the recorded save into the data folder before the first scene (sealed with this build's key,
-    /// for this device), or takes the folder's save away when the run started without one. A save
-    /// already there is kept aside first.
+    /// for this device), or takes the folder's save away when the run started without one; the same
+    /// for the preferences file. Files already there are kept aside first.
     /// </summary>
     public static RunTape Restore(ReplayFile replay, GameSettings settings, World world)
     {
@@ -48,6 +52,10 @@ internal static class Recordings
         if (File.Exists(savePath)) File.Copy(savePath, savePath + ReplacedSuffix, overwrite: true);
         if (replay.Save != null) AtomicFile.WriteAllText(savePath, new SaveValues(settings, world.Log).Seal(replay.Save, device.DeviceId));
         else File.Delete(savePath);
+        string prefsPath = device.DataPath(ArchivoPreferencias.nombre);
+        if (File.Exists(prefsPath)) File.Copy(prefsPath, prefsPath + ReplacedSuffix, overwrite: true);
+        if (replay.Preferences != null) AtomicFile.WriteAllText(prefsPath, replay.Preferences);
+        else File.Delete(prefsPath);
         return RunTape.Replay(replay);
     }
 }

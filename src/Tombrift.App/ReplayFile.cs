@@ -7,7 +7,7 @@ namespace Tombrift.App;
 
 /// <summary>
 /// A recorded run as a text file: what the run started from (seed, scene, character, autopilot, the
-/// save in the clear, the bindings file) and its input frame by frame (<see cref="InputTape"/>).
+/// save in the clear, the bindings and preferences files) and its input frame by frame (<see cref="InputTape"/>).
 /// Lines:
 /// <code>
 /// tombrift-replay 1
@@ -18,13 +18,15 @@ namespace Tombrift.App;
 /// autoplay                 (only when the autopilot played)
 /// save {…}                 (only when the run started from a save: the record in the clear, one line)
 /// bindings "…"             (only when the data folder had a bindings file: its text as a JSON string)
+/// preferences "…"          (only when the data folder had a preferences file: its text as a JSON string)
 /// frames 600
 /// 0.016666666666666666 w:1280,720     one line per frame: its length, then what changed
 /// = k+Enter
 /// end
 /// </code>
 /// </summary>
-internal sealed record ReplayFile(int Seed, string Scene, string Language, int? Character, bool Autoplay, string? Save, string? Bindings, InputTape Tape)
+internal sealed record ReplayFile(int Seed, string Scene, string Language, int? Character, bool Autoplay, string? Save, string? Bindings, InputTape Tape,
+    string? Preferences = null)
 {
     public const string Magic = "tombrift-replay 1";
     private const string End = "end";
@@ -43,6 +45,7 @@ internal sealed record ReplayFile(int Seed, string Scene, string Language, int? 
         if (Autoplay) w.WriteLine("autoplay");
         if (Save != null) w.WriteLine($"save {Save}");
         if (Bindings != null) w.WriteLine($"bindings {JsonSerializer.Serialize(Bindings)}");
+        if (Preferences != null) w.WriteLine($"preferences {JsonSerializer.Serialize(Preferences)}");
         w.WriteLine($"frames {Tape.FrameCount.ToString(CultureInfo.InvariantCulture)}");
         var line = new StringBuilder();
         for (int f = 0; f < Tape.FrameCount; f++)
@@ -83,7 +86,7 @@ internal sealed record ReplayFile(int Seed, string Scene, string Language, int? 
         if (Next() != Magic) throw Damaged(1, "is not a recording of this game");
 
         int? seed = null, frames = null, character = null;
-        string? scene = null, language = null, save = null, bindings = null;
+        string? scene = null, language = null, save = null, bindings = null, preferences = null;
         bool autoplay = false;
         while (frames == null)
         {
@@ -98,7 +101,8 @@ internal sealed record ReplayFile(int Seed, string Scene, string Language, int? 
                 case "character": character = Int(value, at, 0); break;
                 case "autoplay" when value.Length == 0: autoplay = true; break;
                 case "save" when value.StartsWith('{'): save = value; break;
-                case "bindings": bindings = JsonText(value, at); break;
+                case "bindings": bindings = JsonText(value, at, "bindings"); break;
+                case "preferences": preferences = JsonText(value, at, "preferences"); break;
                 case "frames": frames = Int(value, at, 0); break;
                 default: throw Damaged(at, $"has an unknown line '{Short(line)}'");
             }
@@ -111,16 +115,16 @@ internal sealed record ReplayFile(int Seed, string Scene, string Language, int? 
         for (int f = 0; f < frames; f++)
             if (tape.ReadFrame(Next()) is string problem) throw Damaged(at, problem);
         if (Next() != End || lines.Skip(at).Any(l => l.Length > 0)) throw Damaged(at, $"does not end after its {frames} frames");
-        return new ReplayFile(seed.Value, scene, language, character, autoplay, save, bindings, tape);
+        return new ReplayFile(seed.Value, scene, language, character, autoplay, save, bindings, tape, preferences);
     }
 
     private static int Int(string text, int line, int min)
         => int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v) && v >= min ? v : throw Damaged(line, $"has '{Short(text)}' where a number belongs");
 
-    private static string JsonText(string value, int line)
+    private static string JsonText(string value, int line, string what)
     {
-        try { return JsonSerializer.Deserialize<string>(value) ?? throw Damaged(line, "has no bindings text"); }
-        catch (JsonException) { throw Damaged(line, "has bindings that are not a JSON string"); }
+        try { return JsonSerializer.Deserialize<string>(value) ?? throw Damaged(line, $"has no {what} text"); }
+        catch (JsonException) { throw Damaged(line, $"has {what} that are not a JSON string"); }
     }
 
     private static string Short(string s) => s.Length > 40 ? s[..40] + "…" : s;

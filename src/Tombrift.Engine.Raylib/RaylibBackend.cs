@@ -68,6 +68,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("Could not open a window (is there a display?)");
         Rl.SetExitKey(KeyboardKey.Null);
         IsOpen = true;
+        UiFonts.StartLoading();
         scene = new SceneRenderer(Log);
         try { AudioAvailable = AudioOut.Init(Log); }
         catch (Exception e) { AudioAvailable = false; Log.Error($"Audio unavailable, the game runs silent: {e.Message}"); }
@@ -87,7 +88,8 @@ public sealed class RaylibBackend : IBackend, IDisposable
     public void Render(World world)
     {
         if (!IsOpen) return;
-        if (world.Device.TakeFullscreenToggle()) Rl.ToggleBorderlessWindowed();
+        // Follows the device's wish, so a full screen asked for before the window opened (a stored preference) is honoured on the first frame.
+        if (world.Device.Fullscreen != Rl.IsWindowState(ConfigFlags.BorderlessWindowMode)) Rl.ToggleBorderlessWindowed();
         int w = Rl.GetScreenWidth(), h = Rl.GetScreenHeight();
         Rl.BeginDrawing();
         scene!.Draw(world, w, h);

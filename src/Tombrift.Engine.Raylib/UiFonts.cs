@@ -36,6 +36,13 @@ internal static unsafe class UiFonts
     };
 
     private static bool loaded;
+    /// <summary>The two faces being rasterised on a worker thread since the window opened.</summary>
+    private static Task<(Rasterised? Regular, Rasterised? Bold)>? rasterising;
+
+    /// <summary>A face's glyphs and atlas made in memory, not yet a texture.</summary>
+    private readonly record struct Rasterised(string Path, IntPtr Glyphs, IntPtr Recs, Raylib_cs.Image Atlas, int Count);
+
+    private const int GlyphPadding = 4;
 
     public static Font Regular { get; private set; }
     public static Font Bold { get; private set; }
@@ -43,18 +50,72 @@ internal static unsafe class UiFonts
     public static bool HasBold { get; private set; }
     public static bool UsingSystemFont { get; private set; }
 
+    /// <summary>
+    /// Starts rasterising the faces on a worker thread (it is all memory work, a good part of
+    /// start-up), so the first frame only turns the atlases into textures.
+    /// </summary>
+    public static void StartLoading()
+    {
+        if (loaded || rasterising != null) return;
+        var codepoints = Codepoints();
+        rasterising = Task.Run(() => (Rasterise(RegularPaths, codepoints), Rasterise(BoldPaths, codepoints)));
+    }
+
     public static void EnsureLoaded(Log log)
     {
         if (loaded) return;
+        StartLoading(); // a no-op when the window has already started it
         loaded = true;
-        var codepoints = Codepoints();
-        var regular = TryLoad(RegularPaths, codepoints, log);
-        var bold = TryLoad(BoldPaths, codepoints, log);
+        var (r, b) = rasterising!.GetAwaiter().GetResult();
+        rasterising = null;
+        var regular = Finish(r, log);
+        var bold = Finish(b, log);
         UsingSystemFont = regular.HasValue;
         Regular = regular ?? Rl.GetFontDefault();
         HasBold = bold.HasValue;
         Bold = bold ?? Regular;
         if (!UsingSystemFont) log.Info("No TrueType font found for the UI; using the built-in font (no accents).");
+    }
+
+    // What raylib's own font loading does before it makes the texture, which must be done on the window's thread.
+    private static Rasterised? Rasterise(string[] paths, int[] codepoints)
+    {
+        foreach (var path in paths)
+        {
+            if (!File.Exists(path)) continue;
+            byte[] data;
+            try { data = File.ReadAllBytes(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { continue; }
+            fixed (byte* d = data)
+            fixed (int* cps = codepoints)
+            {
+                var glyphs = Rl.LoadFontData(d, data.Length, AtlasSize, cps, codepoints.Length, Raylib_cs.FontType.Default);
+                if (glyphs == null) continue;
+                Raylib_cs.Rectangle* recs = null;
+                var atlas = Rl.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, GlyphPadding, 0);
+                return new Rasterised(path, (IntPtr)glyphs, (IntPtr)recs, atlas, codepoints.Length);
+            }
+        }
+        return null;
+    }
+
+    private static Font? Finish(Rasterised? r, Log log)
+    {
+        if (r is not { } f) return null;
+        var font = new Font
+        {
+            BaseSize = AtlasSize, GlyphCount = f.Count, GlyphPadding = GlyphPadding,
+            Glyphs = (Raylib_cs.GlyphInfo*)f.Glyphs, Recs = (Raylib_cs.Rectangle*)f.Recs,
+            Texture = Rl.LoadTextureFromImage(f.Atlas),
+        };
+        Rl.UnloadImage(f.Atlas);
+        if (!Rl.IsFontValid(font)) return null;
+        var tex = font.Texture;
+        Rl.GenTextureMipmaps(&tex);
+        font.Texture = tex;
+        Rl.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        log.Info($"UI font {f.Path}");
+        return font;
     }
 
     /// <summary>Printable ASCII, Latin-1 Supplement, Latin Extended-A and the punctuation and symbols our texts use.</summary>
@@ -71,23 +132,6 @@ internal static unsafe class UiFonts
         };
         foreach (var c in extra) if (!list.Contains(c)) list.Add(c);
         return list.ToArray();
-    }
-
-    private static Font? TryLoad(string[] paths, int[] codepoints, Log log)
-    {
-        foreach (var path in paths)
-        {
-            if (!File.Exists(path)) continue;
-            var font = Rl.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-            if (!Rl.IsFontValid(font) || font.GlyphCount <= 0) continue;
-            var tex = font.Texture;
-            Rl.GenTextureMipmaps(&tex);
-            font.Texture = tex;
-            Rl.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            log.Info($"UI font {path}");
-            return font;
-        }
-        return null;
     }
 
     /// <summary>Horizontal advance of a codepoint at a pixel size.</summary>

@@ -184,6 +184,25 @@ public sealed class ReplayTests : IDisposable
         Assert.True(File.Exists(Path.Combine(Folder("replayed"), DataManager.nombreD + Recordings.ReplacedSuffix)));
     }
 
+    [Fact]
+    public void The_preferences_a_run_started_with_are_recorded_and_a_replay_starts_from_them_keeping_the_folders_own_aside()
+    {
+        string recording = Folder("prefs.txt");
+        const string started = """{ "volumen": 0.4, "lang": "fra", "controlUI": true, "pantallaCompleta": false }""";
+        Directory.CreateDirectory(Folder("recorded"));
+        File.WriteAllText(Path.Combine(Folder("recorded"), ArchivoPreferencias.nombre), started);
+        Assert.Equal(0, Program.Run(["--headless", "--scene", TablaNiveles.EscenaNivel(1)!, "--seconds", "3", "--data-dir", Folder("recorded"),
+            "--record", recording, "--report", Folder("a.json")], TextWriter.Null));
+
+        string replayed = Folder("replayed"), theirs = Path.Combine(replayed, ArchivoPreferencias.nombre);
+        Directory.CreateDirectory(replayed);
+        File.WriteAllText(theirs, """{ "lang": "esp" }""");
+        Assert.Equal(0, Replay(recording, replayed, Folder("b.json")));
+        Assert.Equal(Outcome(Report(Folder("a.json"))), Outcome(Report(Folder("b.json"))));
+        Assert.Equal(Preferencias.Leer(started, out _), Preferencias.Leer(File.ReadAllText(theirs), out _));
+        Assert.Equal("""{ "lang": "esp" }""", File.ReadAllText(theirs + Recordings.ReplacedSuffix));
+    }
+
     public static TheoryData<string, string> DamagedFiles => new()
     {
         { "", "ends early" },

@@ -24,6 +24,7 @@ public sealed class AudioMixer
 
     private string? gainName, lowPassName;
     private float masterDb;
+    private float silenceDb = SilentDb;
     private float cutoff = OpenCutoff;
     private float lastGain = -1f;
     private Biquad left, right;
@@ -33,8 +34,14 @@ public sealed class AudioMixer
     public float MasterVolumeDb { get => masterDb; set => masterDb = Math.Clamp(value, SilentDb, MaxDb); }
     public float LowPassCutoff { get => cutoff; set => cutoff = Math.Clamp(value, 10f, OpenCutoff); }
 
-    /// <summary>Linear gain of the master volume (0 at -80 dB).</summary>
-    public float MasterGain => masterDb <= SilentDb ? 0f : MathX.DbToGain(masterDb);
+    /// <summary>
+    /// A master volume at or below this is silence rather than a faint sound (-80 dB unless set), so
+    /// the bottom of a volume control whose range ends above -80 dB really mutes.
+    /// </summary>
+    public float SilenceDb { get => silenceDb; set => silenceDb = Math.Clamp(value, SilentDb, MaxDb); }
+
+    /// <summary>Linear gain of the master volume (0 at or below <see cref="SilenceDb"/>).</summary>
+    public float MasterGain => masterDb <= silenceDb ? 0f : MathX.DbToGain(masterDb);
 
     /// <summary>Makes <paramref name="control"/> reachable by <paramref name="name"/>; a control has one name, the last given.</summary>
     public void Expose(string name, MixerControl control)

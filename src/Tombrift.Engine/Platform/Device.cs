@@ -124,16 +124,10 @@ public class Device
     public bool QuitRequested { get; private set; }
     public void Quit() => QuitRequested = true;
 
-    private bool fullscreenToggleAsked;
-    /// <summary>Asks the window to switch between windowed and full screen; without a window nothing happens.</summary>
-    public void ToggleFullscreen() => fullscreenToggleAsked = true;
-    /// <summary>For the backend: whether a switch was asked since it last looked.</summary>
-    public bool TakeFullscreenToggle()
-    {
-        bool asked = fullscreenToggleAsked;
-        fullscreenToggleAsked = false;
-        return asked;
-    }
+    /// <summary>Whether the window should fill the screen; the window backend follows it every frame, and without a window nothing happens.</summary>
+    public bool Fullscreen { get; set; }
+    /// <summary>Switches between windowed and full screen.</summary>
+    public void ToggleFullscreen() => Fullscreen = !Fullscreen;
 
     /// <summary>Opens a URL with the desktop's handler, without a shell (the URL is one argument).</summary>
     public virtual void OpenUrl(string url)

@@ -12,14 +12,46 @@ public sealed class Texture2D
         Width = width;
         Height = height;
         Name = name;
-        Pixels = new Color32[width * height];
+        pixels = new Color32[width * height];
     }
+
+    /// <summary>
+    /// A texture whose texels <paramref name="draw"/> fills the first time anyone reads them (a
+    /// backend uploading it, a test): a picture made for a screen that is never opened costs nothing,
+    /// and the others are drawn when first shown rather than all while a scene is built.
+    /// </summary>
+    public Texture2D(int width, int height, string name, Action<Color32[]> draw) : this(width, height, name) => this.draw = draw;
+
+    private readonly Color32[] pixels;
+    private volatile Action<Color32[]>? draw;
 
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
     /// <summary>Row-major, row 0 at the top.</summary>
-    public Color32[] Pixels { get; }
+    public Color32[] Pixels
+    {
+        get
+        {
+            if (draw != null) DrawNow();
+            return pixels;
+        }
+    }
+
+    /// <summary>False while a texture made with a drawing function has not been read yet.</summary>
+    public bool Drawn => draw == null;
+
+    private void DrawNow()
+    {
+        lock (pixels)
+        {
+            var d = draw;
+            if (d == null) return;
+            d(pixels);
+            draw = null;
+            Version++;
+        }
+    }
     public int Version { get; private set; }
     /// <summary>Repeat (true) or clamp (false) outside 0..1.</summary>
     public bool Repeat { get; set; } = true;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tombrift.Engine;
 using Tombrift.Game.Input;
+using Tombrift.Game.Session;
+using Tombrift.Game.Texts;
 namespace Tombrift.Game.Content;
 
 /// <summary>
@@ -10,7 +12,11 @@ namespace Tombrift.Game.Content;
 public static class DemoScene
 {
     public const string Name = "Demo";
-    public const string Caption = "Niveau terminé — ¡Año nuevo!";
+    /// <summary>The caption's catalogue text, in the system's language (French and Spanish show the accents).</summary>
+    public const string CaptionKey = "nivelcompleto";
+
+    public static string Caption(World w) => CatalogoTextos.Leer(w.Device.LoadText(CatalogoTextos.Recurso) ?? CatalogoTextos.Incluido())
+        .Texto(GameManager.IdiomaDeSistema(w.Device.SystemLanguage), CatalogoTextos.SeccionPausa, CaptionKey);
     private const float SegmentLength = 12f;
 
     public static void Build(World w)
@@ -95,7 +101,7 @@ public static class DemoScene
         panel.AddComponent(new Image { Color = new Color(0.05f, 0.04f, 0.03f, 0.75f), RaycastTarget = false });
         var label = w.CreateObject("Texto", panel.Transform);
         label.AddComponent<RectTransform>().Stretch(10);
-        label.AddComponent(new Label { Text = Caption, FontSize = 64, Color = new Color(0.98f, 0.82f, 0.4f), Bold = true });
+        label.AddComponent(new Label { Text = Caption(w), FontSize = 64, Color = new Color(0.98f, 0.82f, 0.4f), Bold = true });
         label.AddComponent(new Outline { Color = new Color(0, 0, 0, 0.8f), Distance = new Vector2(3, -3) });
 
         var buttonGo = w.CreateObject("Boton", canvasGo.Transform);

@@ -45,8 +45,6 @@ internal static class MenuMapScreen
             parpadeo.Enabled = false;
             mapa.animadores[k - 1] = parpadeo;
         }
-        // The menu's loading screen, when its shop is already up.
-        selector.canvasLoadAsync = w.FindObjectOfType<TiendaManager>()?.canvasLoadAsync;
 
         var volver = f.Boton("selNivelVolver", raiz.Transform, AbajoIzq, 380, 110, new Vector2(60, 24), UiIcons.FlechaIzquierda, "volver",
             onBack, seccion: CatalogoTextos.SeccionMenu);

@@ -47,7 +47,6 @@ public static class MenuScene
         {
             tienda = MenuShopChoices.Tienda(w, options.Settings);
             menu.mainCam = tienda;
-            menu.canvasLoadAsync = tienda.canvasLoadAsync;
         });
         partes.partes.Add(() =>
         {

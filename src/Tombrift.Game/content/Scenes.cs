@@ -17,11 +17,12 @@ public static class GameScenes
         world.UI.FocusColor = FocusFrame;
         world.Device.RegisterText(CatalogoTextos.Recurso, CatalogoTextos.Incluido);
         world.Scenes.Register(DemoScene.Name, DemoScene.Build);
-        world.Scenes.Register(MenuScene.Name, w => MenuScene.Build(w, options));
-        world.Scenes.Register(ShopScene.Name, w => ShopScene.Build(w, options));
+        // The two scenes that change scene through the loading screen each hold one.
+        world.Scenes.Register(MenuScene.Name, w => { MenuScene.Build(w, options); LoadingScreen.Construir(w); });
+        world.Scenes.Register(ShopScene.Name, w => { ShopScene.Build(w, options); LoadingScreen.Construir(w); });
         LevelScene.RegisterAll(world, options);
         EndlessScenes.RegisterAll(world, options);
-        PlaceholderScenes.RegisterAll(world);
+        PlaceholderScenes.RegisterAll(world, options);
         world.Scenes.Register(ArenaScene.Name, w => ArenaScene.Build(w, options));
     }
 }

@@ -12,11 +12,11 @@ namespace Tombrift.Game.Content;
 /// <summary>
 /// The shop kit on the object tagged "MainCamera": the inventory screen (between levels only), the
 /// shop screen with its items, currency and unlockables tabs, the confirmation, exchange and message
-/// panels, and the loading screen. Every named object and button goes onto the shop's components.
+/// panels. Every named object and button goes onto the shop's components.
 /// </summary>
 internal static class ShopUi
 {
-    public const int OrdenInventario = 5, OrdenTienda = 10, OrdenMensajes = 30, OrdenCarga = 50;
+    public const int OrdenInventario = 5, OrdenTienda = 10, OrdenMensajes = 30;
 
     /// <summary>Builds the shop object and its screens; in shop-only mode (the menu) there is no inventory.</summary>
     public static TiendaManager Construir(World w, bool soloTienda, GameSettings settings, IServicioVideo? video)
@@ -42,11 +42,6 @@ internal static class ShopUi
         foreach (var nombre in new[] { "textoInvTienda", "botonMonedas", "botonCerrarTienda", "panelTiendaNormalBoton", "panelTiendaMonedaBoton",
                      "panelTiendaDesbloqueableBoton", "canvasMensajeCerrar", "canvasMensajeInfoCerrar" })
             if (f.Botones.TryGetValue(nombre, out var boton)) boton.OnClick.Add(sonidos.ReproducirNormal);
-        var carga = Lienzo(w, "canvasLoadAsync", OrdenCarga);
-        Pintar(carga, null, new Color(0.03f, 0.02f, 0.01f, 1f)).RaycastTarget = true;
-        f.Icono("icono", carga.Transform, UiIcons.Reloj, Centro, 200);
-        carga.SetActive(false);
-        tienda.canvasLoadAsync = carga;
 
         // The shop's own loader fills its labels in the player's language, in the menu as between levels.
         var textos = go.AddComponent<CargaTextosTienda>();

@@ -76,16 +76,16 @@ public sealed partial class EscenaManager
         submenuPausaEscenaInfinita?.SetActive(true);
     }
 
-    /// <summary>Slider 0..1 to a master gain of -30..0 dB.</summary>
-    public void ControlSonido()
-    {
-        if (submenuSonidoScroll != null) Mezclador.SetFloat(MixerParameters.VolumenMaster, submenuSonidoScroll.Value * 30f - 30f);
-    }
+    /// <summary>Slider 0..1 to a master gain of -30..0 dB (-30 is silence); the session keeps where it stands.</summary>
+    public void ControlSonido() => Volumen(submenuSonidoScroll);
 
-    public void ControlSonidoEscenaInfinita()
+    public void ControlSonidoEscenaInfinita() => Volumen(submenuSonidoScrollEscenaInfinita);
+
+    private void Volumen(Slider? deslizador)
     {
-        if (submenuSonidoScrollEscenaInfinita != null)
-            Mezclador.SetFloat(MixerParameters.VolumenMaster, submenuSonidoScrollEscenaInfinita.Value * 30f - 30f);
+        if (deslizador == null) return;
+        Mezclador.SetFloat(MixerParameters.VolumenMaster, MixerParameters.DbDeDeslizador(deslizador.Value));
+        gameManager?.SetVolumen(deslizador.Value);
     }
 
     public void MenuPausaSalir()

@@ -68,8 +68,10 @@ public sealed partial class EscenaManager
         bool controlesEnPantalla = gameManager != null && gameManager.controlUI;
         HudIniciarToggles(controlesEnPantalla);
 
+        // The sliders and the mixer start where the player left the volume, in this or an earlier launch.
+        if (gameManager != null) Mezclador.SetFloat(MixerParameters.VolumenMaster, MixerParameters.DbDeDeslizador(gameManager.GetVolumen()));
         if (!Mezclador.GetFloat(MixerParameters.VolumenMaster, out mixerGetFloat)) mixerGetFloat = 0f;
-        float deslizador = (mixerGetFloat + 30f) / 30f;
+        float deslizador = MixerParameters.DeslizadorDeDb(mixerGetFloat);
         if (submenuSonidoScroll != null) submenuSonidoScroll.Value = deslizador;
         if (submenuSonidoScrollEscenaInfinita != null) submenuSonidoScrollEscenaInfinita.Value = deslizador;
 

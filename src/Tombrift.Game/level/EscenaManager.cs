@@ -178,7 +178,7 @@ public sealed partial class EscenaManager : Component
     // ---- small commands ----
     public void SetControlUIOnOff(bool valor)
     {
-        if (gameManager != null) gameManager.controlUI = valor;
+        if (gameManager != null) gameManager.GetSetControlUI = valor;
     }
 
     public void SetTutorialPararVelocidad(bool valor)

@@ -29,7 +29,6 @@ public sealed class MenuManager : Component, IMenuSelecNivel
     public Slider? submenuSonidoScroll;
     public Toggle? toggleControlUI;
     public GameObject? langEng, langFra, langEsp;
-    public GameObject? canvasLoadAsync;
     public GameObject? panelLogin, panelRanking, panelMisPuntos, panelNuevoUsuario, panelAnubisNightInfo, panelArcadeInfo;
     public Label? nombreUsuarioID;
     public AudioSystem? mixer;
@@ -204,15 +203,8 @@ public sealed class MenuManager : Component, IMenuSelecNivel
         _ => loadPreNivel,
     };
 
-    private void CargarNivel(int id) => StartCoroutine(CoRutCargar(EscenaDeCarga(id)));
-
-    private IEnumerator CoRutCargar(string escena)
-    {
-        if (!World.Scenes.Contains(escena)) { Log.Error($"No scene named {escena}"); yield break; }
-        canvasLoadAsync?.SetActive(true);
-        var carga = World.LoadSceneAsync(escena);
-        while (!carga.IsDone) yield return null;
-    }
+    private void CargarNivel(int id)
+        => CanvasLoadAsyncTipSelector.CargarEscena(World, EscenaDeCarga(id), id, CanvasLoadAsyncTipSelector.Regla.ModoOTienda);
 
     // ------------------------------------------------------------------ side panels
 

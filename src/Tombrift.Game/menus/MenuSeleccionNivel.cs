@@ -51,7 +51,8 @@ public sealed class MenuSeleccionNivel : Component
         datos.GetSetPjActual = gameManager.GetIdPj();
         // Until the intro exists, level 1 is entered directly.
         var entrada = TablaNiveles.EscenaDeEntrada(nivel);
-        World.LoadScene(entrada != null && World.Scenes.Contains(entrada) ? entrada : TablaNiveles.EscenaNivel(nivel)!);
+        var escena = entrada != null && World.Scenes.Contains(entrada) ? entrada : TablaNiveles.EscenaNivel(nivel)!;
+        CanvasLoadAsyncTipSelector.CargarEscena(World, escena, nivel, CanvasLoadAsyncTipSelector.Regla.SelectorNivel);
     }
 
     private void Refrescar()

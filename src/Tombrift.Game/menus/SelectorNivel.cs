@@ -18,7 +18,6 @@ public sealed class SelectorNivel : Component
 
     /// <summary>The button of level k at index k − 1, levels 1 to 10.</summary>
     public Button?[] botonesNivel = new Button?[TablaNiveles.nivelBoss];
-    public GameObject? canvasLoadAsync;
     public GameObject? gameM;
 
     private DataManager? datos;
@@ -73,18 +72,15 @@ public sealed class SelectorNivel : Component
 
     private IEnumerator CoRutCargar(int idNivel)
     {
-        canvasLoadAsync?.SetActive(true);
         var escena = EscenaPara(idNivel);
-        // A scene the game does not hold yet (the intro) is stepped over straight into the level.
+        // A scene the game does not hold is stepped over straight into the level.
         if (!World.Scenes.Contains(escena)) escena = TablaNiveles.EscenaNivel(idNivel) ?? nivel10;
         if (!World.Scenes.Contains(escena))
         {
             World.Log.Error($"No scene named {escena}");
-            canvasLoadAsync?.SetActive(false);
             carga = null;
             yield break;
         }
-        var op = World.LoadSceneAsync(escena);
-        while (!op.IsDone) yield return null;
+        CanvasLoadAsyncTipSelector.CargarEscena(World, escena, idNivel, CanvasLoadAsyncTipSelector.Regla.SelectorNivel);
     }
 }

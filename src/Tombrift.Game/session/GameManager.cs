@@ -7,7 +7,7 @@ namespace Tombrift.Game.Session;
 /// on-screen-controls choice. Its object (tag "GameManager") also carries the save store and the
 /// cipher, survives every scene load, and exists once: a later copy removes itself at once.
 /// </summary>
-public sealed class GameManager : Component
+public sealed partial class GameManager : Component
 {
     public const string gameMTag = "GameManager";
     public const string langEng = "eng";
@@ -46,12 +46,13 @@ public sealed class GameManager : Component
             }
         }
         World.DontDestroyOnLoad(GameObject);
+        CargarPreferencias();
     }
 
     protected override void Start()
     {
         World.Device.KeepScreenAwake = true;
-        lang = IdiomaDeSistema(World.Device.SystemLanguage);
+        lang = idiomaElegido ?? IdiomaDeSistema(World.Device.SystemLanguage);
     }
 
     /// <summary>French gives "fra", Spanish "esp", every other language "eng".</summary>
@@ -66,11 +67,51 @@ public sealed class GameManager : Component
     public int GetIdPj() => playerModelID;
     public void SetNivel(int n) => level = n;
     public int GetNivel() => level;
-    public void SetLanguage(string value) => lang = value;
+    /// <summary>The language of every text from now on; kept for the next launches.</summary>
+    public void SetLanguage(string value)
+    {
+        lang = value;
+        if (Preferencias.EsIdioma(value) && value != idiomaElegido)
+        {
+            idiomaElegido = value;
+            PreferenciasCambiadas();
+        }
+    }
     public string GetLanguage() => lang;
-    public bool GetSetControlUI { get => controlUI; set => controlUI = value; }
-    public void SetVolumen(float value) => volumen = Math.Clamp(value, 0f, 1f);
+    /// <summary>Show the on-screen control buttons in play; kept for the next launches.</summary>
+    public bool GetSetControlUI
+    {
+        get => controlUI;
+        set
+        {
+            if (controlUI == value) return;
+            controlUI = value;
+            PreferenciasCambiadas();
+        }
+    }
+    /// <summary>Where the volume sliders stand, 0 to 1: the master mixer follows at once, and the value is kept for the next launches.</summary>
+    public void SetVolumen(float value)
+    {
+        if (float.IsNaN(value)) return;
+        value = Math.Clamp(value, 0f, 1f);
+        AplicarVolumen(value);
+        if (value == volumen) return;
+        volumen = value;
+        PreferenciasCambiadas();
+    }
     public float GetVolumen() => volumen;
+    /// <summary>The window fills the screen; kept for the next launches. The fullscreen key switches it too.</summary>
+    public bool GetSetPantallaCompleta
+    {
+        get => pantallaCompleta;
+        set
+        {
+            World.Device.Fullscreen = value;
+            if (pantallaCompleta == value) return;
+            pantallaCompleta = value;
+            PreferenciasCambiadas();
+        }
+    }
 
     /// <summary>Back to the main menu, opened directly on its level-selection page.</summary>
     public void CargaMenuSelecNivel()

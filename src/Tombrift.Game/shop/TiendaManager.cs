@@ -33,7 +33,6 @@ public sealed class TiendaManager : Component, ITiendaMenu
     public float altoFila = 120f;
     public GameObject? canvasMensaje;
     public Label? textoCanvasMensaje;
-    public GameObject? canvasLoadAsync;
     public GameObject? panelTiendaNormal, panelTiendaMoneda, panelTiendaDesbloqueable;
     public Image? panelTiendaNormalBoton, panelTiendaMonedaBoton, panelTiendaDesbloqueableBoton;
     public GameObject? panelTiendaConfirmarCompra;
@@ -260,15 +259,10 @@ public sealed class TiendaManager : Component, ITiendaMenu
             VolverAMenu();
             return;
         }
-        StartCoroutine(CoRutCargar(escena));
+        // The tip fits the level: the first level's, else one of its world's.
+        CanvasLoadAsyncTipSelector.CargarEscena(World, escena, nivel, CanvasLoadAsyncTipSelector.Regla.ModoOTienda);
     }
 
-    public void VolverAMenu() => StartCoroutine(CoRutCargar(idMenu));
-
-    private IEnumerator CoRutCargar(string escena)
-    {
-        canvasLoadAsync?.SetActive(true);
-        var carga = World.LoadSceneAsync(escena);
-        while (!carga.IsDone) yield return null;
-    }
+    /// <summary>Back to the menu behind the loading screen, with the first level's tip.</summary>
+    public void VolverAMenu() => CanvasLoadAsyncTipSelector.CargarEscena(World, idMenu, TablaNiveles.primerNivel, CanvasLoadAsyncTipSelector.Regla.ModoOTienda);
 }

@@ -55,6 +55,22 @@ public class MixerTests
     }
 
     [Theory]
+    [InlineData(-30f, true)]
+    [InlineData(-45f, true)]
+    [InlineData(-29.5f, false)]
+    public void A_raised_silence_floor_mutes_at_and_below_it_and_lets_anything_above_sound(float db, bool silent)
+    {
+        var world = MixerWorld();
+        world.Audio.Mixer.SilenceDb = -30f;
+        var s = Source(world, Sine(440f, 2f));
+        s.Play();
+        world.Audio.SetFloat(Gain, db);
+        float rms = SettledRms(world);
+        if (silent) Assert.Equal(0f, rms);
+        else Assert.True(rms > 0.01f, $"{db} dB played {rms}");
+    }
+
+    [Theory]
     [InlineData(5000f, 22000f, 0.99f, 1.01f)] // open filter leaves the tone alone
     [InlineData(5000f, 500f, 0f, 0.02f)]     // a pause muffle removes most of a high tone
     [InlineData(5000f, 1000f, 0f, 0.06f)]

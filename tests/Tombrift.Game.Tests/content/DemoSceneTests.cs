@@ -15,7 +15,7 @@ public class DemoSceneTests
         world.LoadSceneNow(DemoScene.Name);
         var axis = world.FindByName("Eje")!;
         Assert.True(world.Render.FogEnabled);
-        Assert.Contains(world.FindObjectsOfType<Label>(), l => l.Text == DemoScene.Caption);
+        Assert.Contains(world.FindObjectsOfType<Label>(), l => l.Text == DemoScene.Caption(world) && l.Text.Length > 0);
 
         world.Input.PressOnce(Key.Right);
         world.RunSeconds(1);

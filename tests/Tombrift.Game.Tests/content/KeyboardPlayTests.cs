@@ -227,12 +227,13 @@ public class KeyboardPlayTests
     }
 
     [Fact]
-    public void The_fullscreen_key_asks_the_window_to_switch()
+    public void The_fullscreen_key_switches_the_window_between_full_screen_and_windowed()
     {
         var rig = new KeyboardRig().Menu();
         rig.Tap(Key.F11);
-        Assert.True(rig.World.Device.TakeFullscreenToggle());
-        Assert.False(rig.World.Device.TakeFullscreenToggle());
+        Assert.True(rig.World.Device.Fullscreen);
+        rig.Tap(Key.F11);
+        Assert.False(rig.World.Device.Fullscreen);
     }
 
     [Fact]

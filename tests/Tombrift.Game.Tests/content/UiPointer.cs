@@ -28,4 +28,12 @@ internal static class UiPointer
         world.Input.SetPointer(px, false);
         world.RunFrames(1, Frame);
     }
+
+    /// <summary>A tap on a widget that changes scene behind the loading screen, then frames until the next scene is in.</summary>
+    public static void PulsarYCargar(World world, Selectable s)
+    {
+        string antes = world.ActiveSceneName;
+        Pulsar(world, s);
+        for (int i = 0; i < 10 && world.ActiveSceneName == antes; i++) world.RunFrames(1, Frame);
+    }
 }

@@ -131,18 +131,28 @@ public class StartSequenceTests
     }
 
     [Fact]
-    public void Volume_sliders_start_at_the_mixer_level_and_map_back_to_decibels()
+    public void Volume_sliders_start_where_the_session_keeps_the_volume_and_the_lowest_position_is_silence()
     {
         var n = new NivelPrueba();
-        n.world.Audio.SetFloat(MixerParameters.VolumenMaster, -15f);
+        n.gm.SetVolumen(0.5f);
+        n.world.Audio.SetFloat(MixerParameters.VolumenMaster, 0f); // whatever the mixer held before, the session's volume wins
         n.Iniciar();
         Assert.Equal(0.5f, n.em.submenuSonidoScroll!.Value, 5);
         Assert.Equal(0.5f, n.em.submenuSonidoScrollEscenaInfinita!.Value, 5);
+        Assert.True(n.world.Audio.GetFloat(MixerParameters.VolumenMaster, out float db));
+        Assert.Equal(-15f, db, 4);
 
         n.em.submenuSonidoScroll.Value = 0.25f;
         n.em.ControlSonido();
-        Assert.True(n.world.Audio.GetFloat(MixerParameters.VolumenMaster, out float db));
+        n.world.Audio.GetFloat(MixerParameters.VolumenMaster, out db);
         Assert.Equal(-22.5f, db, 4);
+        Assert.Equal(0.25f, n.gm.GetVolumen());
+        Assert.True(n.world.Audio.Mixer.MasterGain > 0f);
+
+        n.em.submenuSonidoScrollEscenaInfinita.Value = 0f;
+        n.em.ControlSonidoEscenaInfinita();
+        Assert.Equal(0f, n.world.Audio.Mixer.MasterGain);
+        Assert.Equal(0f, n.gm.GetVolumen());
     }
 
     [Fact]

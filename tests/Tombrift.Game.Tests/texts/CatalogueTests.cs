@@ -39,10 +39,18 @@ public class CatalogueTests
         ],
     };
 
-    /// <summary>Words the three languages write alike, and names.</summary>
-    internal static readonly HashSet<string> Shared =
-        ["Menu", "Total", "Options", "Volume", NombresModo.Arcade, NombresModo.ArcadeHardcore, NombresModo.ZidiruZivaruruv, "Tombrift", "TOMBRIFT",
-         ..Tombrift.Game.Content.MenuFront.Idiomas];
+    /// <summary>The game's and the modes' names, and the language names: the same in every language.</summary>
+    internal static readonly HashSet<string> SharedEverywhere =
+        [NombresModo.Arcade, NombresModo.ArcadeHardcore, NombresModo.ZidiruZivaruruv, "Tombrift", "TOMBRIFT", ..Tombrift.Game.Content.MenuFront.Idiomas];
+
+    /// <summary>Words French or Spanish write as English does, besides the names.</summary>
+    private static readonly Dictionary<string, string[]> SharedWords = new()
+    {
+        [GameManager.langFra] = ["Menu", "Total", "Options", "Volume"],
+        [GameManager.langEsp] = ["Total"],
+    };
+
+    internal static HashSet<string> Shared(string lang) => [.. SharedEverywhere, .. SharedWords[lang]];
 
     private static readonly string[] Others = [GameManager.langFra, GameManager.langEsp];
 
@@ -62,7 +70,7 @@ public class CatalogueTests
                 {
                     string t = Catalogue.Shipped.Texto(lang, seccion, clave);
                     if (string.IsNullOrWhiteSpace(t)) faults.Add($"{lang} {seccion}.{clave} is missing or empty");
-                    else if (t == eng && !Shared.Contains(t)) faults.Add($"{lang} {seccion}.{clave} is the English \"{eng}\"");
+                    else if (t == eng && !Shared(lang).Contains(t)) faults.Add($"{lang} {seccion}.{clave} is the English \"{eng}\"");
                 }
             }
         Assert.True(faults.Count == 0, string.Join("\n", faults));

@@ -15,12 +15,25 @@ public class SceneLanguageTests
     /// <summary>A word: two letters in a row, so counts and distances ("x3", "240m") are not.</summary>
     private static readonly Regex Letters = new(@"\p{L}{2}");
 
-    /// <summary>Every scene the game registers that is built from our own content.</summary>
-    public static TheoryData<string> Scenes() => new() { MenuScene.Name, TablaNiveles.EscenaNivel(1)!, TablaNiveles.EscenaNivel(2)! };
-
-    private static World Scene(string name)
+    /// <summary>Every scene the game registers.</summary>
+    public static TheoryData<string> Scenes()
     {
-        var world = new World(seed: 4);
+        var world = new World();
+        GameScenes.RegisterAll(world, TestOptions.Game());
+        var data = new TheoryData<string>();
+        foreach (var name in world.Scenes.Names.Order(StringComparer.Ordinal)) data.Add(name);
+        return data;
+    }
+
+    private static readonly Dictionary<string, string> SystemLanguage = new()
+    {
+        [GameManager.langEng] = "English", [GameManager.langFra] = "French", [GameManager.langEsp] = "Spanish",
+    };
+
+    /// <summary>A fresh game started in the scene, with the system in the given language.</summary>
+    private static World Scene(string name, string lang = GameManager.langEng)
+    {
+        var world = new World(seed: 4, device: new TestDevice { Language = SystemLanguage[lang] });
         world.Device.DataDirectory = Directory.CreateTempSubdirectory("tombrift-lang-").FullName;
         GameScenes.RegisterAll(world, TestOptions.Game());
         world.LoadSceneNow(name);
@@ -28,33 +41,65 @@ public class SceneLanguageTests
         return world;
     }
 
-    private static GameManager Session(World w) => w.FindObjectOfType<GameManager>()!;
-
-    /// <summary>Every label of the scene, shown or not, with what it reads after one frame in that language.</summary>
-    private static Dictionary<Label, string> Read(World w, string lang)
+    /// <summary>Every label of the scene, shown or not, by its place in the scene (names from the root, and the index among same-named siblings).</summary>
+    private static Dictionary<string, string> Labels(World w)
     {
-        Session(w).SetLanguage(lang);
-        w.RunFrames(1);
-        var labels = new Dictionary<Label, string>();
+        var labels = new Dictionary<string, string>();
         foreach (var go in w.Objects)
-            if (go.GetComponent<Label>() is { } l) labels[l] = l.Text;
+            if (go.GetComponent<Label>() is { } l) labels[Path(go.Transform)] = l.Text;
         return labels;
     }
 
+    private static string Path(Transform t)
+    {
+        string here = t.GameObject.Name;
+        if (t.Parent != null)
+        {
+            int index = 0;
+            for (int i = 0; i < t.Parent.ChildCount && t.Parent.GetChild(i) != t; i++)
+                if (t.Parent.GetChild(i).GameObject.Name == here) index++;
+            return $"{Path(t.Parent)}/{here}[{index}]";
+        }
+        return here;
+    }
+
+    /// <summary>
+    /// Texts the same in every language: the game's name, the mode names, "No log", the language
+    /// names, the placeholders of the ranking and the user ids on it.
+    /// </summary>
+    private static bool Exempt(string text) =>
+        !Letters.IsMatch(text) || CatalogueTests.SharedEverywhere.Contains(text) || text == Tombrift.Game.Online.CompartirFB.problemaNoLog
+        || UserId.IsMatch(text);
+
+    private static readonly Regex UserId = new(@"^\S{1,24}#\d{6}$");
+
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void No_label_with_words_reads_the_same_in_english_and_in_french_or_spanish(string scene)
+    public void No_label_with_words_reads_the_same_in_english_as_in_french_or_spanish_and_a_switch_refills_every_label(string scene)
     {
-        var w = Scene(scene);
-        var eng = Read(w, GameManager.langEng);
-        Assert.Contains(eng.Values, t => Letters.IsMatch(t) && !CatalogueTests.Shared.Contains(t));
+        var eng = Labels(Scene(scene));
+        var faults = new List<string>();
         foreach (var lang in new[] { GameManager.langFra, GameManager.langEsp })
         {
-            var other = Read(w, lang);
-            var same = eng.Where(e => Letters.IsMatch(e.Value) && !CatalogueTests.Shared.Contains(e.Value) && other[e.Key] == e.Value)
-                .Select(e => $"{e.Key.GameObject.Transform.Parent?.GameObject.Name}/{e.Key.Name}: \"{e.Value}\"").ToList();
-            Assert.True(same.Count == 0, $"{scene} in {lang} still reads:\n" + string.Join("\n", same));
+            // Built in that language from the start...
+            var built = Scene(scene, lang);
+            var other = Labels(built);
+            Assert.Equal(eng.Keys.Order(), other.Keys.Order());
+            faults.AddRange(eng.Where(e => !Exempt(e.Value) && !CatalogueTests.Shared(lang).Contains(e.Value) && other[e.Key] == e.Value)
+                .Select(e => $"{lang} {e.Key}: \"{e.Value}\" is the English"));
+            // ...and switched to it from English: every label reads as if built in it, in the next frame.
+            // (A scene with no session, such as the engine demo, has no language to switch.)
+            var switched = Scene(scene);
+            if (switched.FindObjectOfType<GameManager>() is not { } session) continue;
+            session.SetLanguage(lang);
+            switched.RunFrames(1);
+            built.RunFrames(1);
+            var now = Labels(switched);
+            var want = Labels(built);
+            faults.AddRange(want.Where(e => now[e.Key] != e.Value)
+                .Select(e => $"{lang} {e.Key}: \"{now[e.Key]}\" after the switch, \"{e.Value}\" when built in it"));
         }
+        Assert.True(faults.Count == 0, $"{scene}:\n" + string.Join("\n", faults));
     }
 
     [Fact]

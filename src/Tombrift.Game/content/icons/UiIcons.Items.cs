@@ -94,7 +94,7 @@ public static partial class UiIcons
     });
 
     /// <summary>Two grasping hands of the pursuer, seen from below.</summary>
-    public static Texture2D Manos => Cached("manos", () =>
+    public static Texture2D Manos => Deferred("manos", 512, 128, () =>
     {
         var l = new PictureCanvas(512, 128, icon: true, outline: Sombra);
         float Mano(Vector2 p, float x, float s)

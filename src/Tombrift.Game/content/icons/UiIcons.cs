@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Tombrift.Engine;
 namespace Tombrift.Game.Content.Icons;
@@ -12,6 +13,8 @@ public static partial class UiIcons
 {
     private const int IconSize = 128;
     private static readonly Dictionary<string, Texture2D> cache = new();
+    // One low-priority thread draws the pictures in the order they were asked for, behind the game's own work.
+    private static readonly BlockingCollection<Texture2D> Dibujante = Arrancar();
 
     // Palette: sandstone and gold, with the item colours of the art direction.
     public static readonly Color Oro = new(1f, 0.80f, 0.30f);
@@ -32,7 +35,28 @@ public static partial class UiIcons
         }
     }
 
-    private static Texture2D Icon(string key, Action<PictureCanvas> draw) => Cached(key, () =>
+    /// <summary>
+    /// A picture of a known size drawn when first read rather than while a scene is built: building
+    /// the menu used to be mostly drawing pictures, many of them for screens not yet open. Each is
+    /// also queued for a low-priority thread, so most are ready before they are first shown.
+    /// </summary>
+    private static Texture2D Deferred(string key, int w, int h, Func<Texture2D> make) => Cached(key, () =>
+    {
+        var t = new Texture2D(w, h, key, pixels => make().Pixels.CopyTo(pixels, 0)) { Repeat = false };
+        Dibujante.Add(t);
+        return t;
+    });
+
+
+    private static BlockingCollection<Texture2D> Arrancar()
+    {
+        var cola = new BlockingCollection<Texture2D>();
+        new Thread(() => { foreach (var t in cola.GetConsumingEnumerable()) _ = t.Pixels; })
+        { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "UI pictures" }.Start();
+        return cola;
+    }
+
+    private static Texture2D Icon(string key, Action<PictureCanvas> draw) => Deferred(key, IconSize, IconSize, () =>
     {
         var l = new PictureCanvas(IconSize, IconSize, icon: true, outline: Sombra);
         draw(l);
@@ -361,7 +385,7 @@ public static partial class UiIcons
     });
 
     /// <summary>A panel face for a panel of <paramref name="w"/> x <paramref name="h"/> canvas units: dark translucent sandstone in a gold frame.</summary>
-    public static Texture2D Panel(int w, int h) => Cached($"panel:{w}x{h}", () =>
+    public static Texture2D Panel(int w, int h) => Deferred($"panel:{w}x{h}", Math.Max(8, w / 2), Math.Max(8, h / 2), () =>
     {
         var l = new PictureCanvas(Math.Max(8, w / 2), Math.Max(8, h / 2), icon: false, outline: Sombra);
         var c = new Vector2(l.W * 0.5f, l.H * 0.5f);
@@ -379,7 +403,7 @@ public static partial class UiIcons
     });
 
     /// <summary>A sandstone button face (gold when <paramref name="principal"/>) for a button of that many canvas units.</summary>
-    public static Texture2D Boton(int w, int h, bool principal) => Cached($"boton:{w}x{h}:{principal}", () =>
+    public static Texture2D Boton(int w, int h, bool principal) => Deferred($"boton:{w}x{h}:{principal}", Math.Max(8, w / 2), Math.Max(8, h / 2), () =>
     {
         var l = new PictureCanvas(Math.Max(8, w / 2), Math.Max(8, h / 2), icon: false, outline: Sombra);
         var c = new Vector2(l.W * 0.5f, l.H * 0.5f);
@@ -393,7 +417,7 @@ public static partial class UiIcons
     });
 
     /// <summary>A white bar with rounded ends and a soft top light, tinted by the image colour.</summary>
-    public static Texture2D Barra(int w, int h) => Cached($"barra:{w}x{h}", () =>
+    public static Texture2D Barra(int w, int h) => Deferred($"barra:{w}x{h}", Math.Max(8, w / 2), Math.Max(4, h / 2), () =>
     {
         var l = new PictureCanvas(Math.Max(8, w / 2), Math.Max(4, h / 2), icon: false, outline: Sombra);
         var c = new Vector2(l.W * 0.5f, l.H * 0.5f);
