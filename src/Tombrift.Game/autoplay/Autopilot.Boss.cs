@@ -47,7 +47,7 @@ public sealed partial class Autopilot
     /// </summary>
     private const float NarrowAngle = 14f, WideAngle = 50f;
     /// <summary>Delays (seconds) after which a later turn is weighed.</summary>
-    private static readonly float[] Delays = { 1.2f, 0.9f, 0.7f, 0.5f, 0.35f, 0.2f, 0.1f, 0f };
+    private static ReadOnlySpan<float> Delays => [1.2f, 0.9f, 0.7f, 0.5f, 0.35f, 0.2f, 0.1f, 0f];
 
     private BossAnubis? boss;
     private Personaje? personaje;
