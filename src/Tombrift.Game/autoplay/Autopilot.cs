@@ -90,6 +90,7 @@ public sealed partial class Autopilot : Component
         if (runner == null || turner == null || runner.scene == null || runner.pausa) return;
         axis ??= turner.prefabPadre;
         if (axis == null) return;
+        FollowWindow();
         double now = Time.TimeAsDouble;
 
         if (turner.rotando != 0)

@@ -2,6 +2,7 @@ using Tombrift.Game.Level;
 using System.Collections;
 using System.Numerics;
 using Tombrift.Engine;
+using Tombrift.Game.Level.Pickups;
 using Tombrift.Game.Player;
 
 namespace Tombrift.Game.Track;
@@ -40,7 +41,7 @@ public abstract class VentanaTramos : Component
     /// <summary>Lays the next slot.</summary>
     public abstract void CrearNuevoTramo();
 
-    /// <summary>Called as a segment at axis index <paramref name="indice"/> is replaced (walls go with it).</summary>
+    /// <summary>Called as the <paramref name="indice"/>-th segment under the axis is replaced (walls go with it).</summary>
     protected virtual void Retirado(int indice) { }
 
     /// <summary>A template laid at slot <paramref name="slot"/>, turned by a random quarter turn about its own z, under the axis.</summary>
@@ -61,14 +62,23 @@ public abstract class VentanaTramos : Component
         if (!activarGeneradorRuntime || player == null || Transform.ChildCount == 0) return;
         if (torno != null && torno.rotando != 0) return;
         var pos = player.Transform.Position;
+        // Walls go by the segment's place among the segments: what else hangs under the axis
+        // (dropped loot, shots) must not shift them, or the wrong walls go and the oldest stay for good.
+        int orden = 0;
         for (i = 0; i < Transform.ChildCount; i++)
         {
             var hijo = Transform.GetChild(i);
-            if (hijo.GameObject.Tag == tagBoss || hijo.GameObject.IsDestroyed) continue;
-            var p = hijo.Position;
-            if (p.Z >= pos.Z || Vector3.Distance(p, pos) <= distanciaInstancia) continue;
+            if (hijo.GameObject.IsDestroyed) continue;
+            bool lejos = hijo.Position.Z < pos.Z && Vector3.Distance(hijo.Position, pos) > distanciaInstancia;
+            if (hijo.GameObject.Tag == tagBoss)
+            {
+                // A pickup dropped on the axis and left behind would stay for the rest of the run.
+                if (lejos) hijo.GameObject.GetComponent<Recogible>()?.Retirar();
+                continue;
+            }
+            if (!lejos) { orden++; continue; }
             Destroy(hijo.GameObject);
-            Retirado(i);
+            Retirado(orden);
             CrearNuevoTramo();
             return;
         }

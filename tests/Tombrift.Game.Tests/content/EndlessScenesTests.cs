@@ -61,7 +61,9 @@ public class EndlessScenesTests
 
     [Theory]
     [InlineData(TablaNiveles.nivelBoss, 1, 0)]
+    [InlineData(TablaNiveles.nivelBoss, 7, 1)]
     [InlineData(TablaNiveles.nivelZidiruZivaruruv, 2, 0)]
+    [InlineData(TablaNiveles.nivelZidiruZivaruruv, 5, 1)]
     public void The_autopilot_beats_the_boss_and_the_result_screen_saves_what_its_mode_gives(int nivel, int seed, int character)
     {
         var play = new Play(nivel, seed, character);

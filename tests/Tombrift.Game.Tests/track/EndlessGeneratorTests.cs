@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tombrift.Engine;
+using Tombrift.Game.Level.Pickups;
 using Tombrift.Game.Tests.Player;
 using Tombrift.Game.Track;
 
@@ -102,6 +103,32 @@ public class EndlessGeneratorTests
         rig.Seconds(2);
         Assert.True(gen.posicion > before);
         Assert.False(boss.IsDestroyed);
+    }
+
+    [Fact]
+    public void Loot_and_shots_under_the_axis_shift_no_walls_and_a_pickup_left_behind_goes()
+    {
+        // A shot hanging first under the axis, and a dropped heart the runner will pass without taking.
+        GameObject shot = null!;
+        var (rig, gen, walls) = Endless(g =>
+        {
+            shot = g.World.CreateObject("Disparo", g.Transform);
+            shot.Tag = VentanaTramos.tagBoss;
+        });
+        var heart = rig.World.CreateObject("corazonLoot", gen.Transform);
+        heart.Tag = VentanaTramos.tagBoss;
+        heart.Transform.Position = new Vector3(0, 4f, 5f);
+        heart.AddComponent<VidaCorazon>();
+        rig.Seconds(6);
+        Assert.True(gen.posicion > 10, $"only {gen.posicion} slots laid");
+        // The walls beside the live segments, in their pairs, and none left behind.
+        Assert.Equal(["paredI", "paredD", "paredI", "paredD"], Names(walls.Transform));
+        var slots = Enumerable.Range(0, gen.Transform.ChildCount).Select(i => gen.Transform.GetChild(i))
+            .Where(t => t.GameObject.Tag != VentanaTramos.tagBoss).Select(t => t.Position.Z).ToList();
+        Assert.All(Enumerable.Range(0, walls.Transform.ChildCount), i => Assert.Contains(walls.Transform.GetChild(i).Position.Z, slots));
+        Assert.False(shot.IsDestroyed);
+        Assert.True(heart.IsDestroyed || !heart.ActiveSelf);
+        Assert.NotSame(gen.Transform, heart.Transform.Parent);
     }
 
     [Fact]

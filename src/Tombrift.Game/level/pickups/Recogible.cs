@@ -34,12 +34,18 @@ public abstract class Recogible : Component
         World.Audio.PlayClipAtPoint(Sonido, pos);
         var reserva = SesionObjeto?.GetComponent<ReservaEfectos>();
         reserva?.Mostrar(efectoRecoger, pos, Quaternion.Identity);
+        Retirar();
+    }
+
+    /// <summary>Gone without effect: switched off, and loot leaves the track axis (see below).</summary>
+    public void Retirar()
+    {
         GameObject.SetActive(false);
         // Loot hangs straight under the track axis, whose streamer would wake it again: it leaves the
         // axis for the level's reserve, which places it again for the next drop, or goes for good.
         var padre = Transform.Parent;
         if (padre == null || !padre.GameObject.CompareTag(EscenaManager.tagEje)) return;
-        if (reserva != null) Transform.SetParent(null, keepWorld: true);
+        if (SesionObjeto?.GetComponent<ReservaEfectos>() != null) Transform.SetParent(null, keepWorld: true);
         else Destroy(GameObject);
     }
 }
