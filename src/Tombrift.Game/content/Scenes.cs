@@ -21,7 +21,7 @@ public static class GameScenes
         world.Scenes.Register(ShopScene.Name, w => ShopScene.Build(w, options));
         LevelScene.RegisterAll(world, options);
         EndlessScenes.RegisterAll(world, options);
-        PlaceholderScenes.RegisterAll(world);
+        StoryScenes.RegisterAll(world, options);
         world.Scenes.Register(ArenaScene.Name, w => ArenaScene.Build(w, options));
     }
 }
