@@ -98,12 +98,13 @@ public sealed class ReplayTests : IDisposable
         string recorded = Folder("recorded"), replayed = Folder("replayed"), recording = Folder("run.txt");
         SeedSave(recorded);
         // The menu's focus starts on level 1: up to the characters, right to the priestess, choose her;
-        // then level 1 clicked with the mouse. In the level: a turn by key, a jump, a swipe with the mouse.
+        // then level 1 clicked with the mouse, and its intro skipped. In the level: a turn by key, a jump, a swipe with the mouse.
         var script = new List<(int, Action<InputState, World?>)>();
         script.AddRange(Tap(20, Key.Up));
         script.AddRange(Tap(26, Key.Right));
         script.AddRange(Tap(32, Key.Enter));
         script.AddRange(Click(44, "nivel1"));
+        script.AddRange(Tap(60, Key.Enter)); // level 1 opens with the intro: Enter on its focused skip button
         script.AddRange(Tap(300, Key.Left));
         script.AddRange(Tap(420, Key.Up));
         script.Add(Pointer(500, 500, true));

@@ -58,7 +58,12 @@ public abstract class SecuenciaHistoria : Component
 
     private IEnumerator Preparar()
     {
-        while ((gameM = FindWithTag(tagGameM)) == null) yield return null;
+        // Looked up, then a frame's wait, until found: the session sets its language in its own first frame.
+        do
+        {
+            gameM = FindWithTag(tagGameM);
+            yield return null;
+        } while (gameM == null);
         var sesion = gameM.GetComponent<GameManager>();
         if (sesion != null) lang = sesion.lang;
         texto = World.Device.LoadText(fichero) ?? CatalogoTextos.Incluido();

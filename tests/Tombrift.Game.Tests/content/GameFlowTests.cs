@@ -2,6 +2,7 @@ using Tombrift.Game.Player;
 using Tombrift.Engine;
 using Tombrift.Game.Content;
 using Tombrift.Game.Tests.Session;
+using Tombrift.Game.Tests.Story;
 using Tombrift.Game.Level;
 using Tombrift.Game.Menus;
 using Tombrift.Game.Session;
@@ -43,6 +44,7 @@ public class GameFlowTests
     {
         var world = NewGame();
         UiPointer.Pulsar(world, Menu(world).botonesNivel[0]);
+        StoryRig.PasarIntro(world);
         Assert.Equal(TablaNiveles.EscenaNivel(1)!, world.ActiveSceneName);
 
         var em = world.FindWithTag(LevelTags.Session)!.GetComponent<EscenaManager>()!;
@@ -65,6 +67,7 @@ public class GameFlowTests
     private static EscenaManager PlayLevelOne(World world)
     {
         UiPointer.Pulsar(world, Menu(world).botonesNivel[0]);
+        StoryRig.PasarIntro(world);
         var em = world.FindWithTag(LevelTags.Session)!.GetComponent<EscenaManager>()!;
         for (int i = 0; i < 600 && em.pausa; i++) world.Tick(UiPointer.Frame);
         Assert.False(em.pausa);
@@ -120,6 +123,7 @@ public class GameFlowTests
     {
         var world = NewGame();
         UiPointer.Pulsar(world, Menu(world).botonesNivel[0]);
+        StoryRig.PasarIntro(world);
         var em = world.FindWithTag(LevelTags.Session)!.GetComponent<EscenaManager>()!;
         for (int i = 0; i < 600 && em.pausa; i++) world.Tick(UiPointer.Frame);
         world.FindWithTag(GameManager.gameMTag)!.GetComponent<GameManager>()!.controlUI = true;

@@ -7,6 +7,7 @@ using Tombrift.Game.Session;
 using Tombrift.Game.Shop;
 using Tombrift.Game.Tests.Content;
 using Tombrift.Game.Tests.Session;
+using Tombrift.Game.Tests.Story;
 
 namespace Tombrift.Game.Tests.Shop;
 
@@ -30,6 +31,7 @@ public class ShopFlowTests
     {
         var world = NewGame();
         UiPointer.Pulsar(world, Menu(world).botonesNivel[0]);
+        StoryRig.PasarIntro(world);
         var em = world.FindWithTag(LevelTags.Session)!.GetComponent<EscenaManager>()!;
         EsperarInicio(world, em);
         em.Victoria();
@@ -122,6 +124,7 @@ public class ShopFlowTests
         Assert.Equal(1, gm.playerModelID);
         Assert.Equal(1, datos.pjActual);
         UiPointer.Pulsar(world, Menu(world).botonesNivel[0]);
+        StoryRig.PasarIntro(world);
         Assert.Equal(TablaNiveles.EscenaNivel(1)!, world.ActiveSceneName);
         world.RunFrames(5);
         Assert.Equal(1, world.FindWithTag(LevelTags.Session)!.GetComponent<EscenaManager>()!.pjId);

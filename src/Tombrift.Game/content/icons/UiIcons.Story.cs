@@ -14,7 +14,7 @@ public static partial class UiIcons
     public const int PanelesEnding = 4;
 
     /// <summary>Skip: two arrow heads against a bar.</summary>
-    public static Texture2D Saltar => Icon("saltar", l => Glyph(l, p => Sdf.Union(
+    public static Texture2D Saltar => Icon("botonSaltar", l => Glyph(l, p => Sdf.Union(
         Sdf.Polygon(p, new Vector2(-0.8f, 0.55f), new Vector2(-0.2f, 0f), new Vector2(-0.8f, -0.55f)) - 0.04f,
         Sdf.Polygon(p, new Vector2(-0.2f, 0.55f), new Vector2(0.4f, 0f), new Vector2(-0.2f, -0.55f)) - 0.04f,
         Sdf.Box(p, new Vector2(0.6f, 0f), new Vector2(0.09f, 0.55f), 0.04f))));
