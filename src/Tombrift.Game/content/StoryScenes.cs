@@ -40,7 +40,7 @@ public static class StoryScenes
         var paneles = new GameObject[UiIcons.PanelesIntro];
         for (int i = 0; i < paneles.Length; i++) paneles[i] = Panel(f, pagina.Transform, "canvas" + i, UiIcons.Intro(i), out _);
         var textos = new GameObject[UiIcons.PanelesIntro];
-        for (int i = 0; i < textos.Length; i++) textos[i] = Texto(f, pagina.Transform, "texto" + i);
+        for (int i = 0; i < textos.Length; i++) textos[i] = Texto(f, paneles[i].Transform, "texto" + i);
         (m.canvas0, m.canvas1, m.canvas2, m.canvas3, m.canvas4, m.canvas5) = (paneles[0], paneles[1], paneles[2], paneles[3], paneles[4], paneles[5]);
         (m.texto0, m.texto1, m.texto2, m.texto3, m.texto4, m.texto5) = (textos[0], textos[1], textos[2], textos[3], textos[4], textos[5]);
         Botones(f, pagina, m, options);
@@ -53,7 +53,7 @@ public static class StoryScenes
         var paneles = new GameObject[UiIcons.PanelesEnding];
         for (int i = 0; i < paneles.Length; i++) paneles[i] = Panel(f, pagina.Transform, "canvas" + (i + 1), UiIcons.Ending(i + 1), out var fondo);
         var textos = new GameObject[UiIcons.PanelesEnding];
-        for (int i = 0; i < textos.Length; i++) textos[i] = Texto(f, pagina.Transform, "texto" + (i + 1));
+        for (int i = 0; i < textos.Length; i++) textos[i] = Texto(f, paneles[i].Transform, "texto" + (i + 1));
         (m.canvas1, m.canvas2, m.canvas3, m.canvas4) = (paneles[0], paneles[1], paneles[2], paneles[3]);
         (m.texto1, m.texto2, m.texto3, m.texto4) = (textos[0], textos[1], textos[2], textos[3]);
         // The first panel's two backgrounds, the later one hidden until the change.
@@ -121,14 +121,20 @@ public static class StoryScenes
         return panel;
     }
 
-    /// <summary>A caption object: a fade group, then a dark strip, then the label on it.</summary>
+    /// <summary>
+    /// A caption object: a fade group, then a dark strip, then the label on it. It sits in the panel it
+    /// belongs to, so a panel hidden (as a skip hides them all) takes its caption with it.
+    /// </summary>
     private static GameObject Texto(LevelUiFabrica f, Transform padre, string nombre)
     {
         var objeto = f.Nodo(nombre, padre, LevelUiFabrica.Centro, TamTexto, SitioTexto);
         objeto.AddComponent<FadeGroup>().Alpha = 0f;
         var franja = f.Lleno("franja", objeto.Transform);
         LevelUiFabrica.Pintar(franja, UiIcons.Panel((int)TamTexto.X, (int)TamTexto.Y), Color.White);
-        f.Texto(f.Lleno("etiqueta", franja.Transform, 24f), "", 54, TextAlignment.MiddleCenter, UiIcons.Crema);
+        var etiqueta = f.Lleno("etiqueta", franja.Transform, 24f);
+        etiqueta.GetComponent<RectTransform>()!.OffsetMin = new Vector2(48f, 24f);
+        etiqueta.GetComponent<RectTransform>()!.OffsetMax = new Vector2(-48f, -24f);
+        f.Texto(etiqueta, "", 48, TextAlignment.MiddleCenter, UiIcons.Crema);
         return objeto;
     }
 

@@ -53,5 +53,4 @@ public sealed class Fundidos
         }
     }
 
-    public void Parar() => activos.Clear();
 }

@@ -145,7 +145,6 @@ public abstract class SecuenciaHistoria : Component
         Ocultar(botonSkip);
         loading?.SetActive(true);
         if (linea != null) StopCoroutine(linea);
-        fundidos.Parar();
         OcultarPaneles();
         PanelActual = -1;
         Carga = World.LoadSceneAsync(NivelCarga);

@@ -141,6 +141,7 @@ public class StoryScenesTests
         UiPointer.Pulsar(rig.World, rig.Boton(StoryScenes.NombreSkip));
 
         Assert.All(panelObjs, p => Assert.False(p.ActiveSelf));
+        Assert.All(guion.Textos.Select(rig.Objeto), t => Assert.False(t.ActiveInHierarchy));
         Assert.True(m.loading!.ActiveSelf);
         Assert.False(m.botonSkip!.ActiveSelf);
         var carga = m.Carga;
