@@ -98,7 +98,8 @@ public sealed class ReplayTests : IDisposable
         string recorded = Folder("recorded"), replayed = Folder("replayed"), recording = Folder("run.txt");
         SeedSave(recorded);
         // With the keys: past the cover, play, the campaign; then with the mouse the wheel turned on to the
-        // priestess, her accepted and level 1 clicked. In the level: a turn by key, a jump, a swipe with the mouse.
+        // priestess, her accepted and level 1 clicked, and its intro skipped with Enter on its focused skip
+        // button. In the level: a turn by key, a jump, a swipe with the mouse.
         var script = new List<(int, Action<InputState, World?>)>();
         script.AddRange(Tap(20, Key.Enter));
         script.AddRange(Tap(26, Key.Enter));
@@ -106,6 +107,7 @@ public sealed class ReplayTests : IDisposable
         script.AddRange(Click(38, "pjSig"));
         script.AddRange(Click(90, "selPjSig"));
         script.AddRange(Click(110, "botonNivel1"));
+        script.AddRange(Tap(140, Key.Enter)); // level 1 opens with the intro: Enter on its focused skip button
         script.AddRange(Tap(300, Key.Left));
         script.AddRange(Tap(420, Key.Up));
         script.Add(Pointer(500, 500, true));

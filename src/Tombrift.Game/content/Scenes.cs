@@ -22,7 +22,7 @@ public static class GameScenes
         world.Scenes.Register(ShopScene.Name, w => { ShopScene.Build(w, options); LoadingScreen.Construir(w); });
         LevelScene.RegisterAll(world, options);
         EndlessScenes.RegisterAll(world, options);
-        PlaceholderScenes.RegisterAll(world, options);
+        StoryScenes.RegisterAll(world, options);
         world.Scenes.Register(ArenaScene.Name, w => ArenaScene.Build(w, options));
     }
 }

@@ -83,17 +83,18 @@ public class EndlessScenesTests
         Assert.Equal(nightmare ? TablaNiveles.escenaCreditos : TablaNiveles.escenaEnding, play.World.ActiveSceneName);
         if (!nightmare)
         {
-            Continue(play.World);
+            Press(play.World, StoryScenes.NombreSkip);
             Assert.Equal(TablaNiveles.escenaCreditos, play.World.ActiveSceneName);
         }
-        Continue(play.World);
+        Press(play.World, StoryScenes.NombreVolver);
         Assert.Equal(TablaNiveles.escenaMenu, play.World.ActiveSceneName);
     }
 
-    private static void Continue(World w)
+    private static void Press(World w, string button)
     {
-        w.FindByName("Continuar")!.GetComponent<Button>()!.Click();
         w.RunFrames(2);
+        w.FindByName(button)!.GetComponent<Button>()!.Click();
+        w.RunFrames(3);
     }
 
     [Theory]

@@ -71,7 +71,7 @@ public class LoadingScreenTests
         Assert.Equal([1], Shown(screen));
 
         world.RunFrames(2);
-        Assert.Equal(TablaNiveles.EscenaNivel(1), world.ActiveSceneName);
+        Assert.Equal(TablaNiveles.escenaIntro, world.ActiveSceneName);
     }
 
     [Fact]

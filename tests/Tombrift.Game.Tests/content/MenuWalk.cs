@@ -1,6 +1,8 @@
 using Tombrift.Engine;
 using Tombrift.Game.Content;
 using Tombrift.Game.Menus;
+using Tombrift.Game.Session;
+using Tombrift.Game.Tests.Story;
 
 namespace Tombrift.Game.Tests.Content;
 
@@ -33,10 +35,11 @@ internal static class MenuWalk
 
     public static SelectorNivel Map(World w) => w.FindObjectOfType<SelectorNivel>()!;
 
-    /// <summary>Presses a level on the map and waits for the scene it leads into.</summary>
+    /// <summary>Presses a level on the map and waits for the scene it leads into; level 1's intro is skipped as a player does.</summary>
     public static void Play(World w, Button nivel)
     {
         UiPointer.Pulsar(w, nivel);
         for (int i = 0; i < 120 && w.ActiveSceneName == MenuScene.Name; i++) w.RunFrames(1);
+        if (w.ActiveSceneName == TablaNiveles.escenaIntro) StoryRig.PasarIntro(w);
     }
 }

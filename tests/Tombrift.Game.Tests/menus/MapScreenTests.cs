@@ -38,7 +38,6 @@ public class MapScreenTests
 
     [Theory]
     [InlineData(1, true, TablaNiveles.escenaIntro)]
-    [InlineData(1, false, null)]
     [InlineData(4, true, TablaNiveles.escenaTienda)]
     [InlineData(9, true, TablaNiveles.escenaTienda)]
     [InlineData(10, true, null)]

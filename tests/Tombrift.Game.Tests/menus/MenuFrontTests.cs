@@ -56,7 +56,7 @@ public class MenuFrontTests
         Click(rig, "selPjSig");
         Click(rig, "botonNivel1");
         for (int i = 0; i < 120 && rig.World.ActiveSceneName == MenuScene.Name; i++) rig.Frames(1);
-        Assert.Equal(TablaNiveles.EscenaNivel(1), rig.World.ActiveSceneName);
+        Assert.Equal(TablaNiveles.escenaIntro, rig.World.ActiveSceneName);
         Assert.Equal(0, Datos(rig.World).GetSetPjActual);
     }
 
