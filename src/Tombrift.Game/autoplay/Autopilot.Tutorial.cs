@@ -44,7 +44,8 @@ public sealed partial class Autopilot
         if (tutorialSession.pausaTutorialDer) refusedUntilRight = now + 0.25;
 
         var skip = tutorial.botonSaltar;
-        if (skipTutorial && skip != null && skip.IsInteractable)
+        // Once: the skip takes effect a frame later.
+        if (skipTutorial && tutorialSkips == 0 && skip != null && skip.IsInteractable)
         {
             if (skip.Click()) tutorialSkips++;
             return false;

@@ -74,8 +74,8 @@ public static class LevelScene
         var runner = Runner(w, options, file.GetFloat("velocidadMax", 6f), size);
         var ledger = runner.AddComponent<RegistroTrampas>();
         ledger.mundo = mundo;
-        // A level with a second opening is the tutorial: its lesson marks build the lessons.
-        bool tutorial = file.Opening2 != null;
+        // The tutorial's level: its lesson marks build the lessons, and its session runs the script.
+        bool tutorial = file.GetBool("tutorial", false);
         PropPlacer? lessons = tutorial ? new TutorialLessons(Pickups.Loot).Place : null;
         var segments = SegmentBuilder.ForLevel(file, Prefix + nivel, Props(nivel, extra: lessons, trampas: TrapProps.Counted(ledger)), skin);
         var axis = w.CreateObject(LevelTags.Axis);
@@ -83,7 +83,7 @@ public static class LevelScene
         var gen = axis.AddComponent<GeneradorTramos>();
         gen.tramoInicial = segments.Opening;
         gen.tramoInicial2 = segments.Opening2;
-        gen.tutorial = tutorial;
+        gen.tutorial = segments.Opening2 != null;
         gen.tramoFinal = segments.Final;
         gen.prefabsTramos = segments.Middle;
         gen.numeroTramos = numero;

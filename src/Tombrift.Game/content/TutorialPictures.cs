@@ -37,7 +37,7 @@ public static class TutorialPictures
     public static bool Wide(Binding b) => b.Kind == BindingKind.Key && WideKey((Key)b.Code);
 
     /// <summary>The skip control's face: two arrow heads against a bar.</summary>
-    public static Texture2D Saltar => Cached("saltar", () => Icon("saltar", (l, u) =>
+    public static Texture2D Saltar => Cached("saltoTutorial", () => Icon("saltar tutorial", (l, u) =>
     {
         float Forma(Vector2 p) => Sdf.Union(
             Sdf.Polygon(p, new Vector2(-0.78f, 0.55f), new Vector2(-0.1f, 0f), new Vector2(-0.78f, -0.55f)) - 0.04f,

@@ -48,6 +48,7 @@ public sealed class LevelFile
         ["velocidadMax"] = (Kind.Number, 0.5, 50),
         ["nivelAgua"] = (Kind.Flag, 0, 1),
         ["mundo"] = (Kind.Whole, 1, 3),
+        ["tutorial"] = (Kind.Flag, 0, 1),
     };
 
     /// <summary>Why <paramref name="value"/> is no good for setting <paramref name="name"/>, or null.</summary>

@@ -122,6 +122,7 @@ public class GameFlowTests
         UiPointer.Pulsar(world, Menu(world).botonesNivel[0]);
         var em = world.FindWithTag(LevelTags.Session)!.GetComponent<EscenaManager>()!;
         for (int i = 0; i < 600 && em.pausa; i++) world.Tick(UiPointer.Frame);
+        Tutorial.SkipTutorial.Now(world);
         world.FindWithTag(GameManager.gameMTag)!.GetComponent<GameManager>()!.controlUI = true;
         world.RunFrames(2);
 

@@ -19,7 +19,6 @@ internal sealed class TutorialRun
     /// <summary>The reach bar, the runner's speed and whether the bar may drain, every frame of the run.</summary>
     public readonly List<(float Bar, float Speed, bool Drains, bool Tutorial)> Frames = new();
     public string Outcome = LevelReport.Running;
-    public static bool Log;
 
     public TutorialRun(int seed, int character, bool skip = false)
     {
@@ -37,7 +36,7 @@ internal sealed class TutorialRun
                 Outcome = (string)World.ReportState[LevelReport.Outcome]()!;
                 var s = Session;
                 var now = State();
-                if (now != previous) Events.AddRange(Changes(previous, now).Select(e => Log ? $"{frame + 1}:{e}" : e));
+                if (now != previous) Events.AddRange(Changes(previous, now));
                 previous = now;
                 Frames.Add((s.barraAlcance, s.velocidadPersonaje, s.pausaTutorialAlcance, s.tutorial));
             }
@@ -55,13 +54,14 @@ internal sealed class TutorialRun
         var s = Session;
         var m = Manager;
         bool On(GameObject? go) => go != null && go.ActiveSelf;
-        return string.Join(' ',
+        // The skip first, so what it opens in the same frame comes after it.
+        return string.Join(' ', "skipped=" + B(m.skipped),
             "left=" + B(!s.pausaTutorialIzq), "right=" + B(!s.pausaTutorialDer), "jump=" + B(!s.pausaTutorialSalto),
             "attack=" + B(!s.pausaTutorialAtaque), "drain=" + B(s.pausaTutorialAlcance), "hold=" + B(m.Retenido),
             "panel1=" + B(On(m.textoPaso1)), "panel2=" + B(On(m.textoPaso2)), "panel3=" + B(On(m.textoPaso3)),
             "panel4=" + B(On(m.textoPaso4)), "panel5=" + B(On(m.textoPaso5Pinchos)), "panel6=" + B(On(m.textoPaso6Vida)),
             "panel7=" + B(On(m.textoPaso7Arena)), "panel8=" + B(On(m.textoPaso8Alcance)), "panel9=" + B(On(m.textoPaso9Jarron)),
-            "skipped=" + B(m.skipped), "tutorial=" + B(s.tutorial));
+            "tutorial=" + B(s.tutorial));
     }
 
     private static string B(bool b) => b ? "1" : "0";
