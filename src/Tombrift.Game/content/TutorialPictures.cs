@@ -19,7 +19,8 @@ public static class TutorialPictures
     private static readonly Color CaraClara = new(1f, 0.95f, 0.82f);
     private static readonly Color CaraOscura = new(0.86f, 0.74f, 0.52f);
     private static readonly Color Costado = new(0.55f, 0.4f, 0.2f);
-    private static readonly Color Mando = new(0.16f, 0.13f, 0.11f);
+    private static readonly Color Mando = new(0.3f, 0.26f, 0.23f);
+    private static readonly Color MandoClaro = new(0.52f, 0.47f, 0.42f);
 
     /// <summary>The picture of one binding.</summary>
     public static Texture2D For(Binding b) => Cached(Same(b).ToString(), () => b.Kind switch
@@ -194,7 +195,8 @@ public static class TutorialPictures
     private static void Round(PictureCanvas l, Units u, float r)
     {
         l.Fill(u(p => Sdf.Circle(p, Vector2.Zero, r + 0.08f)), UiIcons.Sombra);
-        l.Fill(u(p => Sdf.Circle(p, Vector2.Zero, r)), p => Color.Lerp(Mando, new Color(0.34f, 0.3f, 0.27f), p.Y * 0.5f + 0.5f));
+        l.Fill(u(p => Sdf.Circle(p, Vector2.Zero, r)), p => Color.Lerp(Mando, MandoClaro, p.Y * 0.5f + 0.5f));
+        l.Fill(u(p => Sdf.Ring(p, Vector2.Zero, r - 0.03f, 0.03f)), UiIcons.OroOscuro);
     }
 
     /// <summary>A face button: a dark disc with a coloured rim and its letter in the same colour.</summary>
@@ -211,7 +213,7 @@ public static class TutorialPictures
         float Arm(Vector2 p, Vector2 d) => Sdf.Box(p, d * 0.48f, new Vector2(MathF.Abs(d.X) > 0 ? 0.36f : 0.27f, MathF.Abs(d.Y) > 0 ? 0.36f : 0.27f), 0.08f);
         float All(Vector2 p) => Sdf.Union(Arm(p, Vector2.UnitX), Arm(p, -Vector2.UnitX), Arm(p, Vector2.UnitY), Arm(p, -Vector2.UnitY));
         l.Fill(u(p => All(p) - 0.08f), UiIcons.Sombra);
-        l.Fill(u(All), new Color(0.3f, 0.27f, 0.24f));
+        l.Fill(u(All), p => Color.Lerp(Mando, MandoClaro, p.Y * 0.5f + 0.5f));
         l.Fill(u(p => Arm(p, lit) + 0.04f), UiIcons.Oro);
         l.Fill(u(p => ArrowShape(p - lit * 0.5f, lit, 0.26f)), Tinta);
     }
@@ -219,7 +221,7 @@ public static class TutorialPictures
     private static void Bumper(PictureCanvas l, Units u, string name)
     {
         l.Fill(u(p => Sdf.Box(p, Vector2.Zero, new Vector2(0.86f, 0.5f), 0.3f) - 0.08f), UiIcons.Sombra);
-        l.Fill(u(p => Sdf.Box(p, Vector2.Zero, new Vector2(0.86f, 0.5f), 0.3f)), p => Color.Lerp(Mando, new Color(0.34f, 0.3f, 0.27f), p.Y * 0.5f + 0.5f));
+        l.Fill(u(p => Sdf.Box(p, Vector2.Zero, new Vector2(0.86f, 0.5f), 0.3f)), p => Color.Lerp(Mando, MandoClaro, p.Y * 0.5f + 0.5f));
         l.Fill(u(p => TutorialLetters.Text(p, name, 0.56f)), CaraClara);
     }
 
@@ -271,9 +273,13 @@ public static class TutorialPictures
         }
         else
         {
-            l.Fill(u(p => Sdf.Ring(p, Vector2.Zero, 0.72f, 0.05f)), new Color(1f, 0.8f, 0.3f, 0.6f));
-            if (g == TouchGesture.Tap) l.Fill(u(p => Sdf.Ring(p, Vector2.Zero, 0.5f, 0.05f)), new Color(1f, 0.8f, 0.3f, 0.85f));
-            else l.Fill(u(p => Sdf.Circle(p, Vector2.Zero, 0.5f)), new Color(1f, 0.8f, 0.3f, 0.45f));
+            // A tap: rings going out from a light touch; a finger held down: a pressed glow under it.
+            if (g == TouchGesture.Tap)
+            {
+                l.Fill(u(p => Sdf.Ring(p, Vector2.Zero, 0.76f, 0.05f)), new Color(1f, 0.8f, 0.3f, 0.55f));
+                l.Fill(u(p => Sdf.Ring(p, Vector2.Zero, 0.52f, 0.06f)), new Color(1f, 0.8f, 0.3f, 0.9f));
+            }
+            else l.Fill(u(p => Sdf.Circle(p, Vector2.Zero, 0.66f)), new Color(1f, 0.72f, 0.22f, 0.85f));
             Finger(l, u, Vector2.Zero);
         }
     });
