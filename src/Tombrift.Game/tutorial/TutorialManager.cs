@@ -54,47 +54,14 @@ public sealed class TutorialManager : Component
         if (sesion != null) sesion.pausaTutorialIzq = false;
     }
 
-    public void TutoPaso2()
-    {
-        if (skipped) return;
-        Mostrar(textoPaso1, false);
-        if (sesion != null) sesion.pausaTutorialIzq = true;
-    }
-
-    public void TutoPaso3()
-    {
-        if (skipped) return;
-        Mostrar(textoPaso2, true);
-        if (sesion != null) sesion.pausaTutorialSalto = false;
-    }
-
-    public void TutoPaso4()
-    {
-        if (skipped) return;
-        Mostrar(textoPaso2, false);
-        if (sesion != null) sesion.pausaTutorialSalto = true;
-    }
-
-    public void TutoPaso5()
-    {
-        if (skipped) return;
-        Mostrar(textoPaso3, true);
-        if (sesion != null) sesion.pausaTutorialAtaque = false;
-    }
-
-    public void TutoPaso6()
-    {
-        if (skipped) return;
-        Mostrar(textoPaso3, false);
-        if (sesion != null) sesion.pausaTutorialAtaque = true;
-    }
+    public void TutoPaso2() => Leccion(textoPaso1, false, static s => s.pausaTutorialIzq = true);
+    public void TutoPaso3() => Leccion(textoPaso2, true, static s => s.pausaTutorialSalto = false);
+    public void TutoPaso4() => Leccion(textoPaso2, false, static s => s.pausaTutorialSalto = true);
+    public void TutoPaso5() => Leccion(textoPaso3, true, static s => s.pausaTutorialAtaque = false);
+    public void TutoPaso6() => Leccion(textoPaso3, false, static s => s.pausaTutorialAtaque = true);
 
     /// <summary>The basics are done: the skip is offered from here on.</summary>
-    public void TutoPaso7()
-    {
-        if (skipped) return;
-        Mostrar(textoPaso4, true);
-    }
+    public void TutoPaso7() => Leccion(textoPaso4, true, null);
 
     public void TutoPaso8() => StartCoroutine(CoRutSaltar());
 
@@ -165,6 +132,14 @@ public sealed class TutorialManager : Component
     }
 
     // ------------------------------------------------------------------ panels and holds
+
+    /// <summary>A lesson's panel shown or hidden and its lock set, unless the tutorial was skipped.</summary>
+    private void Leccion(GameObject? panel, bool visible, Action<EscenaManager>? cerrojo)
+    {
+        if (skipped) return;
+        Mostrar(panel, visible);
+        if (sesion != null) cerrojo?.Invoke(sesion);
+    }
 
     private void Retener(GameObject? panel)
     {

@@ -1,9 +1,6 @@
 using Tombrift.Engine;
 using Tombrift.Game.Autoplay;
-using Tombrift.Game.Content;
 using Tombrift.Game.Level;
-using Tombrift.Game.Session;
-using Tombrift.Game.Tests.Session;
 using Tombrift.Game.Tutorial;
 using Tombrift.Tests.Shared;
 
@@ -14,14 +11,7 @@ public class TutorialPlayTests
 {
     private const double Frame = 1.0 / 60.0;
 
-    private static World Level()
-    {
-        var world = new World(4);
-        world.Device.DataDirectory = Directory.CreateTempSubdirectory("tombrift-tutorial-").FullName;
-        GameScenes.RegisterAll(world, TestOptions.Game(autoplay: true, character: 0));
-        world.LoadSceneNow(TablaNiveles.EscenaNivel(TablaNiveles.primerNivel)!);
-        return world;
-    }
+    private static World Level() => TutorialRun.NewLevel(4, 0, Directory.CreateTempSubdirectory("tombrift-tutorial-").FullName);
 
     private static void Until(World world, Func<bool> done, double seconds = 120)
     {

@@ -25,10 +25,7 @@ internal sealed class TutorialRun
         var data = Directory.CreateTempSubdirectory("tombrift-tutorial-");
         try
         {
-            World = new World(seed);
-            World.Device.DataDirectory = data.FullName;
-            GameScenes.RegisterAll(World, TestOptions.Game(autoplay: true, character: character) with { SkipTutorial = skip });
-            World.LoadSceneNow(TablaNiveles.EscenaNivel(TablaNiveles.primerNivel)!);
+            World = NewLevel(seed, character, data.FullName, skip);
             var previous = "";
             for (int frame = 0; frame < 60 * 600 && Outcome == LevelReport.Running; frame++)
             {
@@ -42,6 +39,16 @@ internal sealed class TutorialRun
             }
         }
         finally { data.Delete(recursive: true); }
+    }
+
+    /// <summary>The tutorial level loaded under the autopilot, its save in <paramref name="dataDir"/>.</summary>
+    public static World NewLevel(int seed, int character, string dataDir, bool skip = false)
+    {
+        var world = new World(seed);
+        world.Device.DataDirectory = dataDir;
+        GameScenes.RegisterAll(world, TestOptions.Game(autoplay: true, character: character) with { SkipTutorial = skip });
+        world.LoadSceneNow(TablaNiveles.EscenaNivel(TablaNiveles.primerNivel)!);
+        return world;
     }
 
     public EscenaManager Session => World.FindWithTag(LevelTags.Session)!.GetComponent<EscenaManager>()!;
