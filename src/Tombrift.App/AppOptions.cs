@@ -19,6 +19,8 @@ internal sealed record AppOptions
     public bool Autoplay { get; init; }
     /// <summary>How well the autopilot plays, 0 to 1.</summary>
     public float AutoplaySkill { get; init; } = 1f;
+    /// <summary>The autopilot skips the tutorial at its first chance.</summary>
+    public bool SkipTutorial { get; init; }
     public int? Character { get; init; }
     /// <summary>Item ids to take into the level, as the shop's selection would.</summary>
     public IReadOnlyList<int> Items { get; init; } = Array.Empty<int>();

@@ -57,6 +57,7 @@ internal static class CommandLine
             HelpName = "S",
             CustomParser = ParseSkill,
         };
+        var skipTutorial = new Option<bool>("--skip-tutorial") { Description = "The autopilot skips the tutorial at its first chance (with --autoplay)." };
         var character = new Option<int?>("--character")
         {
             Description = "Character to play (0 or 1).",
@@ -79,7 +80,7 @@ internal static class CommandLine
 
         var root = new RootCommand("Tombrift: a torch-lit 3D action runner.")
         {
-            headless, scene, seconds, frames, report, screenshot, dataDir, seed, autoplay, skill, character, noVsync, items, record, replay,
+            headless, scene, seconds, frames, report, screenshot, dataDir, seed, autoplay, skill, skipTutorial, character, noVsync, items, record, replay,
         };
 
         var parsed = root.Parse(args, Parsing);
@@ -109,6 +110,7 @@ internal static class CommandLine
             Seed = parsed.GetValue(seed),
             Autoplay = parsed.GetValue(autoplay),
             AutoplaySkill = parsed.GetValue(skill) ?? 1f,
+            SkipTutorial = parsed.GetValue(skipTutorial),
             Character = parsed.GetValue(character),
             Vsync = !parsed.GetValue(noVsync),
             Items = parsed.GetValue(items) ?? Array.Empty<int>(),
@@ -123,6 +125,9 @@ internal static class CommandLine
     {
         if (o.Headless && o.ScreenshotPath != null) return "--screenshot needs a window; leave out --headless";
         if (string.IsNullOrWhiteSpace(o.Scene)) return "--scene needs a scene name";
+        if (o.SkipTutorial && !o.Autoplay) return "--skip-tutorial tells the autopilot what to do; add --autoplay";
+        // A recording does not hold it, so a replay could not play the run again.
+        if (o.SkipTutorial && (o.RecordPath != null || o.ReplayPath != null)) return "--skip-tutorial is not recorded; leave out --record and --replay";
         foreach (var (name, value) in new[] { ("--report", o.ReportPath), ("--screenshot", o.ScreenshotPath), ("--data-dir", o.DataDir), ("--scene", o.Scene),
                                               ("--record", o.RecordPath), ("--replay", o.ReplayPath) })
         {

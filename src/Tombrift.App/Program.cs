@@ -56,7 +56,7 @@ public static class Program
         GameScenes.RegisterAll(world, new GameOptions
         {
             Settings = settings, Autoplay = options.Autoplay, AutoplaySkill = options.AutoplaySkill, Character = options.Character,
-            Actions = actions, Items = options.Items,
+            SkipTutorial = options.SkipTutorial, Actions = actions, Items = options.Items,
         });
         var scene = SceneChoice.Resolve(world, options.Scene, out var error);
         if (scene == null) { err.WriteLine("tombrift: " + error); return 2; }

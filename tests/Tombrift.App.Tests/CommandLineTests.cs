@@ -22,12 +22,12 @@ public class CommandLineTests
     {
         var r = CommandLine.Parse([
             "--headless", "--scene", TablaNiveles.EscenaNivel(1)!, "--seconds", "2.5", "--frames", "30", "--report", "out.json",
-            "--data-dir", "d", "--seed", "-7", "--autoplay", "--autoplay-skill", "0.4", "--character", "1", "--no-vsync",
+            "--data-dir", "d", "--seed", "-7", "--autoplay", "--autoplay-skill", "0.4", "--skip-tutorial", "--character", "1", "--no-vsync",
         ]);
         Assert.Equal(new AppOptions
         {
             Headless = true, Scene = TablaNiveles.EscenaNivel(1)!, Seconds = 2.5, Frames = 30, ReportPath = "out.json", DataDir = "d",
-            Seed = -7, Autoplay = true, AutoplaySkill = 0.4f, Character = 1, Vsync = false,
+            Seed = -7, Autoplay = true, AutoplaySkill = 0.4f, SkipTutorial = true, Character = 1, Vsync = false,
         }, r.Options);
 
         var shot = CommandLine.Parse(["--screenshot", "shot.png", "--frames", "120"]).Options!;
@@ -69,6 +69,8 @@ public class CommandLineTests
     [InlineData("--autoplay-skill", "-0.1")]
     [InlineData("--scene")]
     [InlineData("--headless", "--screenshot", "x.png")]
+    [InlineData("--headless", "--skip-tutorial")]
+    [InlineData("--autoplay", "--skip-tutorial", "--record", "run.txt")]
     [InlineData("--headless", "--scene", "NoSuchScene")]
     public void Usage_errors_exit_with_2_and_one_line(params string[] args)
     {

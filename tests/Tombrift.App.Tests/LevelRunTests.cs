@@ -9,10 +9,12 @@ namespace Tombrift.App.Tests;
 /// <summary>Whole campaign runs through the executable's entry point, checked by their report and save file.</summary>
 public class LevelRunTests
 {
-    private static (int code, JsonElement report) Run(string dataDir, params string[] extra)
+    private static (int code, JsonElement report) Run(string dataDir, params string[] extra) => Run(1, dataDir, extra);
+
+    private static (int code, JsonElement report) Run(int level, string dataDir, params string[] extra)
     {
         string report = Path.Combine(dataDir, $"r{Guid.NewGuid():N}.json");
-        var args = new List<string> { "--headless", "--scene", TablaNiveles.EscenaNivel(1)!, "--seconds", "300", "--report", report, "--data-dir", dataDir };
+        var args = new List<string> { "--headless", "--scene", TablaNiveles.EscenaNivel(level)!, "--seconds", "300", "--report", report, "--data-dir", dataDir };
         args.AddRange(extra);
         int code = Program.Run(args.ToArray(), TextWriter.Null);
         return (code, JsonDocument.Parse(File.ReadAllText(report)).RootElement);
@@ -53,9 +55,11 @@ public class LevelRunTests
         var s = r.GetProperty("state").GetProperty(LevelReport.Session);
         int Int(string k) => s.GetProperty(k).GetInt32();
         Assert.Equal(character, Int("pjId"));
-        // The campaign score: life and reach bonuses plus what the coins, scarabs and kills are worth.
+        // The campaign score: life and reach bonuses plus what the coins and scarabs are worth; the
+        // tutorial's mummy was killed, and kills do not score in the campaign.
+        Assert.True(Int("enemigosMuertos") > 0);
         Assert.Equal(Int("vidaPuntos") + Int("puntosPorTiempo") + Int("monedaNormal") * Int("valorMonedaNormal")
-                     + Int("monedaEspecial") * Int("valorMonedaEspecial") + Int("enemigosMuertos") * Int("valorEnemigo"),
+                     + Int("monedaEspecial") * Int("valorMonedaEspecial"),
                      Int("puntuacion"));
 
         var save = ReadSave(dir);
@@ -68,13 +72,14 @@ public class LevelRunTests
     [Fact]
     public void Without_the_autopilot_the_runner_is_lost_and_the_save_keeps_what_it_held()
     {
+        // Lost on level 2, which the first run opened: the tutorial has no defeat, it waits for the player.
         string dir = Directory.CreateTempSubdirectory("tombrift-run-").FullName;
         Run(dir, "--autoplay", "--seed", "2");
         string before = Contents(ReadSave(dir));
         Assert.Contains("True,True,True,False", before); // levels 0 to 2 open
         Assert.DoesNotContain("?", before);
 
-        var (code, r) = Run(dir, "--seed", "2");
+        var (code, r) = Run(2, dir, "--seed", "2");
         Assert.Equal(0, code);
         Assert.Equal(LevelReport.Defeat, r.GetProperty("outcome").GetString());
         Assert.Equal(before, Contents(ReadSave(dir)));

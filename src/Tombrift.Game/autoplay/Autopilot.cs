@@ -108,7 +108,7 @@ public sealed partial class Autopilot : Component
             else refusedUntilRight = now + 0.25;
             pendingTurn = 0;
         }
-        if (BossPlay(now)) return;
+        if (BossPlay(now) || TutorialPlay(now)) return;
 
         // The body's own drift along the track (a knock from a floor edge lingers) adds to the run.
         float drift = body != null ? Vector3.Dot(body.Velocity, Transform.Forward) : 0f;

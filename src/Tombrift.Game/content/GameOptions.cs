@@ -17,6 +17,9 @@ public sealed record GameOptions
     /// <summary>How well the autopilot plays, 0 to 1 (1: its best).</summary>
     public float AutoplaySkill { get; init; } = 1f;
 
+    /// <summary>The autopilot skips the tutorial at its first chance (a test and demo switch).</summary>
+    public bool SkipTutorial { get; init; }
+
     /// <summary>Character chosen on the command line (0 or 1); null keeps the saved choice.</summary>
     public int? Character { get; init; }
 

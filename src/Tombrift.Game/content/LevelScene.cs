@@ -74,7 +74,10 @@ public static class LevelScene
         var runner = Runner(w, options, file.GetFloat("velocidadMax", 6f), size);
         var ledger = runner.AddComponent<RegistroTrampas>();
         ledger.mundo = mundo;
-        var segments = SegmentBuilder.ForLevel(file, Prefix + nivel, Props(nivel, trampas: TrapProps.Counted(ledger)), skin);
+        // The tutorial's level: its lesson marks build the lessons, and its session runs the script.
+        bool tutorial = file.GetBool("tutorial", false);
+        PropPlacer? lessons = tutorial ? new TutorialLessons(Pickups.Loot).Place : null;
+        var segments = SegmentBuilder.ForLevel(file, Prefix + nivel, Props(nivel, extra: lessons, trampas: TrapProps.Counted(ledger)), skin);
         var axis = w.CreateObject(LevelTags.Axis);
         axis.Tag = LevelTags.Axis;
         var gen = axis.AddComponent<GeneradorTramos>();
@@ -95,7 +98,12 @@ public static class LevelScene
         gen.padreParedD = w.CreateObject("padreParedD").Transform;
         gen.padreParedI = w.CreateObject("padreParedI").Transform;
 
-        BuildKit(w, nivel, options, runner, Music.World(mundo));
+        var kit = BuildKit(w, nivel, options, runner, Music.World(mundo));
+        if (tutorial)
+        {
+            kit.Escena.tutorial = true;
+            TutorialPanels.Build(w, options.Actions);
+        }
     }
 
     /// <summary>
@@ -121,7 +129,12 @@ public static class LevelScene
         var runner = RunnerTemplate.Build(w, new RunnerTemplate.Settings(
             velocidadMax, Sounds.HitMale, Sounds.HitFemale,
             DistTrasera: Math.Max(32f, size + 8f), DistDelante: Math.Max(40f, size + 16f)));
-        if (options.Autoplay) runner.AddComponent<Autopilot>().skill = options.AutoplaySkill;
+        if (options.Autoplay)
+        {
+            var pilot = runner.AddComponent<Autopilot>();
+            pilot.skill = options.AutoplaySkill;
+            pilot.skipTutorial = options.SkipTutorial;
+        }
         return runner;
     }
 

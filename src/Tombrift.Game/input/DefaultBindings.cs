@@ -13,6 +13,7 @@ internal static class DefaultBindings
         // Which of tap and finger-down attacks is the scene's choice: it adds the control that reads it.
         GameAction.Attack => new[] { Of(Key.Space), Of(PadButton.X), Of(TouchGesture.Tap), Of(TouchGesture.FingerDown) },
         GameAction.Pause => new[] { Of(Key.Escape), Of(PadButton.Start) },
+        GameAction.Skip => new[] { Of(Key.Tab), Of(PadButton.Back) },
         // Items on the digit keys in id order; the bomb, the one used most, also on Y.
         GameAction.Shield => new[] { Of(Key.Digit1) },
         GameAction.Keys => new[] { Of(Key.Digit2) },

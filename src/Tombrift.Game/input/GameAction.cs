@@ -4,6 +4,8 @@ namespace Tombrift.Game.Input;
 public enum GameAction
 {
     TurnLeft, TurnRight, Jump, Attack, Pause,
+    // The tutorial's skip, while it is offered.
+    Skip,
     // The item buttons of the HUD, in item-id order (101 shield … 108 immunity).
     Shield, Keys, GhostBlock, AnubisSlow, Bomb, Regeneration, PiercingShot, Immunity,
     Fullscreen,

@@ -15,6 +15,8 @@ namespace Tombrift.Game.Track;
 ///   F3 . . . . . . . . b . . .
 ///
 /// A 'g' is a hole with a ghost block: the block shows when a runner carrying ghost blocks comes.
+/// An '@' and a number (1 to 13) marks a lesson of the tutorial level on plain floor; what each
+/// number places is the tutorial's business (see the Nivel1 text).
 /// Faces are named by their outward normal at rest: F0 up, F1 right (+x), F2 down, F3 left (−x).
 /// Lines starting with '#' followed by a space, and blank lines, are comments.
 /// </summary>
@@ -46,6 +48,7 @@ public sealed class LevelFile
         ["velocidadMax"] = (Kind.Number, 0.5, 50),
         ["nivelAgua"] = (Kind.Flag, 0, 1),
         ["mundo"] = (Kind.Whole, 1, 3),
+        ["tutorial"] = (Kind.Flag, 0, 1),
     };
 
     /// <summary>Why <paramref name="value"/> is no good for setting <paramref name="name"/>, or null.</summary>
@@ -155,7 +158,7 @@ public sealed class SegmentDefinition
     /// <summary>Whether a runner can pass this cell on this face without jumping or turning.</summary>
     public bool Passable(int face, int cell) => At(face, cell).Kind is CellKind.Floor or CellKind.Coin or CellKind.Scarab or CellKind.Heart or CellKind.Clock
         or CellKind.Sand or CellKind.Spikes or CellKind.Bridge or CellKind.Curtain or CellKind.LeverDoor or CellKind.SwingDoor or CellKind.Lamp or CellKind.Snare
-        or CellKind.Gem or CellKind.BossTrap or CellKind.Ceramic;
+        or CellKind.Gem or CellKind.BossTrap or CellKind.Ceramic or CellKind.Lesson;
 }
 
 public enum CellKind
@@ -166,11 +169,16 @@ public enum CellKind
     Gem,
     /// <summary>A boss trap tile.</summary>
     BossTrap,
+    /// <summary>A lesson of the tutorial on plain floor; its number (1 to 13) is kept in <see cref="Cell.Difficulty"/>.</summary>
+    Lesson,
 }
 
 /// <summary>One 2-m cell of a face. Enemies carry a difficulty digit (0 easy, 1 medium, 2 hard).</summary>
 public readonly record struct Cell(CellKind Kind, int Difficulty = 0)
 {
+    /// <summary>Highest lesson number a level text may mark.</summary>
+    public const int MaxLesson = 13;
+
     /// <summary>A hole, plain or with a ghost block that a runner carrying ghost blocks fills.</summary>
     public bool IsHole => Kind is CellKind.Hole or CellKind.GhostHole;
 
@@ -197,6 +205,9 @@ public readonly record struct Cell(CellKind Kind, int Difficulty = 0)
             if (k != null) return new Cell(k.Value, token[1] - '0');
         }
         if (token.Length == 2 && token[0] == 'G' && token[1] is >= '1' and <= '4') return new Cell(CellKind.Gem, token[1] - '0');
+        if (token.Length is 2 or 3 && token[0] == '@' && token[1] is >= '1' and <= '9'
+            && int.TryParse(token.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out int lesson) && lesson <= MaxLesson)
+            return new Cell(CellKind.Lesson, lesson);
         return null;
     }
 }

@@ -10,9 +10,9 @@ namespace Tombrift.Game.Tests.Content;
 public class CampaignAutoplayTests
 {
     [Theory]
-    [InlineData(1, 7, 0)]   // a turn right after landing a jump, a hole on one side face
+    [InlineData(1, 7, 0)]   // the tutorial: every lesson, its panels continued, the jar broken while held
     [InlineData(1, 16, 1)]
-    [InlineData(1, 15, 0)]  // the runner is knocked back at a segment seam and runs slower
+    [InlineData(1, 15, 0)]
     [InlineData(2, 1, 1)]
     [InlineData(2, 9, 0)]
     [InlineData(2, 24, 1)]

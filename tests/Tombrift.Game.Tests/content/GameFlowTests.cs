@@ -125,6 +125,7 @@ public class GameFlowTests
     {
         var world = NewGame();
         PlayLevelOne(world);
+        Tutorial.SkipTutorial.Now(world);
         world.FindWithTag(GameManager.gameMTag)!.GetComponent<GameManager>()!.controlUI = true;
         world.RunFrames(2);
 

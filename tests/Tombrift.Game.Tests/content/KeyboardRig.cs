@@ -41,11 +41,13 @@ internal sealed class KeyboardRig
         return this;
     }
 
-    /// <summary>Level 1 loaded directly, past its start panel, the runner on its feet.</summary>
-    public KeyboardRig Level()
+    /// <summary>Level 1 loaded directly, past its start panel, the runner on its feet, its tutorial skipped unless kept.</summary>
+    public KeyboardRig Level(bool tutorial = false)
     {
-        World.LoadSceneNow(TablaNiveles.EscenaNivel(1));
-        return InPlay();
+        World.LoadSceneNow(TablaNiveles.EscenaNivel(1)!);
+        InPlay();
+        if (!tutorial) Tutorial.SkipTutorial.Now(World);
+        return this;
     }
 
     public KeyboardRig InPlay()

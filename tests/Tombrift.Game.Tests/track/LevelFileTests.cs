@@ -28,6 +28,15 @@ public class LevelFileTests
             // The campaign's own variety; the test arena is one straight run.
             if (!name.StartsWith(TablaNiveles.prefijoNivel, StringComparison.Ordinal)) continue;
             var middle = level.Middle.ToList();
+            if (level.GetBool("tutorial", false))
+            {
+                // The tutorial's lessons are the level: after them only calm corridors that need no action on any face.
+                Assert.True(middle.Count >= 2, $"{name} has {middle.Count} middle segments");
+                foreach (var m in middle)
+                    for (int f = 0; f < 4; f++)
+                        Assert.All(m.Faces[f]!, c => Assert.True(c.Kind is CellKind.Floor or CellKind.Coin, $"{name} {m.Name} F{f}: {c.Kind}"));
+                continue;
+            }
             Assert.True(middle.Count >= 6, $"{name} has {middle.Count} middle segments");
             Assert.Equal(middle.Count, middle.Select(m => string.Join("|", m.Faces.Select(f => string.Join(" ", f!)))).Distinct().Count());
             // holes and blocks on several faces
@@ -38,6 +47,8 @@ public class LevelFileTests
 
     [Theory]
     [InlineData("segment a\nF0 . x\nF1 . .\nF2 . .\nF3 . .", "unknown cell 'x'")]
+    [InlineData("segment a\nF0 . @14\nF1 . .\nF2 . .\nF3 . .", "unknown cell '@14'")]
+    [InlineData("segment a\nF0 . @0\nF1 . .\nF2 . .\nF3 . .", "unknown cell '@0'")]
     [InlineData("segment a\nF0 . .\nF1 . .\nF2 . .", "lacks face F3")]
     [InlineData("segment a\nF0 . .\nF1 .\nF2 . .\nF3 . .", "F1 has 1 cells")]
     [InlineData("F0 . .", "outside a segment")]

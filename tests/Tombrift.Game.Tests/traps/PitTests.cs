@@ -7,7 +7,7 @@ using Tombrift.Game.Tests.Session;
 
 namespace Tombrift.Game.Tests.Traps;
 
-/// <summary>The real first level, left to run straight on into its first hole.</summary>
+/// <summary>The real first level after the tutorial, left to run straight on into its first hole.</summary>
 public class PitTests
 {
     [Fact]
@@ -24,7 +24,7 @@ public class PitTests
             world = new World(seed);
             world.Device.DataDirectory = Directory.CreateTempSubdirectory("tombrift-pit-").FullName;
             GameScenes.RegisterAll(world, TestOptions.Game());
-            world.LoadSceneNow(TablaNiveles.EscenaNivel(1)!);
+            world.LoadSceneNow(TablaNiveles.EscenaNivel(2)!);
             em = world.FindWithTag(LevelTags.Session)!.GetComponent<EscenaManager>()!;
             runner = world.FindWithTag(LevelTags.Runner)!.Transform;
             ground = 0f;
