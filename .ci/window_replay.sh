@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Plays a short session in a real window with key presses sent by xdotool (the menu's Enter into
+# Plays a short session in a real window with key presses sent by xdotool (through the menu into
 # level 1, turns, a jump, an attack) while recording it, then replays the recording headless. The
 # two reports must agree on scene, frames, game time, outcome and everything the game published.
 # Usage: window_replay.sh OUT_DIR   (run under xvfb-run; needs xdotool and python3)
@@ -8,7 +8,7 @@ OUT="$1"
 mkdir -p "$OUT"
 APP=(dotnet run -c Release --no-build --project src/Tombrift.App --)
 
-LIBGL_ALWAYS_SOFTWARE=1 "${APP[@]}" --seconds 30 --data-dir "$OUT/window-data" \
+LIBGL_ALWAYS_SOFTWARE=1 "${APP[@]}" --seconds 45 --data-dir "$OUT/window-data" \
     --record "$OUT/window.txt" --report "$OUT/window.json" 2>"$OUT/window.err" &
 game=$!
 win=""
@@ -21,8 +21,15 @@ if [ -z "$win" ]; then echo "no game window appeared" >&2; kill "$game" 2>/dev/n
 sleep 3
 xdotool windowfocus --sync "$win" 2>/dev/null || true
 press() { xdotool key --delay 120 "$1"; sleep "$2"; }
-# A fresh data folder opens the alias panel over the menu first: Escape plays without an alias.
+# The way a new player goes with the keys alone: start on the cover; a fresh data folder opens the
+# alias panel, where Escape plays without an alias; play, the campaign, the archaeologist, level 1 on
+# the map; Enter on the intro's skip button; then a few moves in the first lesson.
+press Return 3
 press Escape 2
+press Return 2
+press Return 2
+press Return 2
+press Return 5
 press Return 5
 press Left 1.5
 press Up 1.5
