@@ -75,7 +75,7 @@ internal static class SceneryDrawBench
             var first = list[plan.Opaque.Payload(start)];
             var mat = plan.MaterialOf(first);
             int lights = LightsOf(reach);
-            long px = 0;
+            long px = 0, tested = raster.Tested;
             for (int k = 0; k < run; k++)
             {
                 var r = list[plan.Opaque.Payload(start + k)];
@@ -83,7 +83,7 @@ internal static class SceneryDrawBench
                 f.Triangles += r.Mesh!.TriangleCount;
             }
             Count(ref f, px, lights, run > 1, ref lightDraws, mat.Unlit);
-            if (detail) Console.WriteLine($"    {mat.Name,-24} {first.GameObject.Name,-28} run {run,3} px {px,8} lights {lights,2} tris {first.Mesh!.TriangleCount}");
+            if (detail) Console.WriteLine($"    {mat.Name,-24} {first.GameObject.Name,-28} run {run,3} px {px,8} lights {lights,2} tris {first.Mesh!.TriangleCount} tested {raster.Tested - tested}");
         }
         bool sky = cam.ClearFlags == CameraClear.Skybox && rs.Skybox != null;
         if (sky) { f.Sky = raster.Uncovered(); f.Shaded += f.Sky; f.Draws++; }
