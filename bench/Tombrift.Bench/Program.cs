@@ -9,6 +9,7 @@ Console.WriteLine("warning: Debug build; figures mean little. Run: dotnet run -c
 //   levels [seconds] [seeds] [scene...]   each level in its own process (default 60 s, 3 seeds, all scenes)
 //   endurance [scene] [seconds] [seed]     a long endless run's memory (default the hardcore arcade level, 1800 s)
 //   level SCENE SECONDS SEED               one row for the levels table (run by "levels")
+//   scenery [detail]                       the counted draw figures of the campaign levels (detail: every draw)
 static double Num(string[] a, int i, double fallback) => a.Length > i ? double.Parse(a[i], CultureInfo.InvariantCulture) : fallback;
 switch (args.FirstOrDefault())
 {
@@ -17,6 +18,9 @@ switch (args.FirstOrDefault())
         break;
     case "levels":
         LevelBench.RunAll(Num(args, 1, 60), (int)Num(args, 2, 3), args.Length > 3 ? args[3..] : LevelBench.Scenes);
+        break;
+    case "scenery":
+        SceneryDrawBench.Run(detail: args.Contains("detail"));
         break;
     case "endurance":
         LevelBench.Endurance(args.Length > 1 ? args[1] : LevelBench.EnduranceScene, Num(args, 2, 1800), (int)Num(args, 3, 1));
@@ -27,6 +31,7 @@ switch (args.FirstOrDefault())
         // Scene changes first: their first round meets the game's content cold, as a player's first does.
         SceneChangeBench.Run();
         ShopEntryBench.Run();
+        SceneryDrawBench.Run();
         LevelBench.RunAll(60, 3, LevelBench.Scenes);
         break;
 }

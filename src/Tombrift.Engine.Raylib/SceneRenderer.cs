@@ -35,14 +35,10 @@ internal sealed unsafe class SceneRenderer
     private readonly int skyInvLoc, skyZenith, skyHorizon, skyGround, skyStars, skyRotation, skyFogColor, skyFogBlend;
     private readonly int spView, spFogColor, spFogParams, spAdditive;
     private readonly GpuMeshCache meshes = new();
-    private readonly LightSets lights = new();
-    private readonly DrawQueue opaqueQueue = new();
-    // Blended renderers: one draw each, farthest first (their keys are negated distances).
-    private readonly DrawQueue blendQueue = new();
+    private readonly FramePlan plan = new();
     private readonly float[] pointPos = new float[ShaderSources.MaxPointLights * 4];
     private readonly float[] pointColor = new float[ShaderSources.MaxPointLights * 4];
     private readonly Mesh skyQuad;
-    private readonly Material fallbackMaterial = new("Default");
     private readonly SpriteGeometry alphaSprites = new(MaxSpriteQuads), addSprites = new(MaxSpriteQuads);
     private RlMesh alphaSpriteMesh, addSpriteMesh;
     private readonly Tombrift.Engine.Texture2D spriteAtlas;
@@ -114,13 +110,12 @@ internal sealed unsafe class SceneRenderer
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
 
-        lights.Pick(rs.Lights, eye, frustum);
-        Stats.PointLights = lights.Count;
+        plan.Build(rs, frustum, eye, UseInstancing);
+        Stats.PointLights = plan.Lights.Count;
+        Stats.Visible = plan.Visible;
+        Stats.Culled = plan.Culled;
         frameLighting = FrameLightingOf(rs, eye);
 
-        Collect(rs, frustum, eye);
-        opaqueQueue.Build(UseInstancing);
-        blendQueue.Build(share: false);
         DrawOpaque(rs);
         // After the solids, so the sky is only shaded where nothing covers it.
         if (drawSky) DrawSky(rs, cam, proj);
@@ -177,7 +172,7 @@ internal sealed unsafe class SceneRenderer
     /// <summary>The lit program for a draw needing these lights, ready with the frame's values, the material and the lights.</summary>
     private LitProgram UseLit(Material mat, ulong reach, bool instanced)
     {
-        int n = lights.Gather(reach, pointPos, pointColor, ShaderSources.MaxPointLights);
+        int n = plan.Lights.Gather(reach, pointPos, pointColor, ShaderSources.MaxPointLights);
         var p = lit.For(n, instanced);
         // Unused slots of the variant stay dark.
         Array.Clear(pointPos, n * 4, (p.Lights - n) * 4);
@@ -198,49 +193,21 @@ internal sealed unsafe class SceneRenderer
 
     // ------------------------------------------------------------------ renderers
 
-    private void Collect(RenderSettings rs, in Frustum frustum, Vector3 eye)
-    {
-        opaqueQueue.Clear();
-        blendQueue.Clear();
-        var list = rs.Renderers;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var r = list[i];
-            var mesh = r.Mesh;
-            if (mesh == null || mesh.TriangleCount == 0) continue;
-            var bounds = r.WorldBounds;
-            if (!frustum.Intersects(bounds)) { Stats.Culled++; continue; }
-            Stats.Visible++;
-            var mat = r.Material ?? fallbackMaterial;
-            ulong reach = mat.Unlit ? 0UL : lights.MaskFor(bounds);
-            if (mat.IsBlended)
-            {
-                blendQueue.Add(i, 0, -Vector3.DistanceSquared(bounds.Center, eye), reach);
-            }
-            else
-            {
-                // Distance to the box, not its centre: a long floor under the camera is nearest of all.
-                var near = Vector3.Clamp(eye, bounds.Center - bounds.Extents, bounds.Center + bounds.Extents);
-                opaqueQueue.Add(i, ((long)mat.Id << 32) | (uint)mesh.Id, Vector3.DistanceSquared(near, eye), reach);
-            }
-        }
-    }
-
     private void DrawOpaque(RenderSettings rs)
     {
         var list = rs.Renderers;
-        for (int d = 0; d < opaqueQueue.DrawCount; d++)
+        for (int d = 0; d < plan.Opaque.DrawCount; d++)
         {
-            var (start, run, reach) = opaqueQueue.Draw(d);
-            var first = list[opaqueQueue.Payload(start)];
-            var mat = first.Material ?? fallbackMaterial;
+            var (start, run, reach) = plan.Opaque.Draw(d);
+            var first = list[plan.Opaque.Payload(start)];
+            var mat = plan.MaterialOf(first);
             var gpu = meshes.Get(first.Mesh!, frame);
             SetCulling(mat);
             var p = UseLit(mat, reach, run > 1);
             if (run > 1)
             {
                 if (instanceMatrices.Length < run) Array.Resize(ref instanceMatrices, Math.Max(run, instanceMatrices.Length * 2));
-                for (int k = 0; k < run; k++) instanceMatrices[k] = RaylibMath.ToRaylib(list[opaqueQueue.Payload(start + k)].Transform.LocalToWorld);
+                for (int k = 0; k < run; k++) instanceMatrices[k] = RaylibMath.ToRaylib(list[plan.Opaque.Payload(start + k)].Transform.LocalToWorld);
                 Rl.DrawMeshInstanced(gpu, p.Program.Material, instanceMatrices, run);
                 Stats.InstancedDraws++;
             }
@@ -252,15 +219,15 @@ internal sealed unsafe class SceneRenderer
 
     private void DrawBlended(RenderSettings rs)
     {
-        int count = blendQueue.DrawCount;
+        int count = plan.Blended.DrawCount;
         if (count == 0) return;
         var list = rs.Renderers;
         Rlgl.DisableDepthMask();
         for (int i = 0; i < count; i++)
         {
-            var (start, _, reach) = blendQueue.Draw(i);
-            var r = list[blendQueue.Payload(start)];
-            var mat = r.Material ?? fallbackMaterial;
+            var (start, _, reach) = plan.Blended.Draw(i);
+            var r = list[plan.Blended.Payload(start)];
+            var mat = plan.MaterialOf(r);
             Rl.BeginBlendMode(mat.Additive ? BlendMode.Additive : BlendMode.Alpha);
             SetCulling(mat);
             var p = UseLit(mat, reach, false);
