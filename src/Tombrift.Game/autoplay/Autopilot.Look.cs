@@ -6,12 +6,13 @@ namespace Tombrift.Game.Autoplay;
 
 public sealed partial class Autopilot
 {
-    /// <summary>What a face holds at one sample along the track.</summary>
     /// <summary>
     /// What a face holds at one sample along the track. A hazard (spikes, a snare) hurts or holds but
     /// is no fall: it is jumped like a hole, and walked through when it cannot be.
+    /// A blade (a saw) stops nothing but cuts deep: it is kept clear of like a block and, like a hole,
+    /// never turned onto when there is no time to turn away again.
     /// </summary>
-    internal enum Ground : byte { Floor, Hole, Barrier, Block, Target, Hazard }
+    internal enum Ground : byte { Floor, Hole, Barrier, Block, Target, Hazard, Blade }
 
     /// <summary>
     /// One face sampled along the track: <see cref="Kinds"/>[i] is what stands at distance
@@ -68,6 +69,8 @@ public sealed partial class Autopilot
     internal const float SwingOpensBeyond = 4f;
     /// <summary>A swinging door starts to swing when the runner comes within this of it on its face.</summary>
     internal const float SwingTriggerReach = 9.5f;
+    /// <summary>How far past its cell's ends a saw's blade sweeps (its arm and blade, and a margin).</summary>
+    internal const float SawReach = 0.9f;
     /// <summary>Levers taken and doors set swinging on the way.</summary>
     private readonly HashSet<long> opened = new(256);
 
@@ -129,6 +132,9 @@ public sealed partial class Autopilot
     internal Ground WithTraps(Ground seen, MapaTramo segment, int face, float localZ, float d, float speed, float leverBefore, bool underfoot)
     {
         int cell = (int)(localZ / TrackGeometry.CellLength);
+        // The swinging blade reaches out past its own cell on either side (behind the runner it is passed).
+        if (seen != Ground.Hole && d > -0.1f && (segment.At(face, localZ + SawReach).Kind == CellKind.Saw || segment.At(face, localZ - SawReach).Kind == CellKind.Saw))
+            return Ground.Blade;
         switch (segment.At(face, localZ).Kind)
         {
             case CellKind.LeverDoor:
@@ -138,6 +144,7 @@ public sealed partial class Autopilot
             case CellKind.Snare:
                 return seen == Ground.Floor ? Ground.Hazard : seen;
             case CellKind.Saw:
+                return seen == Ground.Hole ? seen : Ground.Blade;
             case CellKind.Curtain:
             case CellKind.Sand:
                 return seen == Ground.Hole ? seen : Ground.Block;

@@ -47,7 +47,7 @@ public sealed partial class Autopilot
     {
         /// <summary>Distance to the first thing neither a jump nor a shot deals with (infinity: none in sight).</summary>
         public float Danger;
-        /// <summary>The danger is a hole: running into it ends the run, a block only stops the runner.</summary>
+        /// <summary>The danger is a hole or a blade: running into it ends the run or nearly, a block only stops the runner.</summary>
         public bool Fatal;
         /// <summary>Where the first jump should leave the ground (0: now; infinity: no jump needed).</summary>
         public float Takeoff;
@@ -63,9 +63,21 @@ public sealed partial class Autopilot
     {
         public bool Armed;
         public float First, Every;
+        /// <summary>
+        /// Share of a target's distance the runner covers before meeting it: below 1 when targets
+        /// walk towards the runner (0 is taken as 1, a still target).
+        /// </summary>
+        public float Closing;
+
+        /// <summary>Distance the runner runs before it meets a target standing <paramref name="d"/> ahead.</summary>
+        public readonly float Meet(float d) => Closing > 0f ? d * Closing : d;
 
         /// <summary>Whether target number <paramref name="index"/> on a face, met at <paramref name="meet"/>, is shot before it is met.</summary>
         public readonly bool Clears(int index, float meet) => Armed && meet >= First + index * Every;
+
+        /// <summary>The same shots when none can be fired before the runner has run <paramref name="distance"/> (a turn first).</summary>
+        public readonly ShotModel NotBefore(float distance)
+            => Armed && First < distance ? this with { First = distance } : this;
     }
 
     /// <summary>Clear height the feet keep over a low barrier.</summary>
@@ -93,7 +105,7 @@ public sealed partial class Autopilot
             if (k >= f.Count) return plan;
             var kind = f.Kinds[k];
             float d = f.At(k);
-            if (kind == Ground.Target && shots.Clears(targets, d - ShotLead))
+            if (kind == Ground.Target && shots.Clears(targets, shots.Meet(d - ShotLead)))
             {
                 // This one falls to a shot before the runner reaches it: plan on past it.
                 targets++;
@@ -101,9 +113,10 @@ public sealed partial class Autopilot
                 scanFrom = f.At(k) + 0.05f;
                 continue;
             }
-            if (kind == Ground.Block || kind == Ground.Target)
+            if (kind is Ground.Block or Ground.Target or Ground.Blade)
             {
-                plan.Danger = MathF.Max(kind == Ground.Target ? d - ShotLead : d - f.Step, 0f);
+                plan.Danger = MathF.Max(kind == Ground.Target ? shots.Meet(d - ShotLead) : d - f.Step, 0f);
+                plan.Fatal = kind == Ground.Blade;
                 return plan;
             }
 

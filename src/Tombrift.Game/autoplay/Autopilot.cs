@@ -140,7 +140,7 @@ public sealed partial class Autopilot : Component
         UseItems();
         var shots = Shots(jump, speed, now);
         var plan = WithProjectiles(Plan(here, jump, speed, ready, landAt > 0f ? landAt : 0f, shots), Quaternion.Identity, speed);
-        Fire(here, now);
+        Fire(here, now, jump, speed, plan.Takeoff);
         if (runner.enAire) return;
 
         bool jumpNow = plan.Takeoff <= timingError;
@@ -178,11 +178,11 @@ public sealed partial class Autopilot : Component
     private float SideScore(Quaternion toTrack, float lookahead, FaceSamples samples, in JumpModel jump,
                             float speed, float ready, float escape, in ShotModel shots, out float takeoff)
     {
-        // A lever counts only if the turn is over before the runner reaches it.
+        // A lever counts only if the turn is over before the runner reaches it; no shot leaves before then either.
         Look(toTrack, lookahead, samples, speed, ready + 0.5f);
-        var plan = WithProjectiles(Plan(samples, jump, speed, ready, samples.First, shots), toTrack, speed);
+        var plan = WithProjectiles(Plan(samples, jump, speed, ready, samples.First, shots.NotBefore(ready)), toTrack, speed);
         takeoff = plan.Takeoff;
-        // A hole met before the runner could turn away again is a trap, never a way out.
+        // A hole or a blade met before the runner could turn away again is a trap, never a way out.
         if (plan.Fatal && plan.Danger < ready + escape) return -1f;
         return Score(plan);
     }
