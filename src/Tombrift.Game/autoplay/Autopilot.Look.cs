@@ -101,26 +101,106 @@ public sealed partial class Autopilot
         into.Count = Math.Min(FaceSamples.Capacity, (int)((lookahead - into.First) / sampleStep) + 1);
         MapaTramo? segment = null;
         int face = 0;
+        bool cast = true;
+        int segmentIndex = 0, cell = -1;
         for (int i = 0; i < into.Count; i++)
         {
             float d = into.At(i);
-            var origin = start + forward * d;
+            float z = along + d;
+            var at = SegmentAt(z);
+            if (at != segment || at == null)
+            {
+                segment = at;
+                if (at != null) face = at.FaceToward(normal);
+                segmentIndex = lastSegment;
+                cell = -1;
+            }
+            float localZ = segment != null ? z - segment.Transform.LocalPosition.Z : 0f;
+            int c = (int)(localZ / TrackGeometry.CellLength);
+            if (c != cell || segment == null)
+            {
+                // Where nothing near can move or change, the layout says what a ray would see.
+                cell = c;
+                cast = segment == null || Changing(segmentIndex, c, normal);
+            }
             Ground kind;
-            if (!physics.Raycast(origin, -normal, out var hit, length, mask)) kind = Ground.Hole;
+            if (!cast) kind = FromLayout(segment!.At(face, localZ), localZ);
+            else if (!physics.Raycast(start + forward * d, -normal, out var hit, length, mask)) kind = Ground.Hole;
             else if (hit.GameObject.CompareTag(LevelTags.Enemy) || hit.GameObject.CompareTag(LevelTags.Breakable)) kind = Ground.Target;
             else
             {
                 float height = ProbeHeight - hit.Distance;
                 kind = height > BlockHeightMin ? Ground.Block : height > BarrierHeightMin ? Ground.Barrier : Ground.Floor;
             }
-            float z = along + d;
-            var at = SegmentAt(z);
-            if (at != segment && at != null) face = at.FaceToward(normal);
-            segment = at;
-            if (segment != null) kind = WithTraps(kind, segment, face, z - segment.Transform.LocalPosition.Z, d, speed, leverBefore, toTrack.IsIdentity);
+            if (segment != null) kind = WithTraps(kind, segment, face, localZ, d, speed, leverBefore, toTrack.IsIdentity);
             into.Kinds[i] = kind;
         }
     }
+
+    /// <summary>What a ray straight down sees on a cell whose contents never move: the floor, a hole, a block, a barrier.</summary>
+    internal static Ground FromLayout(Cell cell, float localZ)
+    {
+        if (cell.OpenBelow) return Ground.Hole;
+        if (cell.Kind == CellKind.Block) return Ground.Block;
+        if (cell.Kind != CellKind.Barrier) return Ground.Floor;
+        // A barrier is a thin wall across the middle of its cell.
+        float fromCentre = MathF.Abs(localZ - TrackGeometry.CellCentreZ((int)(localZ / TrackGeometry.CellLength)));
+        return fromCentre <= TrackGeometry.BarrierThickness * 0.5f ? Ground.Barrier : Ground.Floor;
+    }
+
+    /// <summary>Cells behind a sample and ahead of it that can bring something under its ray: an enemy walks towards the runner.</summary>
+    private const int ChangeBehind = 1, ChangeAhead = 4;
+
+    /// <summary>
+    /// Whether a ray is needed at cell <paramref name="cell"/> of the face of segment <paramref name="k"/>
+    /// facing <paramref name="normal"/>: something on or near it moves, breaks, gives way or is
+    /// filled in (on the same face of the next segment too, from where an enemy can walk back).
+    /// </summary>
+    private bool Changing(int k, int cell, Vector3 normal)
+    {
+        var s = segments![k];
+        int n = s.tramo?.CellCount ?? 0;
+        ulong near = ChangingCells(k, s.FaceToward(normal)) >> Math.Max(cell - ChangeBehind, 0);
+        if ((near & ((1UL << (ChangeBehind + ChangeAhead + 1)) - 1)) != 0) return true;
+        int past = cell + ChangeAhead - n + 1;
+        if (past <= 0 || k + 1 >= segments.Length) return false;
+        var next = segments[k + 1];
+        return (ChangingCells(k + 1, next.FaceToward(normal)) & ((1UL << past) - 1)) != 0;
+    }
+
+    /// <summary>Per segment face, worked out once from its layout: a bit for every cell whose contents a ray can see change.</summary>
+    private ulong[]? changing;
+    private bool[]? changingKnown;
+
+    private ulong ChangingCells(int k, int face)
+    {
+        int at = k * TrackGeometry.FaceCount + face;
+        changing ??= new ulong[segments!.Length * TrackGeometry.FaceCount];
+        changingKnown ??= new bool[changing.Length];
+        if (!changingKnown[at])
+        {
+            changingKnown[at] = true;
+            var tramo = segments![k].tramo;
+            ulong bits = 0;
+            for (int c = 0; tramo != null && c < tramo.CellCount && c < 64; c++)
+            {
+                var kind = tramo.At(face, c).Kind;
+                if (!StaysPut(kind)) bits |= 1UL << c;
+                // A lever's door stands a few cells on, and the rays see it go down.
+                if (kind == CellKind.LeverDoor && c + LevelChecks.LeverDoorLead < 64) bits |= 1UL << (c + LevelChecks.LeverDoorLead);
+            }
+            changing[at] = bits;
+        }
+        return changing[at];
+    }
+
+    /// <summary>
+    /// Cells a ray always sees the same way: bare ones, the fixed obstacles, traps that are only
+    /// volumes, a lever (its door is not), pickups.
+    /// </summary>
+    private static bool StaysPut(CellKind kind) => kind is CellKind.Floor or CellKind.Hole or CellKind.Block or CellKind.Barrier
+        or CellKind.Spikes or CellKind.Saw or CellKind.Sand or CellKind.Snare or CellKind.Coin or CellKind.Scarab
+        or CellKind.Heart or CellKind.Clock or CellKind.LeverDoor or CellKind.Lamp or CellKind.Curtain;
 
     /// <summary>
     /// What the segment's layout adds to what the ray saw: the traps that are only trigger volumes,

@@ -247,6 +247,18 @@ public sealed partial class Autopilot : Component
     private float TurnSeconds()
     {
         float dt = Time.FixedDeltaTime;
+        // Worked out again only when the rate, the margin or the step changes.
+        if (turnRateSeen == turner!.velocidadRotacionReal && turnMarginSeen == turner.margenAnguloRotacion && turnStepSeen == dt) return turnSecondsSeen;
+        turnRateSeen = turner.velocidadRotacionReal;
+        turnMarginSeen = turner.margenAnguloRotacion;
+        turnStepSeen = dt;
+        return turnSecondsSeen = QuarterTurnSeconds(dt);
+    }
+
+    private float turnRateSeen = float.NaN, turnMarginSeen = float.NaN, turnStepSeen = float.NaN, turnSecondsSeen;
+
+    private float QuarterTurnSeconds(float dt)
+    {
         float t = MathF.Min(1f, dt * turner!.velocidadRotacionReal);
         if (t <= 0f) return 1f;
         // Normalised lerp between unit quaternions half an angle θ apart: the new half angle.
