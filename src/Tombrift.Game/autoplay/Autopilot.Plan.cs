@@ -53,6 +53,8 @@ public sealed partial class Autopilot
         public float Takeoff;
         /// <summary>Where the last jump before the danger comes down (negative infinity: no jump).</summary>
         public float LastLanding;
+        /// <summary>The way there walks through spikes or a snare that no jump clears.</summary>
+        public bool WalksThrough;
     }
 
     /// <summary>
@@ -135,6 +137,14 @@ public sealed partial class Autopilot
                     lo = x;
                 }
                 else if (hi != None) break;
+            }
+            if ((hi == None || hi < earliest) && kind == Ground.Hazard)
+            {
+                // Spikes or a snare that cannot be jumped are walked through: they hurt, they do not stop.
+                plan.WalksThrough = true;
+                while (k < f.Count && f.Kinds[k] == Ground.Hazard) k++;
+                scanFrom = k < f.Count ? f.At(k) : f.At(f.Count - 1) + f.Step;
+                continue;
             }
             if (hi == None || hi < earliest)
             {

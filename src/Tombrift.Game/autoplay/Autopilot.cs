@@ -69,6 +69,8 @@ public sealed partial class Autopilot : Component
     private const float RunnerHeight = TrackGeometry.RunnerHeight;
     /// <summary>A hole as the danger counts this much nearer than a block: a block only stops the runner.</summary>
     private const float FatalPenalty = 1f;
+    /// <summary>A face walked through spikes or a snare counts this much worse: a hit, not a stop.</summary>
+    private const float HurtPenalty = 2f;
 
     protected override void Awake()
     {
@@ -143,7 +145,7 @@ public sealed partial class Autopilot : Component
         Fire(here, now, jump, speed, plan.Takeoff);
         if (runner.enAire) return;
 
-        bool jumpNow = plan.Takeoff <= timingError;
+        bool jumpNow = JumpDue(plan.Takeoff, speed);
         float turnSeconds = TurnSeconds() + Time.FixedDeltaTime;
         // Distance to turn away from a face: the turn itself, a settle and the next turn's request.
         float escape = jump.DistanceIn(speed, turnSeconds + settleSeconds + 0.05f) + 0.6f;
@@ -175,6 +177,24 @@ public sealed partial class Autopilot : Component
         if (jumpNow) TryJump();
     }
 
+    /// <summary>
+    /// Whether to leave the ground now for a take-off <paramref name="takeoff"/> ahead: an early
+    /// jumper goes that much before it, a late one runs on that far past the moment it came.
+    /// </summary>
+    private bool JumpDue(float takeoff, float speed)
+    {
+        if (timingError >= 0f || takeoff > 0.05f)
+        {
+            lateBy = 0f;
+            return takeoff <= timingError;
+        }
+        lateBy += speed * Time.DeltaTime;
+        return lateBy >= -timingError;
+    }
+
+    /// <summary>Distance run since a due take-off, for a late jumper.</summary>
+    private float lateBy;
+
     private float SideScore(Quaternion toTrack, float lookahead, FaceSamples samples, in JumpModel jump,
                             float speed, float ready, float escape, in ShotModel shots, out float takeoff)
     {
@@ -187,7 +207,8 @@ public sealed partial class Autopilot : Component
         return Score(plan);
     }
 
-    private static float Score(in FacePlan plan) => plan.Fatal ? plan.Danger - FatalPenalty : plan.Danger;
+    private static float Score(in FacePlan plan)
+        => plan.Danger - (plan.Fatal ? FatalPenalty : 0f) - (plan.WalksThrough ? HurtPenalty : 0f);
 
     private void RequestTurn(int side, double now)
     {

@@ -100,6 +100,21 @@ public class AutopilotTests
     }
 
     [Fact]
+    public void A_clumsy_pilot_still_jumps_every_hole_early_or_late()
+    {
+        // Two-metre holes across every face, so no turn avoids them.
+        var floor = new[] { (-5f, 20f), (22f, 35f), (37f, 50f), (52f, 65f), (67f, 80f), (82f, 95f), (97f, 130f) };
+        var rig = Track(r => Beam(r, floor, floor, floor, floor));
+        var pilot = rig.Runner.GetComponent<Autopilot>()!;
+        pilot.skill = 0.5f;
+
+        for (int i = 0; i < 60 * 20 && rig.Runner.Transform.Position.Z < 105f && rig.Control.velocidadMax > 0f; i++) rig.Frames(1);
+
+        Assert.True(rig.Runner.Transform.Position.Z >= 105f, $"fell or stuck at z {rig.Runner.Transform.Position.Z}");
+        Assert.True(pilot.jumpsMade >= 6, $"{pilot.jumpsMade} jumps");
+    }
+
+    [Fact]
     public void Jumps_a_hole_and_turns_away_from_a_block_to_the_clear_side()
     {
         var rig = Track(r =>
