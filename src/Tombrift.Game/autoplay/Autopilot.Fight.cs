@@ -64,7 +64,7 @@ public sealed partial class Autopilot
         float delay = ShotDelay;
         float reach = Reach(jump, speed);
         if (FirstTarget(face) > reach || runner!.GetCargaAtaque() < 1f || LeftToTheBomb(face, reach)) return;
-        if (RiseAt(delay, jump) > ShotRiseMax || takeoff < jump.DistanceIn(speed, delay) + 0.3f) return;
+        if (RiseAt(delay, jump) > ShotRiseMax || JumpFirst(takeoff, jump, speed)) return;
         runner.Ataque();
         if (runner.GetCargaAtaque() < 1f)
         {
@@ -83,6 +83,9 @@ public sealed partial class Autopilot
         var cp = runner!;
         return cp.GetBombasOn() && cp.GetNumBomba() > 0 && !cp.bombaEnCD && TargetsInLine(face, reach) >= bombGroup;
     }
+
+    /// <summary>Whether a jump <paramref name="takeoff"/> ahead comes before a shot fired now would leave.</summary>
+    private bool JumpFirst(float takeoff, in JumpModel jump, float speed) => takeoff < jump.DistanceIn(speed, ShotDelay) + 0.3f;
 
     /// <summary>Height of the feet above the face <paramref name="seconds"/> from now (0 on the ground).</summary>
     private float RiseAt(float seconds, in JumpModel jump)

@@ -127,17 +127,10 @@ public sealed partial class Autopilot
             bool open = kind is Ground.Hole or Ground.Hazard;
             float latest = open ? d - f.Step - 0.05f : d - 0.5f;
             float lowest = MathF.Max(latest - 4.5f, MathF.Max(ready, plan.LastLanding + 0.05f));
-            float hi = None, lo = None;
-            for (float x = latest; x >= lowest; x -= 0.1f)
-            {
-                bool clear = FlightClear(f, jump, jump.SpeedAfter(speed, x), x);
-                if (clear)
-                {
-                    if (hi == None) hi = x;
-                    lo = x;
-                }
-                else if (hi != None) break;
-            }
+            TakeoffWindow(f, jump, speed, latest, lowest, rough: false, out float hi, out float lo);
+            // Over a hole, a jump that comes down by an enemy or a jar beats the fall.
+            if ((hi == None || hi < earliest) && kind == Ground.Hole)
+                TakeoffWindow(f, jump, speed, latest, lowest, rough: true, out hi, out lo);
             if ((hi == None || hi < earliest) && kind == Ground.Hazard)
             {
                 // Spikes or a snare that cannot be jumped are walked through: they hurt, they do not stop.
@@ -161,8 +154,26 @@ public sealed partial class Autopilot
         }
     }
 
-    /// <summary>Whether a jump leaving at <paramref name="x"/> at <paramref name="speed"/> takes off from floor, clears what it passes and lands on floor.</summary>
-    internal static bool FlightClear(FaceSamples f, in JumpModel jump, float speed, float x)
+    /// <summary>The first run of take-offs from <paramref name="latest"/> back to <paramref name="lowest"/> that clear (none: infinity).</summary>
+    private static void TakeoffWindow(FaceSamples f, in JumpModel jump, float speed, float latest, float lowest, bool rough, out float hi, out float lo)
+    {
+        hi = lo = None;
+        for (float x = latest; x >= lowest; x -= 0.1f)
+        {
+            if (FlightClear(f, jump, jump.SpeedAfter(speed, x), x, rough))
+            {
+                if (hi == None) hi = x;
+                lo = x;
+            }
+            else if (hi != None) break;
+        }
+    }
+
+    /// <summary>
+    /// Whether a jump leaving at <paramref name="x"/> at <paramref name="speed"/> takes off from floor,
+    /// clears what it passes and lands on floor (<paramref name="rough"/>: or by a target, which it then meets).
+    /// </summary>
+    internal static bool FlightClear(FaceSamples f, in JumpModel jump, float speed, float x, bool rough = false)
     {
         if (speed <= 0.01f) return false;
         float length = speed * jump.AirTime;
@@ -185,6 +196,8 @@ public sealed partial class Autopilot
                     // Feet above it from just before it (the knee probe reaches ahead) until past it.
                     if (!barriersOk) return false;
                     if ((d - 0.85f - x) / speed < upFrom || (d + 0.5f - x) / speed > upTo) return false;
+                    break;
+                case Ground.Target when rough:
                     break;
                 default:
                     if (d < landing + 0.1f) return false;

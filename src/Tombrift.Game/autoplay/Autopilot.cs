@@ -40,6 +40,8 @@ public sealed partial class Autopilot : Component
     public float slowestReaction = 0.45f;
     /// <summary>Take-off error at skill 0 (metres either way).</summary>
     public float worstTiming = 1.2f;
+    /// <summary>Chance at skill 0 that a jump is a lapse, and how much later (metres) a lapse leaves the ground.</summary>
+    public float lapseChance = 0.2f, lapseTiming = 3.2f;
 
     /// <summary>Turns requested and jumps made, for reports and tests.</summary>
     public int turnsRequested, jumpsMade;
@@ -85,7 +87,12 @@ public sealed partial class Autopilot : Component
     private float Clumsiness => 1f - Math.Clamp(skill, 0f, 1f);
 
     private void DrawTimingError()
-        => timingError = errors == null ? 0f : (float)(errors.NextDouble() * 2.0 - 1.0) * worstTiming * Clumsiness;
+    {
+        if (errors == null) { timingError = 0f; return; }
+        timingError = (float)(errors.NextDouble() * 2.0 - 1.0) * worstTiming * Clumsiness;
+        // Now and then a moment's inattention: the jump comes far too late.
+        if (errors.NextDouble() < lapseChance * Clumsiness) timingError -= lapseTiming;
+    }
 
     protected override void Update()
     {

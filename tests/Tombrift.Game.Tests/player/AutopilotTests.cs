@@ -107,6 +107,7 @@ public class AutopilotTests
         var rig = Track(r => Beam(r, floor, floor, floor, floor));
         var pilot = rig.Runner.GetComponent<Autopilot>()!;
         pilot.skill = 0.5f;
+        pilot.lapseChance = 0f; // ordinary timing errors only: a lapse may well end in a hole
 
         for (int i = 0; i < 60 * 20 && rig.Runner.Transform.Position.Z < 105f && rig.Control.velocidadMax > 0f; i++) rig.Frames(1);
 
