@@ -9,6 +9,7 @@ Console.WriteLine("warning: Debug build; figures mean little. Run: dotnet run -c
 //   levels [seconds] [seeds] [scene...]   each level in its own process (default 60 s, 3 seeds, all scenes)
 //   endurance [scene] [seconds] [seed]     a long endless run's memory (default the hardcore arcade level, 1800 s)
 //   level SCENE SECONDS SEED               one row for the levels table (run by "levels")
+//   autopilot [seeds] [character]         the autopilot's campaign figures (speed over real time, wins)
 //   scenery [detail]                       the counted draw figures of the campaign levels (detail: every draw)
 static double Num(string[] a, int i, double fallback) => a.Length > i ? double.Parse(a[i], CultureInfo.InvariantCulture) : fallback;
 switch (args.FirstOrDefault())
@@ -18,6 +19,9 @@ switch (args.FirstOrDefault())
         break;
     case "levels":
         LevelBench.RunAll(Num(args, 1, 60), (int)Num(args, 2, 3), args.Length > 3 ? args[3..] : LevelBench.Scenes);
+        break;
+    case "autopilot":
+        AutopilotBench.Run((int)Num(args, 1, 3), (int)Num(args, 2, 0));
         break;
     case "scenery":
         SceneryDrawBench.Run(detail: args.Contains("detail"));
@@ -32,6 +36,7 @@ switch (args.FirstOrDefault())
         SceneChangeBench.Run();
         ShopEntryBench.Run();
         SceneryDrawBench.Run();
+        AutopilotBench.Run();
         LevelBench.RunAll(60, 3, LevelBench.Scenes);
         break;
 }

@@ -15,6 +15,8 @@ public sealed partial class Autopilot
 {
     /// <summary>After a shot, the target it was fired at counts as dealt with this long (a projectile's flight).</summary>
     public float shotFlightSeconds = 0.9f;
+    /// <summary>Speed at which targets are taken to come towards the runner (a mummy's walk).</summary>
+    public float approachSpeed = 3.5f;
     /// <summary>Shots fired, for reports and tests.</summary>
     public int shotsFired;
 
@@ -36,20 +38,64 @@ public sealed partial class Autopilot
         Weapon(out float readyIn, out float every);
         if (readyIn == None) return default;
         // A shot still on its way clears the target it was fired at.
-        if (now - firedAt < shotFlightSeconds) return new ShotModel { Armed = true, First = 0f, Every = jump.DistanceIn(speed, readyIn) };
-        return new ShotModel { Armed = true, First = jump.DistanceIn(speed, readyIn), Every = jump.DistanceIn(speed, every) };
+        // A group left to a bomb is dealt with as the runner comes up to it.
+        if (LeftToTheBomb(here, Reach(jump, speed))) return new ShotModel { Armed = true };
+        // Enemies walk towards the runner: a target is met sooner than its distance says.
+        float closing = speed / MathF.Max(speed + approachSpeed, 0.1f);
+        if (now - firedAt < shotFlightSeconds) return new ShotModel { Armed = true, First = 0f, Every = jump.DistanceIn(speed, readyIn), Closing = closing };
+        return new ShotModel { Armed = true, First = jump.DistanceIn(speed, readyIn + ShotDelay + ShotFlight), Every = jump.DistanceIn(speed, every), Closing = closing };
     }
 
-    /// <summary>Fires at the first target in reach once the weapon is ready.</summary>
-    private void Fire(FaceSamples face, double now)
+    /// <summary>Seconds from pressing the attack until the shot leaves: the pistol's hit scan, the priestess's spell.</summary>
+    private float ShotDelay => weapon is PjSacerdotisa ? PjSacerdotisa.esperaHechizo : PjArqueologo.esperaDisparo;
+    /// <summary>Seconds the shot takes to reach a target in range: none for the pistol, the spell flies.</summary>
+    private float ShotFlight => weapon is PjSacerdotisa ? spellFlightSeconds : 0f;
+    /// <summary>Time the priestess's spell takes to catch up with a target in range.</summary>
+    public float spellFlightSeconds = 0.25f;
+    /// <summary>A shot fired higher than this above the face (high in a jump) passes over a target.</summary>
+    private const float ShotRiseMax = 0.25f;
+
+    /// <summary>
+    /// Fires at the first target in reach once the weapon is ready, unless the shot would leave high
+    /// in a jump (one under way, or one <paramref name="takeoff"/> says comes first) and pass over it.
+    /// </summary>
+    private void Fire(FaceSamples face, double now, in JumpModel jump, float speed, float takeoff)
     {
-        if (FirstTarget(face) > attackRange || runner!.GetCargaAtaque() < 1f) return;
+        float delay = ShotDelay;
+        float reach = Reach(jump, speed);
+        if (FirstTarget(face) > reach || runner!.GetCargaAtaque() < 1f || LeftToTheBomb(face, reach)) return;
+        if (RiseAt(delay, jump) > ShotRiseMax || JumpFirst(takeoff, jump, speed)) return;
         runner.Ataque();
         if (runner.GetCargaAtaque() < 1f)
         {
             firedAt = now;
             shotsFired++;
         }
+    }
+
+    /// <summary>How far ahead a target is fired at: the pistol's reach, or more for the spell, which flies on well past it.</summary>
+    private float Reach(in JumpModel jump, float speed)
+        => ShotFlight > 0f ? attackRange + jump.DistanceIn(speed, ShotDelay + ShotFlight) : attackRange;
+
+    /// <summary>A group of targets ahead is left to a bomb in stock rather than shot one by one.</summary>
+    private bool LeftToTheBomb(FaceSamples face, float reach)
+    {
+        var cp = runner!;
+        return cp.GetBombasOn() && cp.GetNumBomba() > 0 && !cp.bombaEnCD && TargetsInLine(face, reach) >= bombGroup;
+    }
+
+    /// <summary>Whether a jump <paramref name="takeoff"/> ahead comes before a shot fired now would leave.</summary>
+    private bool JumpFirst(float takeoff, in JumpModel jump, float speed) => takeoff < jump.DistanceIn(speed, ShotDelay) + 0.3f;
+
+    /// <summary>Height of the feet above the face <paramref name="seconds"/> from now (0 on the ground).</summary>
+    private float RiseAt(float seconds, in JumpModel jump)
+    {
+        if (body == null || axis == null || !runner!.enAire) return 0f;
+        var up = Transform.Up;
+        float standing = Vector3.Dot(axis.Transform.Position, up) + FaceDistance + RunnerHeight;
+        float h = Vector3.Dot(Transform.Position, up) - standing;
+        float vy = Vector3.Dot(body.Velocity, up);
+        return MathF.Max(0f, h + vy * seconds - 0.5f * jump.Gravity * seconds * seconds);
     }
 
     /// <summary>A plan with the projectiles coming down its face: the nearest meeting is a danger when it comes first.</summary>

@@ -41,7 +41,7 @@ public sealed partial class Autopilot
 
         if (cp.GetBombasOn() && cp.GetNumBomba() > 0 && !cp.bombaEnCD && TargetsInBlast(cp) >= bombGroup) cp.LanzarBomba();
 
-        if (cp.GetSetItemPerforacion && cp.GetNumPerforacion() > 0 && TargetsInLine(here) >= 2) cp.UsarPerforacion();
+        if (cp.GetSetItemPerforacion && cp.GetNumPerforacion() > 0 && TargetsInLine(here, attackRange) >= 2) cp.UsarPerforacion();
 
         if (cp.GetSetItemAnubisLento && cp.GetNumAnubisLento() > 0 && session.barraAlcance < slowBelow) cp.UsarAnubisLento();
 
@@ -69,12 +69,12 @@ public sealed partial class Autopilot
         return blastTargets.Count;
     }
 
-    /// <summary>Separate targets on the face ahead within shot range (a run of target samples counts once).</summary>
-    private int TargetsInLine(FaceSamples f)
+    /// <summary>Separate targets on the face ahead within <paramref name="range"/> (a run of target samples counts once).</summary>
+    private int TargetsInLine(FaceSamples f, float range)
     {
         int n = 0;
         bool inTarget = false;
-        for (int i = f.IndexFrom(0f); i < f.Count && f.At(i) <= attackRange; i++)
+        for (int i = f.IndexFrom(0f); i < f.Count && f.At(i) <= range; i++)
         {
             bool t = f.Kinds[i] == Ground.Target;
             if (t && !inTarget) n++;

@@ -6,12 +6,13 @@ namespace Tombrift.Game.Autoplay;
 
 public sealed partial class Autopilot
 {
-    /// <summary>What a face holds at one sample along the track.</summary>
     /// <summary>
     /// What a face holds at one sample along the track. A hazard (spikes, a snare) hurts or holds but
     /// is no fall: it is jumped like a hole, and walked through when it cannot be.
+    /// A blade (a saw) stops nothing but cuts deep: it is kept clear of like a block and, like a hole,
+    /// never turned onto when there is no time to turn away again.
     /// </summary>
-    internal enum Ground : byte { Floor, Hole, Barrier, Block, Target, Hazard }
+    internal enum Ground : byte { Floor, Hole, Barrier, Block, Target, Hazard, Blade }
 
     /// <summary>
     /// One face sampled along the track: <see cref="Kinds"/>[i] is what stands at distance
@@ -68,6 +69,8 @@ public sealed partial class Autopilot
     internal const float SwingOpensBeyond = 4f;
     /// <summary>A swinging door starts to swing when the runner comes within this of it on its face.</summary>
     internal const float SwingTriggerReach = 9.5f;
+    /// <summary>How far past its cell's ends a saw's blade sweeps (its arm and blade, and a margin).</summary>
+    internal const float SawReach = 0.9f;
     /// <summary>Levers taken and doors set swinging on the way.</summary>
     private readonly HashSet<long> opened = new(256);
 
@@ -98,26 +101,106 @@ public sealed partial class Autopilot
         into.Count = Math.Min(FaceSamples.Capacity, (int)((lookahead - into.First) / sampleStep) + 1);
         MapaTramo? segment = null;
         int face = 0;
+        bool cast = true;
+        int segmentIndex = 0, cell = -1;
         for (int i = 0; i < into.Count; i++)
         {
             float d = into.At(i);
-            var origin = start + forward * d;
+            float z = along + d;
+            var at = SegmentAt(z);
+            if (at != segment || at == null)
+            {
+                segment = at;
+                if (at != null) face = at.FaceToward(normal);
+                segmentIndex = lastSegment;
+                cell = -1;
+            }
+            float localZ = segment != null ? z - segment.Transform.LocalPosition.Z : 0f;
+            int c = (int)(localZ / TrackGeometry.CellLength);
+            if (c != cell || segment == null)
+            {
+                // Where nothing near can move or change, the layout says what a ray would see.
+                cell = c;
+                cast = segment == null || Changing(segmentIndex, c, normal);
+            }
             Ground kind;
-            if (!physics.Raycast(origin, -normal, out var hit, length, mask)) kind = Ground.Hole;
+            if (!cast) kind = FromLayout(segment!.At(face, localZ), localZ);
+            else if (!physics.Raycast(start + forward * d, -normal, out var hit, length, mask)) kind = Ground.Hole;
             else if (hit.GameObject.CompareTag(LevelTags.Enemy) || hit.GameObject.CompareTag(LevelTags.Breakable)) kind = Ground.Target;
             else
             {
                 float height = ProbeHeight - hit.Distance;
                 kind = height > BlockHeightMin ? Ground.Block : height > BarrierHeightMin ? Ground.Barrier : Ground.Floor;
             }
-            float z = along + d;
-            var at = SegmentAt(z);
-            if (at != segment && at != null) face = at.FaceToward(normal);
-            segment = at;
-            if (segment != null) kind = WithTraps(kind, segment, face, z - segment.Transform.LocalPosition.Z, d, speed, leverBefore, toTrack.IsIdentity);
+            if (segment != null) kind = WithTraps(kind, segment, face, localZ, d, speed, leverBefore, toTrack.IsIdentity);
             into.Kinds[i] = kind;
         }
     }
+
+    /// <summary>What a ray straight down sees on a cell whose contents never move: the floor, a hole, a block, a barrier.</summary>
+    internal static Ground FromLayout(Cell cell, float localZ)
+    {
+        if (cell.OpenBelow) return Ground.Hole;
+        if (cell.Kind == CellKind.Block) return Ground.Block;
+        if (cell.Kind != CellKind.Barrier) return Ground.Floor;
+        // A barrier is a thin wall across the middle of its cell.
+        float fromCentre = MathF.Abs(localZ - TrackGeometry.CellCentreZ((int)(localZ / TrackGeometry.CellLength)));
+        return fromCentre <= TrackGeometry.BarrierThickness * 0.5f ? Ground.Barrier : Ground.Floor;
+    }
+
+    /// <summary>Cells behind a sample and ahead of it that can bring something under its ray: an enemy walks towards the runner.</summary>
+    private const int ChangeBehind = 1, ChangeAhead = 4;
+
+    /// <summary>
+    /// Whether a ray is needed at cell <paramref name="cell"/> of the face of segment <paramref name="k"/>
+    /// facing <paramref name="normal"/>: something on or near it moves, breaks, gives way or is
+    /// filled in (on the same face of the next segment too, from where an enemy can walk back).
+    /// </summary>
+    private bool Changing(int k, int cell, Vector3 normal)
+    {
+        var s = segments![k];
+        int n = s.tramo?.CellCount ?? 0;
+        ulong near = ChangingCells(k, s.FaceToward(normal)) >> Math.Max(cell - ChangeBehind, 0);
+        if ((near & ((1UL << (ChangeBehind + ChangeAhead + 1)) - 1)) != 0) return true;
+        int past = cell + ChangeAhead - n + 1;
+        if (past <= 0 || k + 1 >= segments.Length) return false;
+        var next = segments[k + 1];
+        return (ChangingCells(k + 1, next.FaceToward(normal)) & ((1UL << past) - 1)) != 0;
+    }
+
+    /// <summary>Per segment face, worked out once from its layout: a bit for every cell whose contents a ray can see change.</summary>
+    private ulong[]? changing;
+    private bool[]? changingKnown;
+
+    private ulong ChangingCells(int k, int face)
+    {
+        int at = k * TrackGeometry.FaceCount + face;
+        changing ??= new ulong[segments!.Length * TrackGeometry.FaceCount];
+        changingKnown ??= new bool[changing.Length];
+        if (!changingKnown[at])
+        {
+            changingKnown[at] = true;
+            var tramo = segments![k].tramo;
+            ulong bits = 0;
+            for (int c = 0; tramo != null && c < tramo.CellCount && c < 64; c++)
+            {
+                var kind = tramo.At(face, c).Kind;
+                if (!StaysPut(kind)) bits |= 1UL << c;
+                // A lever's door stands a few cells on, and the rays see it go down.
+                if (kind == CellKind.LeverDoor && c + LevelChecks.LeverDoorLead < 64) bits |= 1UL << (c + LevelChecks.LeverDoorLead);
+            }
+            changing[at] = bits;
+        }
+        return changing[at];
+    }
+
+    /// <summary>
+    /// Cells a ray always sees the same way: bare ones, the fixed obstacles, traps that are only
+    /// volumes, a lever (its door is not), pickups.
+    /// </summary>
+    private static bool StaysPut(CellKind kind) => kind is CellKind.Floor or CellKind.Hole or CellKind.Block or CellKind.Barrier
+        or CellKind.Spikes or CellKind.Saw or CellKind.Sand or CellKind.Snare or CellKind.Coin or CellKind.Scarab
+        or CellKind.Heart or CellKind.Clock or CellKind.LeverDoor or CellKind.Lamp or CellKind.Curtain;
 
     /// <summary>
     /// What the segment's layout adds to what the ray saw: the traps that are only trigger volumes,
@@ -129,6 +212,9 @@ public sealed partial class Autopilot
     internal Ground WithTraps(Ground seen, MapaTramo segment, int face, float localZ, float d, float speed, float leverBefore, bool underfoot)
     {
         int cell = (int)(localZ / TrackGeometry.CellLength);
+        // The swinging blade reaches out past its own cell on either side (behind the runner it is passed).
+        if (seen != Ground.Hole && d > -0.1f && (segment.At(face, localZ + SawReach).Kind == CellKind.Saw || segment.At(face, localZ - SawReach).Kind == CellKind.Saw))
+            return Ground.Blade;
         switch (segment.At(face, localZ).Kind)
         {
             case CellKind.LeverDoor:
@@ -138,6 +224,7 @@ public sealed partial class Autopilot
             case CellKind.Snare:
                 return seen == Ground.Floor ? Ground.Hazard : seen;
             case CellKind.Saw:
+                return seen == Ground.Hole ? seen : Ground.Blade;
             case CellKind.Curtain:
             case CellKind.Sand:
                 return seen == Ground.Hole ? seen : Ground.Block;

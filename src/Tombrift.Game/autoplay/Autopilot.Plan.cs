@@ -47,12 +47,14 @@ public sealed partial class Autopilot
     {
         /// <summary>Distance to the first thing neither a jump nor a shot deals with (infinity: none in sight).</summary>
         public float Danger;
-        /// <summary>The danger is a hole: running into it ends the run, a block only stops the runner.</summary>
+        /// <summary>The danger is a hole or a blade: running into it ends the run or nearly, a block only stops the runner.</summary>
         public bool Fatal;
         /// <summary>Where the first jump should leave the ground (0: now; infinity: no jump needed).</summary>
         public float Takeoff;
         /// <summary>Where the last jump before the danger comes down (negative infinity: no jump).</summary>
         public float LastLanding;
+        /// <summary>The way there walks through spikes or a snare that no jump clears.</summary>
+        public bool WalksThrough;
     }
 
     /// <summary>
@@ -63,9 +65,21 @@ public sealed partial class Autopilot
     {
         public bool Armed;
         public float First, Every;
+        /// <summary>
+        /// Share of a target's distance the runner covers before meeting it: below 1 when targets
+        /// walk towards the runner (0 is taken as 1, a still target).
+        /// </summary>
+        public float Closing;
+
+        /// <summary>Distance the runner runs before it meets a target standing <paramref name="d"/> ahead.</summary>
+        public readonly float Meet(float d) => Closing > 0f ? d * Closing : d;
 
         /// <summary>Whether target number <paramref name="index"/> on a face, met at <paramref name="meet"/>, is shot before it is met.</summary>
         public readonly bool Clears(int index, float meet) => Armed && meet >= First + index * Every;
+
+        /// <summary>The same shots when none can be fired before the runner has run <paramref name="distance"/> (a turn first).</summary>
+        public readonly ShotModel NotBefore(float distance)
+            => Armed && First < distance ? this with { First = distance } : this;
     }
 
     /// <summary>Clear height the feet keep over a low barrier.</summary>
@@ -93,7 +107,7 @@ public sealed partial class Autopilot
             if (k >= f.Count) return plan;
             var kind = f.Kinds[k];
             float d = f.At(k);
-            if (kind == Ground.Target && shots.Clears(targets, d - ShotLead))
+            if (kind == Ground.Target && shots.Clears(targets, shots.Meet(d - ShotLead)))
             {
                 // This one falls to a shot before the runner reaches it: plan on past it.
                 targets++;
@@ -101,9 +115,10 @@ public sealed partial class Autopilot
                 scanFrom = f.At(k) + 0.05f;
                 continue;
             }
-            if (kind == Ground.Block || kind == Ground.Target)
+            if (kind is Ground.Block or Ground.Target or Ground.Blade)
             {
-                plan.Danger = MathF.Max(kind == Ground.Target ? d - ShotLead : d - f.Step, 0f);
+                plan.Danger = MathF.Max(kind == Ground.Target ? shots.Meet(d - ShotLead) : d - f.Step, 0f);
+                plan.Fatal = kind == Ground.Blade;
                 return plan;
             }
 
@@ -112,16 +127,17 @@ public sealed partial class Autopilot
             bool open = kind is Ground.Hole or Ground.Hazard;
             float latest = open ? d - f.Step - 0.05f : d - 0.5f;
             float lowest = MathF.Max(latest - 4.5f, MathF.Max(ready, plan.LastLanding + 0.05f));
-            float hi = None, lo = None;
-            for (float x = latest; x >= lowest; x -= 0.1f)
+            TakeoffWindow(f, jump, speed, latest, lowest, rough: false, out float hi, out float lo);
+            // Over a hole, a jump that comes down by an enemy or a jar beats the fall.
+            if ((hi == None || hi < earliest) && kind == Ground.Hole)
+                TakeoffWindow(f, jump, speed, latest, lowest, rough: true, out hi, out lo);
+            if ((hi == None || hi < earliest) && kind == Ground.Hazard)
             {
-                bool clear = FlightClear(f, jump, jump.SpeedAfter(speed, x), x);
-                if (clear)
-                {
-                    if (hi == None) hi = x;
-                    lo = x;
-                }
-                else if (hi != None) break;
+                // Spikes or a snare that cannot be jumped are walked through: they hurt, they do not stop.
+                plan.WalksThrough = true;
+                while (k < f.Count && f.Kinds[k] == Ground.Hazard) k++;
+                scanFrom = k < f.Count ? f.At(k) : f.At(f.Count - 1) + f.Step;
+                continue;
             }
             if (hi == None || hi < earliest)
             {
@@ -138,8 +154,26 @@ public sealed partial class Autopilot
         }
     }
 
-    /// <summary>Whether a jump leaving at <paramref name="x"/> at <paramref name="speed"/> takes off from floor, clears what it passes and lands on floor.</summary>
-    internal static bool FlightClear(FaceSamples f, in JumpModel jump, float speed, float x)
+    /// <summary>The first run of take-offs from <paramref name="latest"/> back to <paramref name="lowest"/> that clear (none: infinity).</summary>
+    private static void TakeoffWindow(FaceSamples f, in JumpModel jump, float speed, float latest, float lowest, bool rough, out float hi, out float lo)
+    {
+        hi = lo = None;
+        for (float x = latest; x >= lowest; x -= 0.1f)
+        {
+            if (FlightClear(f, jump, jump.SpeedAfter(speed, x), x, rough))
+            {
+                if (hi == None) hi = x;
+                lo = x;
+            }
+            else if (hi != None) break;
+        }
+    }
+
+    /// <summary>
+    /// Whether a jump leaving at <paramref name="x"/> at <paramref name="speed"/> takes off from floor,
+    /// clears what it passes and lands on floor (<paramref name="rough"/>: or by a target, which it then meets).
+    /// </summary>
+    internal static bool FlightClear(FaceSamples f, in JumpModel jump, float speed, float x, bool rough = false)
     {
         if (speed <= 0.01f) return false;
         float length = speed * jump.AirTime;
@@ -162,6 +196,8 @@ public sealed partial class Autopilot
                     // Feet above it from just before it (the knee probe reaches ahead) until past it.
                     if (!barriersOk) return false;
                     if ((d - 0.85f - x) / speed < upFrom || (d + 0.5f - x) / speed > upTo) return false;
+                    break;
+                case Ground.Target when rough:
                     break;
                 default:
                     if (d < landing + 0.1f) return false;

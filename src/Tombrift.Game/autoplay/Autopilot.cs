@@ -40,6 +40,8 @@ public sealed partial class Autopilot : Component
     public float slowestReaction = 0.45f;
     /// <summary>Take-off error at skill 0 (metres either way).</summary>
     public float worstTiming = 1.2f;
+    /// <summary>Chance at skill 0 that a jump is a lapse, and how much later (metres) a lapse leaves the ground.</summary>
+    public float lapseChance = 0.2f, lapseTiming = 3.2f;
 
     /// <summary>Turns requested and jumps made, for reports and tests.</summary>
     public int turnsRequested, jumpsMade;
@@ -69,6 +71,8 @@ public sealed partial class Autopilot : Component
     private const float RunnerHeight = TrackGeometry.RunnerHeight;
     /// <summary>A hole as the danger counts this much nearer than a block: a block only stops the runner.</summary>
     private const float FatalPenalty = 1f;
+    /// <summary>A face walked through spikes or a snare counts this much worse: a hit, not a stop.</summary>
+    private const float HurtPenalty = 2f;
 
     protected override void Awake()
     {
@@ -83,7 +87,12 @@ public sealed partial class Autopilot : Component
     private float Clumsiness => 1f - Math.Clamp(skill, 0f, 1f);
 
     private void DrawTimingError()
-        => timingError = errors == null ? 0f : (float)(errors.NextDouble() * 2.0 - 1.0) * worstTiming * Clumsiness;
+    {
+        if (errors == null) { timingError = 0f; return; }
+        timingError = (float)(errors.NextDouble() * 2.0 - 1.0) * worstTiming * Clumsiness;
+        // Now and then a moment's inattention: the jump comes far too late.
+        if (errors.NextDouble() < lapseChance * Clumsiness) timingError -= lapseTiming;
+    }
 
     protected override void Update()
     {
@@ -141,10 +150,10 @@ public sealed partial class Autopilot : Component
         UseItems();
         var shots = Shots(jump, speed, now);
         var plan = WithProjectiles(Plan(here, jump, speed, ready, landAt > 0f ? landAt : 0f, shots), Quaternion.Identity, speed);
-        Fire(here, now);
+        Fire(here, now, jump, speed, plan.Takeoff);
         if (runner.enAire) return;
 
-        bool jumpNow = plan.Takeoff <= timingError;
+        bool jumpNow = JumpDue(plan.Takeoff, speed);
         float turnSeconds = TurnSeconds() + Time.FixedDeltaTime;
         // Distance to turn away from a face: the turn itself, a settle and the next turn's request.
         float escape = jump.DistanceIn(speed, turnSeconds + settleSeconds + 0.05f) + 0.6f;
@@ -176,19 +185,38 @@ public sealed partial class Autopilot : Component
         if (jumpNow) TryJump();
     }
 
+    /// <summary>
+    /// Whether to leave the ground now for a take-off <paramref name="takeoff"/> ahead: an early
+    /// jumper goes that much before it, a late one runs on that far past the moment it came.
+    /// </summary>
+    private bool JumpDue(float takeoff, float speed)
+    {
+        if (timingError >= 0f || takeoff > 0.05f)
+        {
+            lateBy = 0f;
+            return takeoff <= timingError;
+        }
+        lateBy += speed * Time.DeltaTime;
+        return lateBy >= -timingError;
+    }
+
+    /// <summary>Distance run since a due take-off, for a late jumper.</summary>
+    private float lateBy;
+
     private float SideScore(Quaternion toTrack, float lookahead, FaceSamples samples, in JumpModel jump,
                             float speed, float ready, float escape, in ShotModel shots, out float takeoff)
     {
-        // A lever counts only if the turn is over before the runner reaches it.
+        // A lever counts only if the turn is over before the runner reaches it; no shot leaves before then either.
         Look(toTrack, lookahead, samples, speed, ready + 0.5f);
-        var plan = WithProjectiles(Plan(samples, jump, speed, ready, samples.First, shots), toTrack, speed);
+        var plan = WithProjectiles(Plan(samples, jump, speed, ready, samples.First, shots.NotBefore(ready)), toTrack, speed);
         takeoff = plan.Takeoff;
-        // A hole met before the runner could turn away again is a trap, never a way out.
+        // A hole or a blade met before the runner could turn away again is a trap, never a way out.
         if (plan.Fatal && plan.Danger < ready + escape) return -1f;
         return Score(plan);
     }
 
-    private static float Score(in FacePlan plan) => plan.Fatal ? plan.Danger - FatalPenalty : plan.Danger;
+    private static float Score(in FacePlan plan)
+        => plan.Danger - (plan.Fatal ? FatalPenalty : 0f) - (plan.WalksThrough ? HurtPenalty : 0f);
 
     private void RequestTurn(int side, double now)
     {
@@ -248,6 +276,18 @@ public sealed partial class Autopilot : Component
     private float TurnSeconds()
     {
         float dt = Time.FixedDeltaTime;
+        // Worked out again only when the rate, the margin or the step changes.
+        if (turnRateSeen == turner!.velocidadRotacionReal && turnMarginSeen == turner.margenAnguloRotacion && turnStepSeen == dt) return turnSecondsSeen;
+        turnRateSeen = turner.velocidadRotacionReal;
+        turnMarginSeen = turner.margenAnguloRotacion;
+        turnStepSeen = dt;
+        return turnSecondsSeen = QuarterTurnSeconds(dt);
+    }
+
+    private float turnRateSeen = float.NaN, turnMarginSeen = float.NaN, turnStepSeen = float.NaN, turnSecondsSeen;
+
+    private float QuarterTurnSeconds(float dt)
+    {
         float t = MathF.Min(1f, dt * turner!.velocidadRotacionReal);
         if (t <= 0f) return 1f;
         // Normalised lerp between unit quaternions half an angle θ apart: the new half angle.

@@ -100,6 +100,22 @@ public class AutopilotTests
     }
 
     [Fact]
+    public void A_clumsy_pilot_still_jumps_every_hole_early_or_late()
+    {
+        // Two-metre holes across every face, so no turn avoids them.
+        var floor = new[] { (-5f, 20f), (22f, 35f), (37f, 50f), (52f, 65f), (67f, 80f), (82f, 95f), (97f, 130f) };
+        var rig = Track(r => Beam(r, floor, floor, floor, floor));
+        var pilot = rig.Runner.GetComponent<Autopilot>()!;
+        pilot.skill = 0.5f;
+        pilot.lapseChance = 0f; // ordinary timing errors only: a lapse may well end in a hole
+
+        for (int i = 0; i < 60 * 20 && rig.Runner.Transform.Position.Z < 105f && rig.Control.velocidadMax > 0f; i++) rig.Frames(1);
+
+        Assert.True(rig.Runner.Transform.Position.Z >= 105f, $"fell or stuck at z {rig.Runner.Transform.Position.Z}");
+        Assert.True(pilot.jumpsMade >= 6, $"{pilot.jumpsMade} jumps");
+    }
+
+    [Fact]
     public void Jumps_a_hole_and_turns_away_from_a_block_to_the_clear_side()
     {
         var rig = Track(r =>
@@ -158,13 +174,14 @@ public class AutopilotTests
     [InlineData("block", '#', 6f, 8f, float.NegativeInfinity, 0f, 6f, false)]
     [InlineData("low barrier", 'b', 6f, 6.4f, float.NegativeInfinity, 0f, float.PositiveInfinity, false)]
     [InlineData("hole under a face a turn brings up", '_', -0.6f, 3f, 2.3f, -0.6f, 0f, true)]
+    [InlineData("a saw's sweep: never jumped, and as bad as a fall", 's', 6f, 9f, float.NegativeInfinity, 0f, 6f, true)]
     public void Plans_a_face(string name, char cell, float from, float to, float ready, float scanFrom,
                              float danger, bool fatal)
     {
         var jump = new Autopilot.JumpModel { Speed = 12f / 2.5f, Gravity = 9.81f, Acceleration = 5f, TopSpeed = 5.5f };
         var face = new Autopilot.FaceSamples();
         face.Set(-0.6f, 0.2f, 120);
-        face.Mark(from, to, cell switch { '_' => Autopilot.Ground.Hole, '#' => Autopilot.Ground.Block, _ => Autopilot.Ground.Barrier });
+        face.Mark(from, to, cell switch { '_' => Autopilot.Ground.Hole, '#' => Autopilot.Ground.Block, 's' => Autopilot.Ground.Blade, _ => Autopilot.Ground.Barrier });
 
         var plan = Autopilot.Plan(face, jump, 5.5f, ready, scanFrom);
 
@@ -176,6 +193,47 @@ public class AutopilotTests
         }
         else Assert.True(MathF.Abs(plan.Danger - danger) <= 0.25f, $"{name}: danger at {plan.Danger}, expected {danger}");
         Assert.Equal(fatal, plan.Fatal);
+    }
+
+    /// <summary>
+    /// A target 8 m ahead at 7 m/s, with the next shot leaving after the runner has run
+    /// <paramref name="shotAfter"/>: shot clear in time, or the danger where the runner meets it
+    /// (sooner when it walks towards the runner: <paramref name="closing"/> of its distance).
+    /// </summary>
+    [Theory]
+    [InlineData("shot ready, target still", 1f, 0f, float.PositiveInfinity)]
+    [InlineData("shot ready, target walking up", 1f, 0.6f, float.PositiveInfinity)]
+    [InlineData("shot too late for a target walking up", 4.5f, 0.6f, 3.9f)]
+    [InlineData("shot in time for the same target standing still", 4.5f, 0f, float.PositiveInfinity)]
+    [InlineData("no shot until a turn is over", 7f, 0f, 6.5f)]
+    public void Plans_a_target_with_the_shots_that_reach_it_in_time(string name, float shotAfter, float closing, float danger)
+    {
+        var jump = new Autopilot.JumpModel { Speed = 12f / 2.5f, Gravity = 9.81f, Acceleration = 5f, TopSpeed = 7f };
+        var face = new Autopilot.FaceSamples();
+        face.Set(-0.6f, 0.2f, 120);
+        face.Mark(8f, 8.6f, Autopilot.Ground.Target);
+        var shots = new Autopilot.ShotModel { Armed = true, First = 0.5f, Every = 14f, Closing = closing }.NotBefore(shotAfter);
+
+        var plan = Autopilot.Plan(face, jump, 7f, float.NegativeInfinity, 0f, shots);
+
+        if (float.IsPositiveInfinity(danger)) Assert.True(float.IsPositiveInfinity(plan.Danger), $"{name}: danger at {plan.Danger}");
+        else Assert.True(MathF.Abs(plan.Danger - danger) <= 0.25f, $"{name}: danger at {plan.Danger}, expected {danger}");
+        Assert.False(plan.Fatal);
+    }
+
+    /// <summary>What the layout says a ray straight down would see, for cells whose contents never move.</summary>
+    [Theory]
+    [InlineData(CellKind.Floor, 5f, '.')]
+    [InlineData(CellKind.Hole, 5f, '_')]
+    [InlineData(CellKind.Bridge, 5f, '_')]
+    [InlineData(CellKind.Block, 4.1f, '#')]
+    [InlineData(CellKind.Barrier, 5.1f, 'b')]
+    [InlineData(CellKind.Barrier, 4.5f, '.')]
+    [InlineData(CellKind.Spikes, 5f, '.')]
+    public void Reads_a_still_cell_from_the_layout_as_a_ray_would_see_it(CellKind kind, float localZ, char seen)
+    {
+        var expected = seen switch { '_' => Autopilot.Ground.Hole, '#' => Autopilot.Ground.Block, 'b' => Autopilot.Ground.Barrier, _ => Autopilot.Ground.Floor };
+        Assert.Equal(expected, Autopilot.FromLayout(new Cell(kind), localZ));
     }
 
     [Fact]
