@@ -13,7 +13,8 @@ public sealed partial class Autopilot
     private VentanaTramos? window;
     private bool windowLooked;
     private int windowSlot = -1;
-    private readonly MapaTramo[]?[] segmentArrays = new MapaTramo[]?[16];
+    private const int MaxWindowSegments = 16;
+    private readonly MapaTramo[]?[] segmentArrays = new MapaTramo[]?[MaxWindowSegments];
     private static readonly Comparison<MapaTramo> AlongTrack = (a, b) => a.Transform.LocalPosition.Z.CompareTo(b.Transform.LocalPosition.Z);
 
     private void FollowWindow()
@@ -40,5 +41,7 @@ public sealed partial class Autopilot
         Array.Sort(list, AlongTrack);
         segments = list;
         lastSegment = 0;
+        // What each face holds was worked out per place in the list: the places now hold other segments.
+        if (changingKnown != null) Array.Clear(changingKnown);
     }
 }

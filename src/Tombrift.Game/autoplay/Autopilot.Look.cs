@@ -175,7 +175,8 @@ public sealed partial class Autopilot
     private ulong ChangingCells(int k, int face)
     {
         int at = k * TrackGeometry.FaceCount + face;
-        changing ??= new ulong[segments!.Length * TrackGeometry.FaceCount];
+        // Room for the longest list: an endless window hands over a new list (and new segments) as it moves on.
+        changing ??= new ulong[Math.Max(segments!.Length, MaxWindowSegments) * TrackGeometry.FaceCount];
         changingKnown ??= new bool[changing.Length];
         if (!changingKnown[at])
         {
