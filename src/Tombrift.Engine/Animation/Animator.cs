@@ -124,9 +124,15 @@ public sealed class Animator : Component
     /// <summary>Back to the default state (entered on the next step) with every parameter at its default.</summary>
     public void Rebind()
     {
-        values = Array.Empty<float>();
         looseValues?.Clear();
-        SyncParameters();
+        // Sized for the controller already: the defaults go back in place, so rebinding a reused object allocates nothing.
+        if (controller != null && values.Length == controller.ParameterCount)
+            for (int i = 0; i < values.Length; i++) values[i] = controller.parameterDefaults[i];
+        else
+        {
+            values = Array.Empty<float>();
+            SyncParameters();
+        }
         ResetState();
     }
 

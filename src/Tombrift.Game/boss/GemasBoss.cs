@@ -1,10 +1,11 @@
 using Tombrift.Engine;
 using Tombrift.Game.Level;
 using Tombrift.Game.Player;
+using Tombrift.Game.Track;
 namespace Tombrift.Game.Boss;
 
 /// <summary>A gem on the boss track: it hands the runner's character the boss attack type of one head.</summary>
-public sealed class GemasBoss : Component
+public sealed class GemasBoss : Component, IReinicioTramo
 {
     public const string tagPlayer = LevelTags.Runner;
 
@@ -19,6 +20,14 @@ public sealed class GemasBoss : Component
         tomada = true;
         other.GameObject.GetComponent<TypeCharacter>()?.SetTipoBossAtaque(tipoAtaque);
         if (sonidoGema != null) World.Audio.PlayClipAtPoint(sonidoGema, Transform.Position);
-        Destroy(GameObject);
+        // Switched off rather than destroyed: the segment may be laid again.
+        GameObject.SetActive(false);
+    }
+
+    /// <summary>On its cell again, untaken, when its segment is laid again.</summary>
+    public void Reiniciar()
+    {
+        tomada = false;
+        GameObject.SetActive(true);
     }
 }

@@ -21,6 +21,13 @@ public sealed class SueloBossTrampa : TrapContact
         if (dist <= distMin && efecto != null && !efecto.ActiveSelf) efecto.SetActive(true);
     }
 
+    /// <summary>Armed again, its warning glow out until the runner nears.</summary>
+    public override void Reiniciar()
+    {
+        base.Reiniciar();
+        efecto?.SetActive(false);
+    }
+
     protected override void Golpear(ControlPlayer control)
     {
         control.RestarVida(damage);

@@ -20,6 +20,8 @@ public static class EndlessScenes
     /// <summary>How fast Nivel12's fog closes in, metres per second (20 down to 8 in 30 s).</summary>
     public const float HardcoreFogRate = 0.4f;
     public const float HardcoreFogStart = 2f;
+    /// <summary>Ritualist shots made ahead for the Arcade modes (a shot flies five seconds, a hard volley is three).</summary>
+    public const int RitualistShotsAhead = 12;
 
     public static void RegisterAll(World world, GameOptions options)
     {
@@ -99,6 +101,8 @@ public static class EndlessScenes
         var kit = LevelScene.BuildKit(w, nivel, options, file.GetFloat("velocidadMax", 6.5f), size, Music.Endless);
         kit.Escena.escenaInfinita = true;
         if (hardcore) kit.Escena.indiceNieblaDesgaste = HardcoreFogRate;
+        // The late stages' hard ritualists keep more shots in the air than the level's reserve makes ahead.
+        kit.Escena.GetComponent<ReservaEfectos>()?.Preparar(EnemyTemplates.RitualistShot, RitualistShotsAhead);
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tombrift.Engine;
+using Tombrift.Game.Effects;
 using Tombrift.Game.Traps;
 using Tombrift.Game.Track;
 namespace Tombrift.Game.Content;
@@ -180,6 +181,7 @@ public static class TrapModels
         go.AddComponent(new AudioSource { Clip = Sounds.ClothTear, PlayOnAwake = true, SpatialBlend = 1f });
         Shapes.MeshObject(go, "Jiron", shred.Value, Palette.Body, new Vector3(0.3f, 1.2f, 0));
         Shapes.MeshObject(go, "Jiron", shred.Value, Palette.Body, new Vector3(-0.4f, 0.8f, 0.1f));
+        go.AddComponent<RetirarTrasTiempo>().tiempo = PuertaTela.vidaParticulas;
     }));
 
     // ------------------------------------------------------------------ placement

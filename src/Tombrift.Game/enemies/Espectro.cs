@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tombrift.Engine;
 using Tombrift.Game.Level;
+using Tombrift.Game.Track;
 namespace Tombrift.Game.Enemies;
 
 /// <summary>
@@ -8,7 +9,7 @@ namespace Tombrift.Game.Enemies;
 /// and strikes while it is within reach. A medium or hard spectre's strike also takes coins, a hard
 /// one's swaps the runner's left and right.
 /// </summary>
-public sealed class Espectro : Component
+public sealed class Espectro : Component, IReinicioTramo
 {
     public const string nivel1 = "Facil", nivel2 = "Medio", nivel3 = "Dificil";
     public const string playerTag = EscenaManager.tagPlayer, scenaMTag = EscenaManager.tagEscena;
@@ -56,14 +57,35 @@ public sealed class Espectro : Component
     private bool golpeHecho;
     private readonly Retiro retiro = new();
 
+    /// <summary>How fast it glided as placed (its difficulty raises the speed once).</summary>
+    private float runSpeedColocada;
+
     protected override void Awake()
     {
         anim = GetComponent<Animator>();
         audioFuente = GetComponent<AudioSource>();
         sonidoPropio = audioFuente?.Clip;
+        runSpeedColocada = runSpeed;
     }
 
-    protected override void Start()
+    protected override void Start() => Armar();
+
+    /// <summary>Whole again with a new strike drawn; its spawner hides it and gives it its difficulty anew.</summary>
+    public void Reiniciar()
+    {
+        runSpeed = runSpeedColocada;
+        tiempoGolpe = -1f;
+        golpeHecho = pausa = false;
+        retiro.Cancelar();
+        efectoMuerte?.SetActive(false);
+        var caja = GetComponent<BoxCollider>();
+        if (caja != null) caja.Enabled = true;
+        if (anim != null) { anim.Rebind(); anim.Speed = 1f; }
+        if (audioFuente != null) audioFuente.Clip = sonidoPropio;
+        Armar();
+    }
+
+    private void Armar()
     {
         muriendo = ataque = encarar = false;
         ataqueLanzado = unaVez = unaVez2 = sonidoSpawnUnaVez = true;

@@ -1,12 +1,13 @@
 using Tombrift.Engine;
 using Tombrift.Game.Level;
+using Tombrift.Game.Track;
 namespace Tombrift.Game.Enemies;
 
 /// <summary>
 /// The spectre's spawner: until its spectre first sees the runner, it keeps lighting one of its
 /// three points at random and moving the spectre there.
 /// </summary>
-public sealed class EspectroSpawn : Component
+public sealed class EspectroSpawn : Component, IReinicioTramo
 {
     /// <summary>Seconds a chosen point glows before the spectre is moved to it.</summary>
     public const float esperaAntesDeMover = 0.5f;
@@ -36,6 +37,17 @@ public sealed class EspectroSpawn : Component
     public string NombreNivel => nivel switch { EnumNivel.Facil => Espectro.nivel1, EnumNivel.Medio => Espectro.nivel2, _ => Espectro.nivel3 };
 
     protected override void Start() => preparar.Iniciar();
+
+    /// <summary>Lights out; the set-up, which takes its spectre back and hides it, runs again the frame after it wakes.</summary>
+    public void Reiniciar()
+    {
+        tiempoEmitiendo = -1f;
+        movido = false;
+        desactivar = emitiendo = pausa = false;
+        emisorActual = puntoSpawnActual = null;
+        ApagarLuces();
+        preparar.Iniciar();
+    }
 
     private void Preparar()
     {

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Tombrift.Engine;
 using Tombrift.Game.Level;
+using Tombrift.Game.Track;
 namespace Tombrift.Game.Enemies;
 
 /// <summary>A decorative ceramic that shatters into flying shards when the runner runs into it.</summary>
-public sealed class InteractivoCeramicaRota : Component
+public sealed class InteractivoCeramicaRota : Component, IReinicioTramo
 {
     /// <summary>Seconds the shards fly before they are cleared away (the shattered template switches itself off then).</summary>
     public const float vidaFragmentos = 3f;
@@ -13,6 +14,9 @@ public sealed class InteractivoCeramicaRota : Component
     public GameObject? player;
 
     protected override void Awake() => player = FindWithTag(EscenaManager.tagPlayer);
+
+    /// <summary>Whole again when its segment is laid again.</summary>
+    public void Reiniciar() => GameObject.SetActive(true);
 
     protected override void OnTriggerEnter(Collider other)
     {

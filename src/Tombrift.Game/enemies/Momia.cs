@@ -2,6 +2,7 @@ using System.Numerics;
 using Tombrift.Engine;
 using Tombrift.Game.Effects;
 using Tombrift.Game.Level;
+using Tombrift.Game.Track;
 namespace Tombrift.Game.Enemies;
 
 /// <summary>
@@ -9,7 +10,7 @@ namespace Tombrift.Game.Enemies;
 /// when it is within reach. The strike is its end: it crumbles right after, whether it landed or
 /// not. A ghost block under it holds it where it stands.
 /// </summary>
-public sealed class Momia : Component
+public sealed class Momia : Component, IReinicioTramo
 {
     public const string nivel1 = "Facil", nivel2 = "Medio", nivel3 = "Dificil";
     public const string tagBFantasma = "BFantasma";
@@ -57,10 +58,34 @@ public sealed class Momia : Component
     private string BoolCorrer => nivel switch { EnumNivel.Facil => runFacil, EnumNivel.Medio => runNormal, _ => runDificil };
     private string TriggerAtaque => nivel switch { EnumNivel.Facil => ataque1, EnumNivel.Medio => ataque2, _ => ataque3 };
 
+    /// <summary>Where it stood and how fast it ran as placed (its set-up raises the speed by its difficulty).</summary>
+    private Vector3 posicionColocada;
+    private Quaternion giroColocado;
+    private float runSpeedColocada;
+
     protected override void Awake()
     {
         anim = GetComponent<Animator>();
         audioFuente = GetComponent<AudioSource>();
+        posicionColocada = Transform.LocalPosition;
+        giroColocado = Transform.LocalRotation;
+        runSpeedColocada = runSpeed;
+    }
+
+    /// <summary>Standing again where it was placed, whole, its set-up to run again the frame after it wakes.</summary>
+    public void Reiniciar()
+    {
+        Transform.LocalPosition = posicionColocada;
+        Transform.LocalRotation = giroColocado;
+        runSpeed = runSpeedColocada;
+        golpePendiente = -1f;
+        retiro.Cancelar();
+        muriendo = ataque = avanzar = hayObstaculos = momiaGolpea = playerDelante = pausa = false;
+        var capsula = GetComponent<CapsuleCollider>();
+        if (capsula != null) capsula.IsTrigger = false;
+        if (anim != null) { anim.Rebind(); anim.Speed = 1f; }
+        GameObject.SetActive(true);
+        preparar.Iniciar();
     }
 
     protected override void Start() => preparar.Iniciar();

@@ -13,6 +13,9 @@ public sealed class Retiro
 
     public void Iniciar(float segundos) => restante = MathF.Max(segundos, 0f);
 
+    /// <summary>No removal pending (the enemy stands again).</summary>
+    public void Cancelar() => restante = -1f;
+
     /// <summary>Counts the frame's time; switches <paramref name="go"/> off once the delay is over.</summary>
     public void Paso(GameObject go, float dt)
     {

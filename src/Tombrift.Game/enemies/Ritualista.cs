@@ -1,13 +1,14 @@
 using System.Numerics;
 using Tombrift.Engine;
 using Tombrift.Game.Level;
+using Tombrift.Game.Track;
 namespace Tombrift.Game.Enemies;
 
 /// <summary>
 /// The ritualist: stays where it stands and, while it sees the runner, casts volleys of projectiles
 /// down the track (one shot, three for a hard one), with a cool-down between volleys.
 /// </summary>
-public sealed class Ritualista : Component
+public sealed class Ritualista : Component, IReinicioTramo
 {
     public const string nivel1 = "Facil", nivel2 = "Medio", nivel3 = "Dificil";
     // Animator parameters.
@@ -55,6 +56,20 @@ public sealed class Ritualista : Component
     }
 
     protected override void Start() => preparar.Iniciar();
+
+    /// <summary>Standing again, whole and calm, its set-up to run again the frame after it wakes.</summary>
+    public void Reiniciar()
+    {
+        tiempoAndanada = -1f;
+        disparosHechos = 0;
+        retiro.Cancelar();
+        muriendo = atacando = ataqueLanzado = pausa = false;
+        var capsula = GetComponent<CapsuleCollider>();
+        if (capsula != null) capsula.Enabled = true;
+        if (anim != null) { anim.Rebind(); anim.Speed = 1f; }
+        GameObject.SetActive(true);
+        preparar.Iniciar();
+    }
 
     private void Preparar()
     {

@@ -1,12 +1,13 @@
 using Tombrift.Engine;
 using Tombrift.Game.Level;
+using Tombrift.Game.Track;
 namespace Tombrift.Game.Enemies;
 
 /// <summary>
 /// The enemy kind on every enemy: what the characters' attacks call to kill it. It counts the kill
 /// on the level session and hands the death to the enemy's own behaviour.
 /// </summary>
-public sealed class Type_Enemy : Component
+public sealed class Type_Enemy : Component, IReinicioTramo
 {
     public const string momiaID = "Momia", ritualID = "Ritualista", espectroID = "Espectro";
 
@@ -21,6 +22,9 @@ public sealed class Type_Enemy : Component
     };
 
     protected override void Awake() => Sesion()?.SumarEnemigoColocado(Nombre);
+
+    /// <summary>Its segment is laid again: one more enemy placed (its own behaviour stands it up again).</summary>
+    public void Reiniciar() => Sesion()?.SumarEnemigoColocado(Nombre);
 
     /// <summary>Kills this enemy (an attack reached it).</summary>
     public void Muerte()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tombrift.Engine;
 using Tombrift.Game.Level;
+using Tombrift.Game.Track;
 namespace Tombrift.Game.Enemies;
 
 /// <summary>
@@ -8,7 +9,7 @@ namespace Tombrift.Game.Enemies;
 /// bursts into its effect, may drop a pickup and plays its sound; a block crumbles and drops nothing.
 /// A broken one is switched off, not destroyed: the same for the player, and breaking makes no garbage.
 /// </summary>
-public sealed class Type_Rompibles : Component
+public sealed class Type_Rompibles : Component, IReinicioTramo
 {
     public const string id1 = "Jarron", id2 = "Bloque", tagEje = EscenaManager.tagEje;
     public const string tagRompible = LevelTags.Breakable;
@@ -55,6 +56,14 @@ public sealed class Type_Rompibles : Component
             if (efecto2Bloque != null) Aparicion.Crear(World, efecto2Bloque, posicion, Quaternion.Identity);
             GameObject.SetActive(false);
         }
+    }
+
+    /// <summary>Whole again when its segment is laid again.</summary>
+    public void Reiniciar()
+    {
+        roto = false;
+        tempInst = null;
+        GameObject.SetActive(true);
     }
 
     /// <summary>A jar's loot for a roll of 1..12: a third coins, then hearts, clocks, a scarab, or nothing.</summary>

@@ -4,6 +4,7 @@ using Tombrift.Engine;
 using Tombrift.Game.Input;
 using Tombrift.Game.Level;
 using Tombrift.Game.Session;
+using Tombrift.Game.Track;
 namespace Tombrift.Game.Player;
 
 /// <summary>
@@ -11,7 +12,7 @@ namespace Tombrift.Game.Player;
 /// so a neighbouring face comes underfoot. Requests are flags consumed at the next physics step,
 /// after probing the side the runner would turn towards.
 /// </summary>
-public sealed class TornoControl : Component
+public sealed class TornoControl : Component, ICorredorEje
 {
     public const string tagEscena = LevelTags.Session;
     public const string tagGameM = GameManager.gameMTag;
@@ -36,6 +37,8 @@ public sealed class TornoControl : Component
     public bool izquierdaOn, derechaOn;
     /// <summary>0 idle, 1 rotating left, 2 rotating right.</summary>
     public int rotando;
+
+    bool ICorredorEje.Girando => rotando != 0;
     public bool girable = true;
     public GameObject? sceneM;
     public int pjId;

@@ -10,8 +10,8 @@ public sealed class GeneradorInfinitoBoss : VentanaTramos, IGeneradorBoss
 
     public void GeneracionInicial()
     {
-        // The pool's segments are baked now, not as each is first drawn in the fight.
-        for (int k = 0; k < prefabsTramos.Count; k++) prefabsTramos[k].Prepare();
+        // The pool's segments are built now, not as each is first drawn in the fight.
+        Preparar(prefabsTramos);
         for (int slot = 0; slot <= 2; slot++) Colocar(prefabsTramos[World.Random.Next(0, prefabsTramos.Count)], slot);
         posicion = 3;
         activarGeneradorRuntime = true;

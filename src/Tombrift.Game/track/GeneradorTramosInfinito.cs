@@ -54,7 +54,7 @@ public sealed class GeneradorTramosInfinito : VentanaTramos, IGeneradorInfinito
     private object? Informe() => new Dictionary<string, object?>
     {
         ["stage"] = nivel,
-        ["distance"] = player != null ? player.Transform.Position.Z : 0f,
+        ["distance"] = player != null ? player.Position.Z : 0f,
         ["segmentsLaid"] = tramosColocados,
         ["segmentsLive"] = TramosVivos(),
     };
@@ -63,9 +63,11 @@ public sealed class GeneradorTramosInfinito : VentanaTramos, IGeneradorInfinito
 
     public void GeneracionInicial()
     {
-        // Every stage's segments are baked now, not as each is first drawn minutes into the run.
-        foreach (var pool in new[] { prefabsTramos1, prefabsTramos2, prefabsTramos3, prefabsTramos4, prefabsTramos5 })
-            for (int k = 0; k < pool.Count; k++) pool[k].Prepare();
+        // Every stage's segments are built now, not as each is first drawn minutes into the run.
+        foreach (var pool in new[] { prefabsTramos1, prefabsTramos2, prefabsTramos3, prefabsTramos4, prefabsTramos5 }) Preparar(pool);
+        if (paredes)
+            foreach (var pared in new[] { paredI, paredD })
+                if (pared != null) reserva.Preparar(World, pared, TramosALaVez);
         if (tramosInicial != null)
         {
             World.Instantiate(tramosInicial, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity, Transform);
@@ -103,15 +105,16 @@ public sealed class GeneradorTramosInfinito : VentanaTramos, IGeneradorInfinito
     {
         if (!paredes || paredPadre == null) return;
         float z = sizeTramo * slot;
-        if (paredI != null) World.Instantiate(paredI, new System.Numerics.Vector3(-separacionPared, alturaPared, z), System.Numerics.Quaternion.Identity, paredPadre);
-        if (paredD != null) World.Instantiate(paredD, new System.Numerics.Vector3(separacionPared, alturaPared, z), System.Numerics.Quaternion.Identity, paredPadre);
+        if (paredI != null) reserva.Tomar(World, paredI, new System.Numerics.Vector3(-separacionPared, alturaPared, z), System.Numerics.Quaternion.Identity, paredPadre);
+        if (paredD != null) reserva.Tomar(World, paredD, new System.Numerics.Vector3(separacionPared, alturaPared, z), System.Numerics.Quaternion.Identity, paredPadre);
     }
 
     // The opening has no walls, so the pair that goes with a segment is the one laid with the next.
+    // Parking a wall takes it off its parent at once, so the second of the pair then stands where the first was.
     protected override void Retirado(int indice)
     {
         if (!paredes || paredPadre == null) return;
-        for (int k = indice; k <= indice + 1 && k < paredPadre.ChildCount; k++) Destroy(paredPadre.GetChild(k).GameObject);
+        for (int k = 0; k < 2 && indice < paredPadre.ChildCount; k++) reserva.Devolver(paredPadre.GetChild(indice).GameObject);
     }
 
     /// <summary>Sets the stage and, from stage 2 on, its time scale (never over an open pause menu).</summary>

@@ -2,28 +2,33 @@ using Tombrift.Game.Level;
 using System.Collections;
 using System.Numerics;
 using Tombrift.Engine;
-using Tombrift.Game.Level.Pickups;
-using Tombrift.Game.Player;
 
 namespace Tombrift.Game.Track;
 
 /// <summary>
 /// The moving window of an endless track: a few segments around the runner under the track axis.
-/// Once live, each frame the first segment that has fallen far enough behind is destroyed and a
-/// new one laid at the front, never while the world is turning about the axis. The endless and
-/// the boss-arena generators differ only in what they lay.
+/// Once live, each frame the first segment that has fallen far enough behind is parked in the
+/// window's reserve and a segment laid at the front (from the reserve when it holds one of that
+/// template), never while the world is turning about the axis. The endless and the boss-arena
+/// generators differ only in what they lay.
 /// </summary>
 public abstract class VentanaTramos : Component
 {
     public const string tagBoss = LevelTags.Enemy;
 
+    /// <summary>Segments under the axis at once, so the copies of each template the reserve makes ahead.</summary>
+    public const int TramosALaVez = 3;
+
     public float sizeTramo = 24f;
     public float distanciaInstancia = 28f;
-    public ControlPlayer? player;
+    public Transform? player;
     public int i;
     public int posicion;
     public bool activarGeneradorRuntime;
-    private TornoControl? torno;
+    private ICorredorEje? torno;
+
+    /// <summary>The segments and walls left behind, laid again rather than built again.</summary>
+    public readonly ReservaTramos reserva = new();
 
     protected override void Start()
     {
@@ -34,8 +39,18 @@ public abstract class VentanaTramos : Component
     private IEnumerator BuscarJugador()
     {
         yield return Wait.Frame;
-        player = World.FindObjectOfType<ControlPlayer>();
-        torno = player?.GetComponent<TornoControl>();
+        torno = World.FindObjectOfType<ICorredorEje>();
+        player = torno?.Transform;
+    }
+
+    /// <summary>Bakes what the templates' copies share and builds <see cref="TramosALaVez"/> copies of each ahead.</summary>
+    protected void Preparar(List<Template> plantillas)
+    {
+        for (int k = 0; k < plantillas.Count; k++)
+        {
+            plantillas[k].Prepare();
+            reserva.Preparar(World, plantillas[k], TramosALaVez);
+        }
     }
 
     /// <summary>Lays the next slot.</summary>
@@ -47,10 +62,9 @@ public abstract class VentanaTramos : Component
     /// <summary>A template laid at slot <paramref name="slot"/>, turned by a random quarter turn about its own z, under the axis.</summary>
     protected GameObject Colocar(Template plantilla, int slot)
     {
-        var seg = World.Instantiate(plantilla, new Vector3(0, 0, sizeTramo * slot), Quaternion.Identity, null);
+        var seg = reserva.Tomar(World, plantilla, new Vector3(0, 0, sizeTramo * slot), Quaternion.Identity, Transform);
         int k = World.Random.Next(0, 3);
-        seg.Transform.Rotation = seg.Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathX.Rad(90f * k));
-        seg.Transform.SetParent(Transform);
+        seg.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathX.Rad(90f * k));
         return seg;
     }
 
@@ -60,8 +74,8 @@ public abstract class VentanaTramos : Component
     protected override void Update()
     {
         if (!activarGeneradorRuntime || player == null || Transform.ChildCount == 0) return;
-        if (torno != null && torno.rotando != 0) return;
-        var pos = player.Transform.Position;
+        if (torno != null && torno.Girando) return;
+        var pos = player.Position;
         // Walls go by the segment's place among the segments: what else hangs under the axis
         // (dropped loot, shots) must not shift them, or the wrong walls go and the oldest stay for good.
         int orden = 0;
@@ -73,11 +87,11 @@ public abstract class VentanaTramos : Component
             if (hijo.GameObject.Tag == tagBoss)
             {
                 // A pickup dropped on the axis and left behind would stay for the rest of the run.
-                if (lejos) hijo.GameObject.GetComponent<Recogible>()?.Retirar();
+                if (lejos) hijo.GameObject.GetComponent<ISueltoEnEje>()?.Retirar();
                 continue;
             }
             if (!lejos) { orden++; continue; }
-            Destroy(hijo.GameObject);
+            reserva.Devolver(hijo.GameObject);
             Retirado(orden);
             CrearNuevoTramo();
             return;

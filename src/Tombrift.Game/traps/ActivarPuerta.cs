@@ -1,10 +1,11 @@
 using System.Numerics;
 using Tombrift.Engine;
+using Tombrift.Game.Track;
 
 namespace Tombrift.Game.Traps;
 
 /// <summary>A door that swings a quarter turn aside as the runner comes, easing into place.</summary>
-public sealed class ActivarPuerta : Component
+public sealed class ActivarPuerta : Component, IReinicioTramo
 {
     public const string tagPlayer = TrapContact.tagPlayer;
     private const float Tolerancia = 1e-6f;
@@ -21,6 +22,24 @@ public sealed class ActivarPuerta : Component
     // Entries of the current frame have already swung once in it.
     private int girosNuevos;
     private long frameNuevos = -1;
+
+    private Quaternion giroCerrada = Quaternion.Identity;
+
+    protected override void Awake()
+    {
+        if (puerta != null) giroCerrada = puerta.Transform.LocalRotation;
+    }
+
+    /// <summary>Shut again, ready to swing, when its segment is laid again.</summary>
+    public void Reiniciar()
+    {
+        rotando = true;
+        giros = girosNuevos = 0;
+        frameNuevos = -1;
+        if (puerta == null) return;
+        puerta.Transform.LocalRotation = giroCerrada;
+        puerta.GetComponent<Animator>()?.Rebind();
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {

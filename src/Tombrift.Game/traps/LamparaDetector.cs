@@ -1,10 +1,11 @@
 using Tombrift.Engine;
 using Tombrift.Game.Level;
+using Tombrift.Game.Track;
 
 namespace Tombrift.Game.Traps;
 
 /// <summary>A lamp that, lit by the passing runner, pushes the closing fog back to its farthest.</summary>
-public sealed class LamparaDetector : Component
+public sealed class LamparaDetector : Component, IReinicioTramo
 {
     public const string tagPlayer = TrapContact.tagPlayer;
     public const string tagEscena = TrampaSierra.tagEscena;
@@ -14,11 +15,14 @@ public sealed class LamparaDetector : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag != tagPlayer) return;
+        if (!Enabled || other.Tag != tagPlayer) return;
         scene ??= World.FindWithTag(tagEscena)?.GetComponent<EscenaManager>();
         if (scene != null) scene.indiceNiebla = scene.indiceNieblaMax;
         World.Audio.PlayClipAtPoint(efectoSonido, Transform.Position);
-        // The detector goes; the lamp itself stays lit in the scenery.
-        Destroy(this);
+        // The detector is spent; the lamp itself stays lit in the scenery.
+        Enabled = false;
     }
+
+    /// <summary>Its detector armed again when its segment is laid again.</summary>
+    public void Reiniciar() => Enabled = true;
 }

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Tombrift.Engine;
+using Tombrift.Game.Track;
 
 namespace Tombrift.Game.Traps;
 
 /// <summary>A lever: reaching it opens its door and sets an Anubis head spinning for good.</summary>
-public sealed class PalancaPuerta : Component
+public sealed class PalancaPuerta : Component, IReinicioTramo
 {
     public const string tagPlayer = TrapContact.tagPlayer;
     /// <summary>The door animation's bool that holds it open.</summary>
@@ -22,6 +23,23 @@ public sealed class PalancaPuerta : Component
         if (other.Tag != tagPlayer) return;
         rotOk = true;
         AbrirPuerta();
+    }
+
+    private Quaternion giroCabeza = Quaternion.Identity;
+
+    protected override void Awake()
+    {
+        if (cabezaAnubis != null) giroCabeza = cabezaAnubis.Transform.LocalRotation;
+    }
+
+    /// <summary>Its door shut again and the head still when its segment is laid again.</summary>
+    public void Reiniciar()
+    {
+        rotOk = false;
+        if (cabezaAnubis != null) cabezaAnubis.Transform.LocalRotation = giroCabeza;
+        if (puerta == null) return;
+        puerta.GetComponent<Animator>()?.Rebind();
+        if (puerta.Transform.ChildCount > hijoAbierta) puerta.Transform.GetChild(hijoAbierta).GameObject.SetActive(false);
     }
 
     public void AbrirPuerta()

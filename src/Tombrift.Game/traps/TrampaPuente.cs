@@ -9,7 +9,7 @@ namespace Tombrift.Game.Traps;
 /// is reported once the fall has been seen: the runner goes on dropping into the hole in its fall
 /// pose (its own fall check) and dies there.
 /// </summary>
-public sealed class TrampaPuente : TriggerSesion
+public sealed class TrampaPuente : TriggerSesion, IReinicioTramo
 {
     /// <summary>Seconds from the runner entering the pit to its death.</summary>
     public float tiempoCaida = 0.3f;
@@ -23,6 +23,14 @@ public sealed class TrampaPuente : TriggerSesion
         cayendo = true;
         victima = sesion;
         Invoke(Morir, tiempoCaida);
+    }
+
+    /// <summary>No fall under way when its segment is laid again.</summary>
+    public void Reiniciar()
+    {
+        CancelInvoke();
+        cayendo = false;
+        victima = null;
     }
 
     private void Morir() => victima?.MuertePorCaida();

@@ -1,6 +1,7 @@
 using Tombrift.Game.Level;
 using Tombrift.Engine;
 using Tombrift.Game.Player;
+using Tombrift.Game.Track;
 
 namespace Tombrift.Game.Traps;
 
@@ -9,7 +10,7 @@ namespace Tombrift.Game.Traps;
 /// is looked up when the volume first runs (segments wake during play, so no coroutine: nothing is
 /// allocated), and otherwise taken from whatever enters.
 /// </summary>
-public abstract class TrapContact : Component
+public abstract class TrapContact : Component, IReinicioTramo
 {
     public const string tagPlayer = LevelTags.Runner;
 
@@ -26,6 +27,9 @@ public abstract class TrapContact : Component
         Golpear(control);
         Enabled = false;
     }
+
+    /// <summary>Armed again when its segment is laid again.</summary>
+    public virtual void Reiniciar() => Enabled = true;
 
     /// <summary>What the trap does to the runner, once.</summary>
     protected abstract void Golpear(ControlPlayer control);

@@ -257,4 +257,20 @@ public class AnimatorTests
         world.RunFrames(1);
         Assert.Equal("idle", a.CurrentState);
     }
+
+    [Fact]
+    public void Rebinding_puts_every_parameter_back_to_its_default_and_the_default_state_without_allocating()
+    {
+        var (world, a) = Make(Runner());
+        a.SetFloat("velocidadPj", 5f);
+        a.SetBool("caer", true);
+        for (int i = 0; i < 30; i++) world.Tick(Frame);
+        Assert.Equal("fall", a.CurrentState);
+        a.Rebind();
+        world.Tick(Frame);
+        Assert.Equal("idle", a.CurrentState);
+        Assert.Equal(0f, a.GetFloat("velocidadPj"));
+        Assert.False(a.GetBool("caer"));
+        Assert.Equal(0, AllocationProbe.Steady(() => a.Rebind()));
+    }
 }

@@ -73,11 +73,11 @@ public class BossHazardTests
         var start = b.Rig.Runner.Transform.Position;
         var first = b.World.Instantiate(BossModels.Gem(3), start + new Vector3(0, -0.9f, 2f), Quaternion.Identity);
         var second = b.World.Instantiate(BossModels.Gem(1), start + new Vector3(0, -0.9f, 5f), Quaternion.Identity);
-        for (int i = 0; i < 300 && !first.IsDestroyed; i++) b.Rig.Frames(1);
-        Assert.True(first.IsDestroyed);
+        for (int i = 0; i < 300 && first.ActiveSelf; i++) b.Rig.Frames(1);
+        Assert.False(first.ActiveSelf);
         Assert.Equal(3, b.Rig.Arqueologo.tipoAtaqueBoss);
         Assert.True(b.Lights);
-        for (int i = 0; i < 300 && !second.IsDestroyed; i++) b.Rig.Frames(1);
+        for (int i = 0; i < 300 && second.ActiveSelf; i++) b.Rig.Frames(1);
         Assert.Equal(1, b.Rig.Arqueologo.tipoAtaqueBoss);
     }
 

@@ -4,6 +4,7 @@ using Tombrift.Game.Level;
 using Tombrift.Game.Session;
 using Tombrift.Game.Tests.Session;
 using Tombrift.Game.Track;
+using Tombrift.Tests.Shared;
 namespace Tombrift.Game.Tests.Content;
 
 /// <summary>The boss and endless scenes, played headless by the autopilot, and the pool texts they are laid from.</summary>
@@ -181,5 +182,31 @@ public class EndlessScenesTests
         Assert.Equal(GeneradorTramosInfinito.EtapaMaxima, gen.nivel);
         Assert.InRange(mostSegments, 2, 5);
         Assert.InRange(play.World.ObjectCount, 0, objectsAtFiveMinutes * 1.3);
+    }
+
+    /// <summary>The copies a window makes ahead: its live count of each template it can lay (and of each wall).</summary>
+    private static int ExpectedBuilt(VentanaTramos gen) => gen switch
+    {
+        GeneradorTramosInfinito a => VentanaTramos.TramosALaVez * (new[] { a.prefabsTramos1, a.prefabsTramos2, a.prefabsTramos3, a.prefabsTramos4, a.prefabsTramos5 }.Sum(p => p.Count) + 2),
+        GeneradorInfinitoBoss b => VentanaTramos.TramosALaVez * b.prefabsTramos.Count,
+        _ => throw new ArgumentException(gen.GetType().Name),
+    };
+
+    [Theory]
+    [InlineData(TablaNiveles.nivelArcade, 2)]
+    [InlineData(TablaNiveles.nivelBoss, 1)]
+    public void Once_under_way_endless_play_lays_its_segments_again_and_allocates_nothing(int nivel, int seed)
+    {
+        var play = new Play(nivel, seed);
+        var gen = play.World.FindWithTag(LevelTags.Axis)!.GetComponent<VentanaTramos>()!;
+        var session = play.Session;
+        var pass = () => { for (int f = 0; f < 20 * 60; f++) { session.vidaActual = session.vidaMax; play.World.Tick(1.0 / 60.0); } };
+        pass();
+        int reused = gen.reserva.Reusados;
+        Assert.Equal(0, AllocationProbe.Steady(pass));
+        Assert.Equal(LevelReport.Running, play.Outcome);
+        // Segments were laid again from the reserve while measured, and none was built.
+        Assert.True(gen.reserva.Reusados > reused, $"{gen.reserva.Reusados - reused} segments laid again while measured");
+        Assert.Equal(gen.reserva.Construidos, ExpectedBuilt(gen));
     }
 }

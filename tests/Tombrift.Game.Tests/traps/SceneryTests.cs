@@ -30,9 +30,13 @@ public class SceneryTests
     {
         var rig = new RunnerRig(pj: 0).Arrancar();
         rig.Seconds(2);
-        var shreds = new Template("Jirones", go => go.Name = "Jirones");
+        var shreds = new Template("Jirones", go =>
+        {
+            go.Name = "Jirones";
+            go.AddComponent<Tombrift.Game.Effects.RetirarTrasTiempo>().tiempo = PuertaTela.vidaParticulas;
+        });
         var curtain = Volume(rig, Z(rig) + 2f, "Tela").AddComponent(new PuertaTela { telaParticulas = shreds });
-        RunUntil(rig, () => curtain.IsDestroyed);
+        RunUntil(rig, () => !curtain.GameObject.ActiveSelf);
         Assert.True(rig.Control.relentizado);
         Assert.Equal(6f * 0.5f, rig.Control.velocidadReducida, 3);
         Assert.True(rig.Anim!.GetBool(CharacterParameters.Telarana));
@@ -89,14 +93,14 @@ public class SceneryTests
     }
 
     [Fact]
-    public void The_fog_lamp_pushes_the_fog_back_to_its_farthest_and_its_detector_goes()
+    public void The_fog_lamp_pushes_the_fog_back_to_its_farthest_and_its_detector_is_spent()
     {
         var rig = new RunnerRig(pj: 0).Arrancar();
         rig.Sesion.indiceNieblaMax = 60f;
         rig.Sesion.indiceNiebla = 20f;
         var lampGo = Volume(rig, 6f, "Lampara");
-        lampGo.AddComponent(new LamparaDetector { efectoSonido = new AudioClip("lampara", new float[100]) });
-        RunUntil(rig, () => lampGo.GetComponent<LamparaDetector>() == null);
+        var lamp = lampGo.AddComponent(new LamparaDetector { efectoSonido = new AudioClip("lampara", new float[100]) });
+        RunUntil(rig, () => !lamp.Enabled);
         Assert.Equal(60f, rig.Sesion.indiceNiebla);
         Assert.False(lampGo.IsDestroyed);
     }

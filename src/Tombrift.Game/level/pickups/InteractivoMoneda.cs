@@ -18,7 +18,23 @@ public sealed class InteractivoMoneda : Recogible
 
     protected override AudioClip? Sonido => monedas;
 
+    private Quaternion giroColocada;
+
     protected override void Awake()
+    {
+        giroColocada = Transform.LocalRotation;
+        Colocar();
+    }
+
+    /// <summary>Laid again: a new starting angle, and counted again as placed.</summary>
+    public override void Reiniciar()
+    {
+        base.Reiniciar();
+        Transform.LocalRotation = giroColocada;
+        Colocar();
+    }
+
+    private void Colocar()
     {
         // Each coin starts at its own angle so a row does not spin in step.
         rotIni = World.Random.Next(0, 5000);

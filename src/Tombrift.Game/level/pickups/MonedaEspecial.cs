@@ -1,4 +1,5 @@
 using Tombrift.Engine;
+using Tombrift.Game.Track;
 namespace Tombrift.Game.Level.Pickups;
 
 /// <summary>
@@ -7,7 +8,7 @@ namespace Tombrift.Game.Level.Pickups;
 /// or more scarabs about, only one in four stays. The second's wait runs in the per-frame step, so a
 /// streamed segment waking up starts no sequence.
 /// </summary>
-public sealed class MonedaEspecial : Component
+public sealed class MonedaEspecial : Component, IReinicioTramo
 {
     public const string tagEscena = EscenaManager.tagEscena;
     public const string tagMonEspecial = "MonEspecial";
@@ -34,6 +35,15 @@ public sealed class MonedaEspecial : Component
             if (todos[i].ActiveInHierarchy && todos[i].CompareTag(tagMonEspecial)) listaMonedas.Add(todos[i]);
         registroEn = Time.TimeAsDouble + esperaRegistro;
         pendiente = true;
+    }
+
+    /// <summary>Laid again: shown whole, and registered afresh once it comes alive.</summary>
+    public void Reiniciar()
+    {
+        iniciado = pendiente = false;
+        var caja = GetComponent<BoxCollider>();
+        if (caja != null) caja.Enabled = true;
+        for (int i = 0; i < 2 && i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.SetActive(true);
     }
 
     protected override void Update()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tombrift.Engine;
 using Tombrift.Game.Effects;
+using Tombrift.Game.Track;
 namespace Tombrift.Game.Level.Pickups;
 
 /// <summary>
@@ -8,7 +9,7 @@ namespace Tombrift.Game.Level.Pickups;
 /// own position, a sparkle, and it is gone. It is switched off rather than destroyed: the same for
 /// the player, and taking a coin or a dropped heart makes no garbage.
 /// </summary>
-public abstract class Recogible : Component
+public abstract class Recogible : Component, ISueltoEnEje, IReinicioTramo
 {
     public const string tagPlayer = EscenaManager.tagPlayer;
     public const string tagEscena = EscenaManager.tagEscena;
@@ -36,6 +37,9 @@ public abstract class Recogible : Component
         reserva?.Mostrar(efectoRecoger, pos, Quaternion.Identity);
         Retirar();
     }
+
+    /// <summary>Back on its cell, untaken, when its segment is laid again.</summary>
+    public virtual void Reiniciar() => GameObject.SetActive(true);
 
     /// <summary>Gone without effect: switched off, and loot leaves the track axis (see below).</summary>
     public void Retirar()
