@@ -9,6 +9,8 @@ Console.WriteLine("warning: Debug build; figures mean little. Run: dotnet run -c
 //   levels [seconds] [seeds] [scene...]   each level in its own process (default 60 s, 3 seeds, all scenes)
 //   endurance [scene] [seconds] [seed]     a long endless run's memory (default the hardcore arcade level, 1800 s)
 //   level SCENE SECONDS SEED               one row for the levels table (run by "levels")
+//   pictures                               a checksum of every picture drawn in code, to compare two builds
+//   scenes                                 the scene changes alone: behind the loading screen, then round the story
 static double Num(string[] a, int i, double fallback) => a.Length > i ? double.Parse(a[i], CultureInfo.InvariantCulture) : fallback;
 switch (args.FirstOrDefault())
 {
@@ -21,11 +23,19 @@ switch (args.FirstOrDefault())
     case "endurance":
         LevelBench.Endurance(args.Length > 1 ? args[1] : LevelBench.EnduranceScene, Num(args, 2, 1800), (int)Num(args, 3, 1));
         break;
+    case "pictures":
+        PictureSums.Run();
+        break;
+    case "scenes":
+        SceneChangeBench.Run();
+        StoryChangeBench.Run();
+        break;
     default:
         EngineBench.Run();
         PhysicsBench.Run();
         // Scene changes first: their first round meets the game's content cold, as a player's first does.
         SceneChangeBench.Run();
+        StoryChangeBench.Run();
         ShopEntryBench.Run();
         LevelBench.RunAll(60, 3, LevelBench.Scenes);
         break;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tombrift.Engine;
+using Tombrift.Game.Content.Icons;
 using Tombrift.Game.LevelUi;
 using Tombrift.Game.Menus;
 using Tombrift.Game.Session;
@@ -55,6 +56,8 @@ public static class MenuScene
             MenuScores.Build(f, root, menu, textos, tienda);
             Alias(w, f, menu);
             Rotular(f, textos);
+            // Level 1 from the map opens on the intro: its panels are drawn behind the menu, after the menu's own pictures.
+            UiIcons.AdelantarHistoria(ending: false);
         });
     }
 

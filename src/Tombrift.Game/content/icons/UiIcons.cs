@@ -40,9 +40,9 @@ public static partial class UiIcons
     /// the menu used to be mostly drawing pictures, many of them for screens not yet open. Each is
     /// also queued for a low-priority thread, so most are ready before they are first shown.
     /// </summary>
-    private static Texture2D Deferred(string key, int w, int h, Func<Texture2D> make) => Cached(key, () =>
+    private static Texture2D Deferred(string key, int w, int h, Func<Texture2D> make, string? name = null) => Cached(key, () =>
     {
-        var t = new Texture2D(w, h, key, pixels => make().Pixels.CopyTo(pixels, 0)) { Repeat = false };
+        var t = new Texture2D(w, h, name ?? key, pixels => make().Pixels.CopyTo(pixels, 0)) { Repeat = false };
         Dibujante.Add(t);
         return t;
     });
