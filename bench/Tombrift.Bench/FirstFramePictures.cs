@@ -10,6 +10,10 @@ namespace Tombrift.Bench;
 /// </summary>
 internal static class FirstFramePictures
 {
+    /// <summary>Pictures of the scene's images, shown or not, that no one has drawn yet: what its later frames may still have to draw.</summary>
+    public static int Pending(World world)
+        => world.Objects.Count(go => go.GetComponent<Image>() is { Picture.Drawn: false });
+
     public static (int Count, double Ms, string Names) Draw(World world)
     {
         int count = 0;

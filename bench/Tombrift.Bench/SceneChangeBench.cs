@@ -49,9 +49,11 @@ internal static class SceneChangeBench
                 pantalla.Cargar(hacia, nivel, regla);
                 for (int f = 0; f < 10 && world.ActiveSceneName != hacia; f++) world.Tick(FrameSeconds);
                 world.Tick(FrameSeconds); // the new scene's first frame
+                int pending = FirstFramePictures.Pending(world);
                 var (count, drawMs, names) = FirstFramePictures.Draw(world);
                 drawn[i] = count;
                 if (i == 0 && count > 0) Console.WriteLine($"  first frame of {hacia} draws {names} ({drawMs:0.0} ms)");
+                if (i == 0) Console.WriteLine($"  {hacia}: {pending} of its pictures not drawn yet when it came");
                 ms[i] = (Stopwatch.GetTimestamp() - started) * 1000.0 / Stopwatch.Frequency;
                 cpu[i] = ThreadClock.Ms() - cpu0;
             }

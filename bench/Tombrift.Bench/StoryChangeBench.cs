@@ -46,9 +46,11 @@ internal static class StoryChangeBench
                 long started = Stopwatch.GetTimestamp();
                 world.LoadSceneNow(hacia);
                 world.Tick(GameWorld.FrameSeconds); // the new scene's first frame
+                int pending = FirstFramePictures.Pending(world);
                 var (count, drawMs, names) = FirstFramePictures.Draw(world);
                 drawn[i] = count;
                 if (i == 0 && count > 0) Console.WriteLine($"  first frame of {hacia} draws {names} ({drawMs:0.0} ms)");
+                if (i == 0) Console.WriteLine($"  {hacia}: {pending} of its pictures not drawn yet when it came");
                 wall[i] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
                 cpu[i] = ThreadClock.Ms() - cpu0;
             }

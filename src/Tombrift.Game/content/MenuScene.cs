@@ -43,6 +43,9 @@ public static class MenuScene
             AvisoGuardado.Construir(w);
             ControlsProblems(f, root, textos, options);
             Rotular(f, textos);
+            // The first frame of a level and of the shop, drawn behind the menu ahead of its later pages.
+            LevelUiInicio.AdelantarPrimerCuadro();
+            ShopUi.AdelantarPrimerCuadro();
         });
         partes.partes.Add(() =>
         {

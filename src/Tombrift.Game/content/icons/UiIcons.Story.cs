@@ -40,12 +40,13 @@ public static partial class UiIcons
     });
 
     /// <summary>
-    /// Asks for every panel of the intro (with <paramref name="ending"/>, of the ending too) so the
+    /// Asks for the skip button and every panel of the intro (with <paramref name="ending"/>, of the ending too) so the
     /// picture thread draws them while the player is still on an earlier screen: a panel takes a good
     /// part of a second to draw, and the story must not stop to draw one when it is shown.
     /// </summary>
     public static void AdelantarHistoria(bool ending)
     {
+        _ = Saltar;
         for (int i = 0; i < PanelesIntro; i++) _ = Intro(i);
         if (!ending) return;
         for (int i = 1; i <= PanelesEnding; i++) _ = Ending(i);

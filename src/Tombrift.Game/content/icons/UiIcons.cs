@@ -13,7 +13,7 @@ public static partial class UiIcons
 {
     private const int IconSize = 128;
     private static readonly Dictionary<string, Texture2D> cache = new();
-    // One low-priority thread draws the pictures in the order they were asked for, behind the game's own work.
+    // Low-priority threads draw the pictures in the order they were asked for, behind the game's own work.
     private static readonly BlockingCollection<Texture2D> Dibujante = Arrancar();
 
     // Palette: sandstone and gold, with the item colours of the art direction.
@@ -48,11 +48,17 @@ public static partial class UiIcons
     });
 
 
+    // A few threads on a machine with the cores for them: the menu asks for several seconds of drawing
+    // (its own pictures, the map, what the scenes it leads to show first, the intro), and a level or the
+    // shop opened a moment after the cover must find its first frame's pictures drawn already.
+    private static int Dibujantes => Math.Clamp(Environment.ProcessorCount / 4, 1, 3);
+
     private static BlockingCollection<Texture2D> Arrancar()
     {
         var cola = new BlockingCollection<Texture2D>();
-        new Thread(() => { foreach (var t in cola.GetConsumingEnumerable()) _ = t.Pixels; })
-        { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "UI pictures" }.Start();
+        for (int i = 0; i < Dibujantes; i++)
+            new Thread(() => { foreach (var t in cola.GetConsumingEnumerable()) _ = t.Pixels; })
+            { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "UI pictures" }.Start();
         return cola;
     }
 
