@@ -60,7 +60,7 @@ public static class MenuScene
             Alias(w, f, menu);
             Rotular(f, textos);
             // Level 1 from the map opens on the intro: its panels are drawn behind the menu, after the menu's own pictures.
-            UiIcons.AdelantarHistoria(ending: false);
+            StoryScenes.Adelantar(ending: false);
         });
     }
 

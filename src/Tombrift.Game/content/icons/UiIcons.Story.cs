@@ -40,9 +40,8 @@ public static partial class UiIcons
     });
 
     /// <summary>
-    /// Asks for the skip button and every panel of the intro (with <paramref name="ending"/>, of the ending too) so the
-    /// picture thread draws them while the player is still on an earlier screen: a panel takes a good
-    /// part of a second to draw, and the story must not stop to draw one when it is shown.
+    /// Asks for the skip button and every panel of the intro (with <paramref name="ending"/>, of the
+    /// ending too), so the picture threads draw them ahead: a panel takes a good part of a second to draw.
     /// </summary>
     public static void AdelantarHistoria(bool ending)
     {

@@ -53,6 +53,12 @@ public static partial class UiIcons
     // shop opened a moment after the cover must find its first frame's pictures drawn already.
     private static int Dibujantes => Math.Clamp(Environment.ProcessorCount / 4, 1, 3);
 
+    /// <summary>Whether every picture asked for so far has been drawn: the picture threads have caught up.</summary>
+    internal static bool TodoDibujado
+    {
+        get { lock (cache) return cache.Values.All(t => t.Drawn); }
+    }
+
     private static BlockingCollection<Texture2D> Arrancar()
     {
         var cola = new BlockingCollection<Texture2D>();
