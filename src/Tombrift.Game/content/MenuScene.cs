@@ -61,6 +61,7 @@ public static class MenuScene
             Rotular(f, textos);
             // Level 1 from the map opens on the intro: its panels are drawn behind the menu, after the menu's own pictures.
             StoryScenes.Adelantar(ending: false);
+            CodigoAdelantado.Empezar();
         });
     }
 
