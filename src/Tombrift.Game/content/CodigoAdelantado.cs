@@ -22,10 +22,10 @@ internal static class CodigoAdelantado
 
     private const BindingFlags Todos = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
 
-    private static void Compilar()
+    internal static void Compilar()
     {
         foreach (var ensamblado in new[] { typeof(CodigoAdelantado).Assembly, typeof(World).Assembly })
-            foreach (var tipo in ensamblado.GetTypes())
+            foreach (var tipo in Tipos(ensamblado))
             {
                 if (tipo.ContainsGenericParameters) continue;
                 foreach (var m in tipo.GetMethods(Todos)) Preparar(m);
@@ -33,11 +33,21 @@ internal static class CodigoAdelantado
             }
     }
 
+    // A type that cannot be loaded here (one naming a library this run does not have) is left out; its code is compiled if ever called.
+    private static IEnumerable<Type> Tipos(Assembly ensamblado)
+    {
+        try { return ensamblado.GetTypes(); }
+        catch (ReflectionTypeLoadException e) { return e.Types.OfType<Type>(); }
+    }
+
     private static void Preparar(MethodBase m)
     {
-        if (m.IsAbstract || m.ContainsGenericParameters || (m.MethodImplementationFlags & MethodImplAttributes.InternalCall) != 0) return;
+        // Calls into native code are left alone: preparing one would load its library.
+        if (m.IsAbstract || m.ContainsGenericParameters || (m.Attributes & MethodAttributes.PinvokeImpl) != 0
+            || (m.MethodImplementationFlags & MethodImplAttributes.InternalCall) != 0) return;
         try { RuntimeHelpers.PrepareMethod(m.MethodHandle); }
-        // A method the runtime will not compile ahead (a native stub, one it cannot load) is compiled on its first call as before.
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or TypeLoadException or BadImageFormatException or InvalidProgramException or MissingMethodException) { }
+        // A method the runtime will not compile ahead (one it cannot load) is compiled on its first call, as before.
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or TypeLoadException or BadImageFormatException
+            or InvalidProgramException or MissingMemberException or IOException) { }
     }
 }
