@@ -11,6 +11,8 @@ Console.WriteLine("warning: Debug build; figures mean little. Run: dotnet run -c
 //   level SCENE SECONDS SEED               one row for the levels table (run by "levels")
 //   autopilot [seeds] [character]         the autopilot's campaign figures (speed over real time, wins)
 //   scenery [detail]                       the counted draw figures of the campaign levels (detail: every draw)
+//   pictures                               a checksum of every picture drawn in code, to compare two builds
+//   scenes                                 the scene changes alone: behind the loading screen, then round the story
 static double Num(string[] a, int i, double fallback) => a.Length > i ? double.Parse(a[i], CultureInfo.InvariantCulture) : fallback;
 switch (args.FirstOrDefault())
 {
@@ -29,11 +31,19 @@ switch (args.FirstOrDefault())
     case "endurance":
         LevelBench.Endurance(args.Length > 1 ? args[1] : LevelBench.EnduranceScene, Num(args, 2, 1800), (int)Num(args, 3, 1));
         break;
+    case "pictures":
+        PictureSums.Run();
+        break;
+    case "scenes":
+        SceneChangeBench.Run();
+        StoryChangeBench.Run();
+        break;
     default:
         EngineBench.Run();
         PhysicsBench.Run();
         // Scene changes first: their first round meets the game's content cold, as a player's first does.
         SceneChangeBench.Run();
+        StoryChangeBench.Run();
         ShopEntryBench.Run();
         SceneryDrawBench.Run();
         AutopilotBench.Run();

@@ -37,19 +37,29 @@ internal static class SceneChangeBench
         foreach (var (nombre, desde, hacia, nivel, regla) in cambios)
         {
             var ms = new double[Rounds];
+            var cpu = new double[Rounds];
+            var drawn = new int[Rounds];
             for (int i = 0; i < Rounds; i++)
             {
                 world.LoadSceneNow(desde);
                 world.RunFrames(3, FrameSeconds);
                 var pantalla = world.FindObjectOfType<CanvasLoadAsyncTipSelector>()!;
+                double cpu0 = ThreadClock.Ms();
                 long started = Stopwatch.GetTimestamp();
                 pantalla.Cargar(hacia, nivel, regla);
                 for (int f = 0; f < 10 && world.ActiveSceneName != hacia; f++) world.Tick(FrameSeconds);
                 world.Tick(FrameSeconds); // the new scene's first frame
+                int pending = FirstFramePictures.Pending(world);
+                var (count, drawMs, names) = FirstFramePictures.Draw(world);
+                drawn[i] = count;
+                if (i == 0 && count > 0) Console.WriteLine($"  first frame of {hacia} draws {names} ({drawMs:0.0} ms)");
+                if (i == 0) Console.WriteLine($"  {hacia}: {pending} of its pictures not drawn yet when it came");
                 ms[i] = (Stopwatch.GetTimestamp() - started) * 1000.0 / Stopwatch.Frequency;
+                cpu[i] = ThreadClock.Ms() - cpu0;
             }
             var warm = ms.Skip(1).OrderBy(x => x).ToArray();
-            Console.WriteLine($"{nombre,-16} behind the loading screen: first {ms[0]:0.0} ms, then median {warm[warm.Length / 2]:0.0} ms, max {warm[^1]:0.0} ms   (goal <= 300 ms: {(ms.Max() <= 300 ? "met" : "NOT met")})");
+            var warmCpu = cpu.Skip(1).Order().ToArray();
+            Console.WriteLine($"{nombre,-16} behind the loading screen: first {ms[0]:0.0} ms (cpu {cpu[0]:0.0}), then median {warm[warm.Length / 2]:0.0} ms (cpu {warmCpu[warmCpu.Length / 2]:0.0}), max {warm[^1]:0.0} ms; pictures drawn on the first frame {drawn[0]}, then {drawn.Skip(1).Max()}   (goal <= 300 ms: {(ms.Max() <= 300 ? "met" : "NOT met")})");
         }
     }
 }

@@ -151,6 +151,8 @@ public static class LevelScene
     /// </summary>
     public static Kit BuildKit(World w, int nivel, GameOptions options, GameObject runner, AudioClip musica)
     {
+        // The last level ends on the story: its panels are drawn behind the play.
+        if (nivel == TablaNiveles.nivelBoss) StoryScenes.Adelantar(ending: true);
         var camGo = w.CreateObject("Main Camera");
         camGo.Transform.Position = RunnerTemplate.Start + new Vector3(0, 2f, -4f);
         camGo.Transform.Rotation = MathX.Euler(15f, 0f, 0f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tombrift.Engine;
+using Tombrift.Game.Content.Icons;
 using Tombrift.Game.LevelUi;
 using Tombrift.Game.Menus;
 using Tombrift.Game.Session;
@@ -42,6 +43,9 @@ public static class MenuScene
             AvisoGuardado.Construir(w);
             ControlsProblems(f, root, textos, options);
             Rotular(f, textos);
+            // The first frame of a level and of the shop, drawn behind the menu ahead of its later pages.
+            LevelUiInicio.AdelantarPrimerCuadro();
+            ShopUi.AdelantarPrimerCuadro();
         });
         partes.partes.Add(() =>
         {
@@ -55,6 +59,9 @@ public static class MenuScene
             MenuScores.Build(f, root, menu, textos, tienda);
             Alias(w, f, menu);
             Rotular(f, textos);
+            // Level 1 from the map opens on the intro: its panels are drawn behind the menu, after the menu's own pictures.
+            StoryScenes.Adelantar(ending: false);
+            CodigoAdelantado.Empezar();
         });
     }
 

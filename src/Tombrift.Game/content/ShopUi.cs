@@ -55,12 +55,31 @@ internal static class ShopUi
 
     // ------------------------------------------------------------------ inventory screen
 
+    private const int AnchoInventario = 1060, AnchoAcciones = 640, AltoPaneles = 940;
+    private const int AnchoAccion = 540, AltoTienda = 116, AltoSeguir = 130, AltoMenu = 110;
+    private const int AnchoVideo = 560, AltoVideo = 330;
+
+    /// <summary>
+    /// Asks for the faces of the inventory screen, the one the shop opens on, so the picture thread
+    /// draws them while the player is still in the menu and the shop's first frame has none left to draw.
+    /// </summary>
+    public static void AdelantarPrimerCuadro()
+    {
+        _ = UiIcons.Panel(AnchoInventario, AltoPaneles);
+        _ = UiIcons.Panel(AnchoAcciones, AltoPaneles);
+        _ = UiIcons.Panel(AnchoVideo, AltoVideo);
+        _ = UiIcons.Boton(AnchoAccion, AltoTienda, principal: false);
+        _ = UiIcons.Boton(AnchoAccion, AltoSeguir, principal: true);
+        _ = UiIcons.Boton(AnchoAccion, AltoMenu, principal: false);
+        _ = UiIcons.Casa;
+    }
+
     private static void Inventario(LevelUiFabrica f, TiendaManager tienda, TiendaUIControl saldos, GameSettings settings, IServicioVideo? video)
     {
         var lienzo = Lienzo(f.World, "canvasInventario", OrdenInventario);
         tienda.canvasInventario = lienzo;
 
-        var izq = f.Panel("panelInventario", lienzo.Transform, Centro, 1060, 940, new Vector2(-370, 0));
+        var izq = f.Panel("panelInventario", lienzo.Transform, Centro, AnchoInventario, AltoPaneles, new Vector2(-370, 0));
         f.TextoCatalogo(f.Nodo("textoInvNivel", izq.Transform, Arriba, new Vector2(420, 110), new Vector2(-130, -30)), "nivel", 64,
             TextAlignment.MiddleRight, negrita: true);
         tienda.textoNivelInv = Etiqueta(f, "textoNivelInv", izq.Transform, Arriba, new Vector2(240, 110), new Vector2(210, -30), "", 96,
@@ -70,27 +89,27 @@ internal static class ShopUi
         tienda.altoFila = ShopUiFilas.Alto;
         foreach (var oferta in ShopCatalog.Ofertas) tienda.plantillasInventario.Add(ShopUiFilas.Plantilla(oferta.Id));
 
-        var der = f.Panel("panelAcciones", lienzo.Transform, Centro, 640, 940, new Vector2(520, 0));
+        var der = f.Panel("panelAcciones", lienzo.Transform, Centro, AnchoAcciones, AltoPaneles, new Vector2(520, 0));
         saldos.monNormalInv = Saldo(f, "monNormalInv", der.Transform, Arriba, new Vector2(-150, -40), UiIcons.Moneda);
         saldos.monEspecialInv = Saldo(f, "monEspecialInv", der.Transform, Arriba, new Vector2(90, -40), UiIcons.Escarabajo);
         f.BotonRedondo("botonMonedas", der.Transform, ArribaDer, 96, new Vector2(-24, -32), UiIcons.Moneda, tienda.AbrirTiendaMonedas);
-        f.Boton("textoInvTienda", der.Transform, Arriba, 540, 116, new Vector2(0, -150), UiIcons.Bolsa, "tienda", tienda.CambiarATienda);
+        f.Boton("textoInvTienda", der.Transform, Arriba, AnchoAccion, AltoTienda, new Vector2(0, -150), UiIcons.Bolsa, "tienda", tienda.CambiarATienda);
         BloqueVideo(f, der.Transform, settings, video);
 
-        var seguir = f.Boton("textoInvContinuar", der.Transform, Abajo, 540, 130, new Vector2(0, 170), UiIcons.Jugar, "continuar",
+        var seguir = f.Boton("textoInvContinuar", der.Transform, Abajo, AnchoAccion, AltoSeguir, new Vector2(0, 170), UiIcons.Jugar, "continuar",
             tienda.SiguienteNivel, principal: true);
         var contorno = seguir.GameObject.AddComponent<Outline>();
         contorno.Distance = new Vector2(6, 6);
         seguir.GameObject.AddComponent<ParpadeoBoton>().Enabled = false;
         tienda.botonTiendaCont = seguir.GameObject;
-        f.Boton("textoInvMenu", der.Transform, Abajo, 540, 110, new Vector2(0, 36), UiIcons.Casa, "menu", tienda.VolverAMenu);
+        f.Boton("textoInvMenu", der.Transform, Abajo, AnchoAccion, AltoMenu, new Vector2(0, 36), UiIcons.Casa, "menu", tienda.VolverAMenu);
     }
 
     /// <summary>The free-scarabs offer: a video watched to the end pays three.</summary>
     private static void BloqueVideo(LevelUiFabrica f, Transform padre, GameSettings settings, IServicioVideo? video)
     {
-        var bloque = f.Nodo("bloqueVideo", padre, Arriba, new Vector2(560, 330), new Vector2(0, -300));
-        Pintar(bloque, UiIcons.Panel(560, 330), new Color(1f, 0.9f, 0.7f, 0.9f));
+        var bloque = f.Nodo("bloqueVideo", padre, Arriba, new Vector2(AnchoVideo, AltoVideo), new Vector2(0, -300));
+        Pintar(bloque, UiIcons.Panel(AnchoVideo, AltoVideo), new Color(1f, 0.9f, 0.7f, 0.9f));
         f.TextoCatalogo(f.Nodo("textoInvGratis", bloque.Transform, Arriba, new Vector2(520, 70), new Vector2(0, -14)), "gratis", 50, negrita: true);
         var publi = bloque.AddComponent<PublicidadVoluntaria>();
         var ver = f.BotonRedondo("linkVerVideo", bloque.Transform, Centro, 140, new Vector2(-120, -20), UiIcons.Jugar, publi.MostrarPublicidad);

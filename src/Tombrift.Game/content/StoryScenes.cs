@@ -26,6 +26,18 @@ public static class StoryScenes
     public const string NombreSkip = "botonSkip";
     public const string NombreVolver = "botonVolver";
 
+    /// <summary>
+    /// Asks for every picture of the intro (with <paramref name="ending"/>, of the ending too) so the
+    /// picture threads draw them while the player is on an earlier screen and the story never stops
+    /// to draw one as it shows it.
+    /// </summary>
+    public static void Adelantar(bool ending)
+    {
+        _ = UiIcons.Panel(AnchoMarco, AltoMarco);
+        _ = UiIcons.Panel((int)TamTexto.X, (int)TamTexto.Y);
+        UiIcons.AdelantarHistoria(ending);
+    }
+
     public static void RegisterAll(World world, GameOptions options)
     {
         world.Scenes.Register(TablaNiveles.escenaIntro, w => Intro(w, options));

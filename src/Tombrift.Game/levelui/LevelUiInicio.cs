@@ -76,6 +76,19 @@ internal static class LevelUiInicio
         return danio;
     }
 
+    private const int AnchoPlaca = 560, AltoPlaca = 600;
+
+    /// <summary>
+    /// Asks for the pictures a level shows on its very first frame that the menu does not show (the
+    /// start panel's face, the hands of the touch hint), so the picture thread draws them while the
+    /// player is still in the menu and the level's first frame has none left to draw.
+    /// </summary>
+    public static void AdelantarPrimerCuadro()
+    {
+        _ = UiIcons.Panel(AnchoPlaca, AltoPlaca);
+        _ = UiIcons.Manos;
+    }
+
     /// <summary>The start panel and the "go" splash.</summary>
     public static (GameObject Panel, GameObject Go) Construir(LevelUiFabrica f, Transform lienzo, EscenaManager em, int nivelFijo)
     {
@@ -83,7 +96,7 @@ internal static class LevelUiInicio
         var panel = f.Lleno("panelInicioNivel", lienzo);
         var grupo = panel.AddComponent<FadeGroup>();
         grupo.BlocksRaycasts = false;
-        var placa = f.Panel("placa", panel.Transform, Centro, 560, 600, new Vector2(0, 40));
+        var placa = f.Panel("placa", panel.Transform, Centro, AnchoPlaca, AltoPlaca, new Vector2(0, 40));
         var emblema = Pintar(f.Tramo("emblema", placa.Transform, new Vector2(0.22f, 0.44f), new Vector2(0.78f, 0.94f)), UiIcons.SolAlado, Color.White);
         var numero = f.Texto(f.Tramo("numero", placa.Transform, new Vector2(0.05f, 0.05f), new Vector2(0.95f, 0.45f)), "", 170f,
             TextAlignment.MiddleCenter, UiIcons.Oro, negrita: true);

@@ -29,7 +29,7 @@ public static partial class UiIcons
     public static Texture2D Mapa(int nivel)
     {
         int k = Math.Clamp(nivel, 0, salas.Length - 1);
-        return Cached("mapa:" + k, () => DibujarMapa(k));
+        return Deferred("mapa:" + k, MapaAncho / 2, MapaAlto / 2, () => DibujarMapa(k), "mapa " + k);
     }
 
     private static readonly Color Papiro = new(0.86f, 0.74f, 0.5f), PapiroOscuro = new(0.62f, 0.47f, 0.26f);
@@ -42,7 +42,7 @@ public static partial class UiIcons
     };
 
     /// <summary>The sheet every map is drawn on: papyrus in a gold frame, the scribe's bands and the compass.</summary>
-    private static Texture2D Hoja => Cached("mapa:hoja", () =>
+    private static Texture2D Hoja => Deferred("mapa:hoja", MapaAncho / 2, MapaAlto / 2, () =>
     {
         var l = new PictureCanvas(MapaAncho / 2, MapaAlto / 2, icon: false, outline: Sombra);
         float w = l.W, h = l.H;
@@ -64,7 +64,7 @@ public static partial class UiIcons
         l.Fill(p => Cerca(p, rosa, 24f) ? Sdf.Star(p, rosa, 20f, 6f, 4) - 1.5f : Lejos, Tinta);
         l.Fill(p => Cerca(p, rosa, 24f) ? Sdf.Star(p, rosa, 20f, 6f, 4) : Lejos, p => p.Y > rosa.Y ? Oro : OroOscuro);
         return l.ToTexture("mapa hoja");
-    });
+    }, "mapa hoja");
 
     /// <summary>Distance given for points far from every shape of a fill, so a shape is only worked out near itself.</summary>
     private const float Lejos = 1e4f;

@@ -20,7 +20,7 @@ public static partial class UiIcons
         Sdf.Box(p, new Vector2(0.6f, 0f), new Vector2(0.09f, 0.55f), 0.04f))));
 
     /// <summary>Panel <paramref name="i"/> (0 to 5) of the intro.</summary>
-    public static Texture2D Intro(int i) => Cached("intro" + i, () => Pintar("intro " + i, i switch
+    public static Texture2D Intro(int i) => PanelHistoria("intro" + i, "intro " + i, i switch
     {
         0 => Desierto,
         1 => Entrada,
@@ -28,23 +28,37 @@ public static partial class UiIcons
         3 => Grieta,
         4 => Descenso,
         _ => Carrera,
-    }));
+    });
 
     /// <summary>Panel <paramref name="i"/> (1 to 4) of the ending; <paramref name="segundoFondo"/> the first panel's later background.</summary>
-    public static Texture2D Ending(int i, bool segundoFondo = false) => Cached("ending" + i + (segundoFondo ? "b" : ""), () => Pintar("ending " + i, i switch
+    public static Texture2D Ending(int i, bool segundoFondo = false) => PanelHistoria("ending" + i + (segundoFondo ? "b" : ""), "ending " + i, i switch
     {
         1 => segundoFondo ? Calma : Caida,
         2 => Tesoro,
         3 => Amanecer,
         _ => Vigilia,
-    }));
+    });
 
-    private static Texture2D Pintar(string nombre, Action<Lamina> dibujo)
+    /// <summary>
+    /// Asks for the skip button and every panel of the intro (with <paramref name="ending"/>, of the
+    /// ending too), so the picture threads draw them ahead: a panel takes a good part of a second to draw.
+    /// </summary>
+    public static void AdelantarHistoria(bool ending)
+    {
+        _ = Saltar;
+        for (int i = 0; i < PanelesIntro; i++) _ = Intro(i);
+        if (!ending) return;
+        for (int i = 1; i <= PanelesEnding; i++) _ = Ending(i);
+        _ = Ending(1, segundoFondo: true);
+    }
+
+    // A story panel is drawn when first read, or before by the picture thread, never while its scene is built.
+    private static Texture2D PanelHistoria(string clave, string nombre, Action<Lamina> dibujo) => Deferred(clave, Lamina.W, Lamina.H, () =>
     {
         var l = new Lamina();
         dibujo(l);
         return l.ToTexture(nombre);
-    }
+    }, nombre);
 
     private static Vector2 V(float x, float y) => new(x, y);
 

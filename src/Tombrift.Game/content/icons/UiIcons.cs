@@ -13,7 +13,7 @@ public static partial class UiIcons
 {
     private const int IconSize = 128;
     private static readonly Dictionary<string, Texture2D> cache = new();
-    // One low-priority thread draws the pictures in the order they were asked for, behind the game's own work.
+    // Low-priority threads draw the pictures in the order they were asked for, behind the game's own work.
     private static readonly BlockingCollection<Texture2D> Dibujante = Arrancar();
 
     // Palette: sandstone and gold, with the item colours of the art direction.
@@ -40,19 +40,31 @@ public static partial class UiIcons
     /// the menu used to be mostly drawing pictures, many of them for screens not yet open. Each is
     /// also queued for a low-priority thread, so most are ready before they are first shown.
     /// </summary>
-    private static Texture2D Deferred(string key, int w, int h, Func<Texture2D> make) => Cached(key, () =>
+    private static Texture2D Deferred(string key, int w, int h, Func<Texture2D> make, string? name = null) => Cached(key, () =>
     {
-        var t = new Texture2D(w, h, key, pixels => make().Pixels.CopyTo(pixels, 0)) { Repeat = false };
+        var t = new Texture2D(w, h, name ?? key, pixels => make().Pixels.CopyTo(pixels, 0)) { Repeat = false };
         Dibujante.Add(t);
         return t;
     });
 
 
+    // A few threads on a machine with the cores for them: the menu asks for several seconds of drawing
+    // (its own pictures, the map, what the scenes it leads to show first, the intro), and a level or the
+    // shop opened a moment after the cover must find its first frame's pictures drawn already.
+    private static int Dibujantes => Math.Clamp(Environment.ProcessorCount / 4, 1, 3);
+
+    /// <summary>Whether every picture asked for so far has been drawn: the picture threads have caught up.</summary>
+    internal static bool TodoDibujado
+    {
+        get { lock (cache) return cache.Values.All(t => t.Drawn); }
+    }
+
     private static BlockingCollection<Texture2D> Arrancar()
     {
         var cola = new BlockingCollection<Texture2D>();
-        new Thread(() => { foreach (var t in cola.GetConsumingEnumerable()) _ = t.Pixels; })
-        { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "UI pictures" }.Start();
+        for (int i = 0; i < Dibujantes; i++)
+            new Thread(() => { foreach (var t in cola.GetConsumingEnumerable()) _ = t.Pixels; })
+            { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "UI pictures" }.Start();
         return cola;
     }
 
