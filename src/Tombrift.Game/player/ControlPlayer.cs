@@ -155,6 +155,7 @@ public sealed partial class ControlPlayer : Component, IRunnerControl, IJugadorG
             cantidadInmunidad = datos.GetDatoInventarioCantidad(idBuff8);
             cantidadBloqueFantasma = datos.GetDatoInventarioCantidad(idBuff3);
             cantidadRegen = datos.GetDatoInventarioCantidad(idBuff6);
+            datos.PrepararGastos();
         }
     }
 

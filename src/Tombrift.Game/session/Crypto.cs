@@ -19,7 +19,7 @@ public sealed class Crypto : Component
 
     private readonly Aes aes;
     private readonly string saltIndiatior;
-    private readonly ICryptoTransform encryptor;
+    private readonly ICryptoTransform encryptor, decryptor;
     private const int Block = 16;
 
     public Crypto(GameSettings settings) : this(settings.SaveKey, settings.SaveMarker) { }
@@ -37,6 +37,7 @@ public sealed class Crypto : Component
         aes.Mode = CipherMode.ECB;
         aes.Padding = PaddingMode.None;
         encryptor = aes.CreateEncryptor();
+        decryptor = aes.CreateDecryptor();
     }
 
     // Buffers reused by every encryption: the framed text, its cipher and the cipher's Base64, grown
@@ -45,8 +46,12 @@ public sealed class Crypto : Component
     private byte[] cipherBuffer = new byte[1024];
     private byte[] textBuffer = new byte[2048];
     private byte[] payloadBuffer = new byte[256];
+    private byte[] plainBuffer = new byte[1024];
+    private char[] charBuffer = new char[1024];
 
-    public string Encrypt(string payload)
+    public string Encrypt(string payload) => Encrypt(payload.AsSpan());
+
+    public string Encrypt(ReadOnlySpan<char> payload)
     {
         Grow(ref payloadBuffer, Encoding.UTF8.GetMaxByteCount(payload.Length));
         int n = Encoding.UTF8.GetBytes(payload, payloadBuffer);
@@ -113,21 +118,30 @@ public sealed class Crypto : Component
     /// <summary>True only when the text decrypted under this key and carried this build's marker and a sound frame.</summary>
     public bool TryDecrypt(string cipherText, out string text)
     {
-        text = "";
-        string plain;
-        try
-        {
-            byte[] bytes = aes.DecryptEcb(Convert.FromBase64String(cipherText ?? ""), PaddingMode.PKCS7);
-            plain = Encoding.UTF8.GetString(bytes);
-        }
-        catch (Exception e) when (e is FormatException or CryptographicException)
+        bool sound = TryDecryptChars(cipherText, out var chars);
+        text = chars.ToString();
+        return sound;
+    }
+
+    /// <summary>
+    /// <see cref="TryDecrypt"/> without making a string: the text lives in a buffer of this cipher's
+    /// that the next decryption overwrites.
+    /// </summary>
+    public bool TryDecryptChars(string? cipherText, out ReadOnlySpan<char> text)
+    {
+        text = default;
+        cipherText ??= "";
+        Grow(ref plainBuffer, cipherText.Length);
+        if (!Convert.TryFromBase64String(cipherText, plainBuffer, out int n) || !Unpad(n, out int length))
         {
             Log.Error(ErrorLine);
             return false;
         }
+        if (charBuffer.Length < length) charBuffer = new char[Math.Max(length, charBuffer.Length * 2)];
+        ReadOnlySpan<char> plain = charBuffer.AsSpan(0, Encoding.UTF8.GetChars(plainBuffer.AsSpan(0, length), charBuffer));
         if (plain.Length < startSaltLength) { Log.Error(ErrorLine); return false; }
 
-        string rest = plain.Substring(startSaltLength);
+        var rest = plain[startSaltLength..];
         if (!rest.StartsWith(saltIndiatior, StringComparison.Ordinal))
         {
             Log.Error(ErrorLine);
@@ -136,16 +150,31 @@ public sealed class Crypto : Component
         }
         // The marker holds no brace, so the first "}" closes the length field whatever the payload holds.
         int open = saltIndiatior.Length;
-        int close = rest.IndexOf('}', open);
+        int close = open < rest.Length ? rest[open..].IndexOf('}') : -1;
+        if (close >= 0) close += open;
         if (open >= rest.Length || rest[open] != '{' || close < 0
-            || !int.TryParse(rest.AsSpan(open + 1, close - open - 1), NumberStyles.None, CultureInfo.InvariantCulture, out int tailLength)
+            || !int.TryParse(rest.Slice(open + 1, close - open - 1), NumberStyles.None, CultureInfo.InvariantCulture, out int tailLength)
             || tailLength > rest.Length - close - 1)
         {
             Log.Error(ErrorLine);
             text = rest;
             return false;
         }
-        text = rest.Substring(close + 1, rest.Length - close - 1 - tailLength);
+        text = rest.Slice(close + 1, rest.Length - close - 1 - tailLength);
+        return true;
+    }
+
+    // Decrypts the n bytes in the plain buffer in place and checks their PKCS#7 padding, as the
+    // one-shot call would, through one transform made once.
+    private bool Unpad(int n, out int length)
+    {
+        length = 0;
+        if (n == 0 || n % Block != 0) return false;
+        decryptor.TransformBlock(plainBuffer, 0, n, plainBuffer, 0);
+        int pad = plainBuffer[n - 1];
+        if (pad < 1 || pad > Block) return false;
+        for (int k = n - pad; k < n; k++) if (plainBuffer[k] != pad) return false;
+        length = n - pad;
         return true;
     }
 
