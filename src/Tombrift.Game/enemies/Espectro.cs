@@ -61,6 +61,8 @@ public sealed class Espectro : Component
         anim = GetComponent<Animator>();
         audioFuente = GetComponent<AudioSource>();
         sonidoPropio = audioFuente?.Clip;
+        // Each strike's effect rides on the strike point until it fades: room for two overlapping.
+        efectoAtaque?.Transform.ReserveChildren(2);
     }
 
     protected override void Start()

@@ -98,6 +98,14 @@ public sealed partial class ControlPlayer : Component, IRunnerControl, IJugadorG
         audioFuente = GetComponent<AudioSource>();
         informeFn = Informe;
         informeItemsFn = InformeItems;
+        // The ends of timed effects and items, made here so the first hit or use in play makes none.
+        finInversion = CancelarPanelInversion;
+        finCeguera = FinCeguera;
+        finAtrapado = FinAtrapado;
+        finEscudo = FinEscudo;
+        finPerforacion = FinPerforacion;
+        finAnubisLento = FinAnubisLento;
+        finBombaCD = FinBombaCD;
         World.ReportState[ReportKey] = informeFn;
         World.ReportState[informeItems] = informeItemsFn;
     }
