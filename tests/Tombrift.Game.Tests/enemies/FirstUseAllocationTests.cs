@@ -5,13 +5,13 @@ using Tombrift.Tests.Shared;
 namespace Tombrift.Game.Tests.Enemies;
 
 /// <summary>
-/// What happens once or a few times a run (the first blindness, a spectre's first strike, loot
+/// What happens once or a few times a run (the first blindness or damage, a spectre's first strike, loot
 /// dropped on the axis) must find its room made when the level loaded. Each case runs first in a
 /// rig of its own, so the code is warm, and is then measured on its first use in a fresh level.
 /// </summary>
 public class FirstUseAllocationTests
 {
-    public static TheoryData<string> Cases => new() { "blindness", "spectre strike effect", "loot on the axis" };
+    public static TheoryData<string> Cases => new() { "blindness", "damage flash", "spectre strike effect", "loot on the axis" };
 
     private static Action FirstUse(ArenaRig rig, string what)
     {
@@ -19,6 +19,8 @@ public class FirstUseAllocationTests
         {
             case "blindness":
                 return () => rig.Control.EfectoCeguera();
+            case "damage flash":
+                return () => rig.Control.RestarVida(1);
             case "spectre strike effect":
             {
                 var spectre = rig.All<Espectro>().First(e => e.efectoAtaquePrefab != null && e.efectoAtaque != null);
