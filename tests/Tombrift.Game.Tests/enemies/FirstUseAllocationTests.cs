@@ -5,13 +5,13 @@ using Tombrift.Tests.Shared;
 namespace Tombrift.Game.Tests.Enemies;
 
 /// <summary>
-/// What happens once or a few times a run (the first blindness or damage, a spectre's first strike, loot
+/// What happens once or a few times a run (the first blindness, damage or spike slow-down, a spectre's first strike, loot
 /// dropped on the axis) must find its room made when the level loaded. Each case runs first in a
 /// rig of its own, so the code is warm, and is then measured on its first use in a fresh level.
 /// </summary>
 public class FirstUseAllocationTests
 {
-    public static TheoryData<string> Cases => new() { "blindness", "damage flash", "spectre strike effect", "loot on the axis" };
+    public static TheoryData<string> Cases => new() { "blindness", "damage flash", "spike slow-down", "spectre strike effect", "loot on the axis" };
 
     private static Action FirstUse(ArenaRig rig, string what)
     {
@@ -21,6 +21,12 @@ public class FirstUseAllocationTests
                 return () => rig.Control.EfectoCeguera();
             case "damage flash":
                 return () => rig.Control.RestarVida(1);
+            case "spike slow-down":
+                return () =>
+                {
+                    rig.Control.RelentizarPorcent(40f, 0.7f, 1);
+                    rig.Seconds(1f);
+                };
             case "spectre strike effect":
             {
                 var spectre = rig.All<Espectro>().First(e => e.efectoAtaquePrefab != null && e.efectoAtaque != null);
