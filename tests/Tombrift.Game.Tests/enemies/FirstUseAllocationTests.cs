@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tombrift.Game.Enemies;
+using Tombrift.Game.Player;
 using Tombrift.Tests.Shared;
 
 namespace Tombrift.Game.Tests.Enemies;
@@ -11,7 +12,10 @@ namespace Tombrift.Game.Tests.Enemies;
 /// </summary>
 public class FirstUseAllocationTests
 {
-    public static TheoryData<string> Cases => new() { "blindness", "damage flash", "spike slow-down", "spectre strike effect", "loot on the axis" };
+    public static TheoryData<string> Cases => new() { "blindness", "damage flash", "spike slow-down", "priestess roll", "spectre strike effect", "loot on the axis" };
+
+    // The priestess has every effect the archaeologist has, and her roll besides.
+    private const int Priestess = 1;
 
     private static Action FirstUse(ArenaRig rig, string what)
     {
@@ -27,6 +31,8 @@ public class FirstUseAllocationTests
                     rig.Control.RelentizarPorcent(40f, 0.7f, 1);
                     rig.Seconds(1f);
                 };
+            case "priestess roll":
+                return () => rig.Runner.GetComponentInChildren<PjSacerdotisa>()!.SaltoDerecha();
             case "spectre strike effect":
             {
                 var spectre = rig.All<Espectro>().First(e => e.efectoAtaquePrefab != null && e.efectoAtaque != null);
@@ -47,12 +53,12 @@ public class FirstUseAllocationTests
     [MemberData(nameof(Cases))]
     public void A_first_use_in_play_allocates_nothing(string what)
     {
-        using (var warm = new ArenaRig())
+        using (var warm = new ArenaRig(Priestess))
         {
             warm.UntilLive();
             FirstUse(warm, what)();
         }
-        using var rig = new ArenaRig();
+        using var rig = new ArenaRig(Priestess);
         rig.UntilLive();
         var use = FirstUse(rig, what);
 
