@@ -3,6 +3,8 @@ namespace Tombrift.Engine;
 /// <summary>
 /// The components one phase of the frame calls. Removal leaves a hole that is compacted after the
 /// walk, and additions during a walk wait for the next one, so the list never shifts while walked.
+/// Room is made when a component that could join is created, twice over (a walk can hold every one
+/// of them plus each switched on again during it), so switching copies on in play never grows it.
 /// </summary>
 internal sealed class ComponentList
 {
@@ -15,6 +17,21 @@ internal sealed class ComponentList
     public ComponentList(int slotIndex) { this.slotIndex = slotIndex; }
 
     public int Count => count;
+
+    /// <summary>Components in the world that could join this list.</summary>
+    private int known;
+
+    public int Capacity => items.Length;
+
+    /// <summary>A component that could join was created: make room for it now rather than in play.</summary>
+    public void Register()
+    {
+        known++;
+        if (items.Length < 2 * known) Array.Resize(ref items, (int)Math.Min(Array.MaxLength, System.Numerics.BitOperations.RoundUpToPowerOf2((uint)(2 * known))));
+    }
+
+    /// <summary>A component that could join was destroyed.</summary>
+    public void Unregister() => known--;
 
     public void Add(Component c, int[] slots)
     {

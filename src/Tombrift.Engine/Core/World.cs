@@ -150,10 +150,19 @@ public sealed class World
         if (c.IsDestroyed) return;
         DeactivateComponent(c);
         c.IsDestroyed = true;
+        Forget(c);
         Coroutines.StopEverything(c);
         if (c.awoken) Safe(c, static x => x.OnDestroy());
         c.GameObject.RemoveComponent(c);
         pendingStart.Remove(c);
+    }
+
+    private void Forget(Component c)
+    {
+        var flags = TypeFlags.Of(c.GetType());
+        if (flags.Update) updaters.Unregister();
+        if (flags.Fixed) fixedUpdaters.Unregister();
+        if (flags.Late) lateUpdaters.Unregister();
     }
 
     private void DestroyTree(GameObject go)
@@ -167,6 +176,7 @@ public sealed class World
         {
             var c = comps[i];
             c.IsDestroyed = true;
+            Forget(c);
             Coroutines.StopEverything(c);
             if (c.awoken) Safe(c, static x => x.OnDestroy());
         }
@@ -260,7 +270,10 @@ public sealed class World
     internal void OnComponentAdded(Component c)
     {
         // Looked up now, while the scene is built: a component first switched on in play then finds it cached.
-        TypeFlags.Of(c.GetType());
+        var flags = TypeFlags.Of(c.GetType());
+        if (flags.Update) updaters.Register();
+        if (flags.Fixed) fixedUpdaters.Register();
+        if (flags.Late) lateUpdaters.Register();
         if (buildDepth > 0) return; // woken by FinishBuild
         if (c.GameObject.ActiveInHierarchy) ActivateComponent(c);
     }

@@ -21,7 +21,7 @@ public sealed class Log : IDisposable
         {
             file?.Dispose();
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite));
         }
     }
 
@@ -40,7 +40,7 @@ public sealed class Log : IDisposable
     {
         lock (gate)
         {
-            try { file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {line}"); } catch (IOException) { }
+            WriteFile(line);
         }
     }
 
@@ -51,8 +51,27 @@ public sealed class Log : IDisposable
         lock (gate)
         {
             echo?.WriteLine(text);
-            try { file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {text}"); } catch (IOException) { }
+            WriteFile(text);
         }
+    }
+
+    // The time stamp is formatted into this buffer rather than a new text, so a line logged in play
+    // (a save, a jar broken) allocates nothing. Called under the gate.
+    private readonly char[] stamp = new char[64];
+
+    private void WriteFile(string text)
+    {
+        if (file == null) return;
+        try
+        {
+            DateTime.Now.TryFormat(stamp, out int n, "yyyy-MM-dd HH:mm:ss");
+            file.Write(stamp, 0, n);
+            file.Write(' ');
+            file.WriteLine(text);
+            // One flush a line, as the line was written whole before.
+            file.Flush();
+        }
+        catch (IOException) { }
     }
 
     /// <summary>What an error line starts with in the echo and the file.</summary>

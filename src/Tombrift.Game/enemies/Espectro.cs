@@ -66,6 +66,8 @@ public sealed class Espectro : Component, IReinicioTramo
         audioFuente = GetComponent<AudioSource>();
         sonidoPropio = audioFuente?.Clip;
         runSpeedColocada = runSpeed;
+        // Each strike's effect rides on the strike point until it fades: room for two overlapping.
+        efectoAtaque?.Transform.ReserveChildren(2);
     }
 
     protected override void Start() => Armar();

@@ -15,7 +15,14 @@ public sealed class LootEnemigos : Component
     public Vector3 vectorInstanciacion;
     public GameObject? tempInst;
 
-    protected override void Awake() => eje = FindWithTag(tagEje);
+    /// <summary>Loot dropped on the axis beyond what it already carries, made room for when the level loads.</summary>
+    public const int lootEnEje = 16;
+
+    protected override void Awake()
+    {
+        eje = FindWithTag(tagEje);
+        eje?.Transform.ReserveChildren(eje.Transform.ChildCount + lootEnEje);
+    }
 
     /// <summary>Rolls 1..10 and drops the heart on 1 to 5, turning with the track afterwards.</summary>
     public void InstanciarLoot()

@@ -136,6 +136,8 @@ public sealed partial class EscenaManager : Component
     {
         MixerParameters.Expose(Mezclador.Mixer);
         RegistrarInforme();
+        // Made here, so the run's first damage flash makes no delegate.
+        finPanelDamage = FinPanelDamage;
     }
 
     protected override void Start()

@@ -18,7 +18,9 @@ public sealed partial class ControlPlayer
         public Reanudacion accion;
     }
 
-    private readonly List<PasoPendiente> pasos = new(32);
+    // A slow-down schedules its end at every clear physics step it lasts (a spike hit: 0.7 s, some 40
+    // steps), so room is made for two seconds of them: a hit in play then grows nothing.
+    private readonly List<PasoPendiente> pasos = new(128);
 
     private void Programar(float espera, Reanudacion accion)
         => pasos.Add(new PasoPendiente { en = Time.TimeAsDouble + espera, accion = accion });

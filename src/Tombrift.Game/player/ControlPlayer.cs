@@ -98,6 +98,14 @@ public sealed partial class ControlPlayer : Component, IRunnerControl, IJugadorG
         audioFuente = GetComponent<AudioSource>();
         informeFn = Informe;
         informeItemsFn = InformeItems;
+        // The ends of timed effects and items, made here so the first hit or use in play makes none.
+        finInversion = CancelarPanelInversion;
+        finCeguera = FinCeguera;
+        finAtrapado = FinAtrapado;
+        finEscudo = FinEscudo;
+        finPerforacion = FinPerforacion;
+        finAnubisLento = FinAnubisLento;
+        finBombaCD = FinBombaCD;
         World.ReportState[ReportKey] = informeFn;
         World.ReportState[informeItems] = informeItemsFn;
     }
@@ -155,6 +163,7 @@ public sealed partial class ControlPlayer : Component, IRunnerControl, IJugadorG
             cantidadInmunidad = datos.GetDatoInventarioCantidad(idBuff8);
             cantidadBloqueFantasma = datos.GetDatoInventarioCantidad(idBuff3);
             cantidadRegen = datos.GetDatoInventarioCantidad(idBuff6);
+            datos.PrepararGastos();
         }
     }
 

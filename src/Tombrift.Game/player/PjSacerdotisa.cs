@@ -24,6 +24,7 @@ public sealed class PjSacerdotisa : Personaje
     {
         base.Awake();
         sonido = GetComponent<AudioSource>();
+        finLevitar = FinLevitar;
     }
 
     public override void Saltar()
@@ -53,7 +54,7 @@ public sealed class PjSacerdotisa : Personaje
     private void Levitar()
     {
         efectoLevitar?.SetActive(true);
-        // A delayed call with a delegate made once: a jump allocates nothing.
+        // A delayed call with a delegate made when the character wakes: a roll allocates nothing.
         Invoke(finLevitar ??= FinLevitar, 0.4f);
     }
 

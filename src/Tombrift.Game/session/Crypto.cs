@@ -19,6 +19,8 @@ public sealed class Crypto : Component
 
     private readonly Aes aes;
     private readonly string saltIndiatior;
+    private readonly ICryptoTransform encryptor, decryptor;
+    private const int Block = 16;
 
     public Crypto(GameSettings settings) : this(settings.SaveKey, settings.SaveMarker) { }
 
@@ -30,19 +32,76 @@ public sealed class Crypto : Component
         aes = Aes.Create();
         aes.Key = Encoding.UTF8.GetBytes(key);
         saltIndiatior = marker;
+        // Encryption pads by itself and runs the blocks through one transform made here: the one-shot
+        // call makes a native context every time. ECB chains nothing, so the cipher is the same.
+        aes.Mode = CipherMode.ECB;
+        aes.Padding = PaddingMode.None;
+        encryptor = aes.CreateEncryptor();
+        decryptor = aes.CreateDecryptor();
     }
 
-    public string Encrypt(string payload)
+    // Buffers reused by every encryption: the framed text, its cipher and the cipher's Base64, grown
+    // as a larger record needs and never shrunk, so saving again allocates nothing.
+    private byte[] frameBuffer = new byte[1024];
+    private byte[] cipherBuffer = new byte[1024];
+    private byte[] textBuffer = new byte[2048];
+    private byte[] payloadBuffer = new byte[256];
+    private byte[] plainBuffer = new byte[1024];
+    private char[] charBuffer = new char[1024];
+
+    public string Encrypt(string payload) => Encrypt(payload.AsSpan());
+
+    public string Encrypt(ReadOnlySpan<char> payload)
     {
-        string head = RandomString(startSaltLength);
-        string tail = GetSalt(endSaltLength);
-        var frame = new StringBuilder(head.Length + saltIndiatior.Length + payload.Length + tail.Length + 8)
-            .Append(head).Append(saltIndiatior)
-            .Append('{').Append(tail.Length.ToString(CultureInfo.InvariantCulture)).Append('}')
-            .Append(payload).Append(tail)
-            .ToString();
-        byte[] cipher = aes.EncryptEcb(Encoding.UTF8.GetBytes(frame), PaddingMode.PKCS7);
-        return Convert.ToBase64String(cipher);
+        Grow(ref payloadBuffer, Encoding.UTF8.GetMaxByteCount(payload.Length));
+        int n = Encoding.UTF8.GetBytes(payload, payloadBuffer);
+        return Encoding.ASCII.GetString(EncryptUtf8(payloadBuffer.AsSpan(0, n)));
+    }
+
+    /// <summary>
+    /// The cipher text of <paramref name="payload"/> (UTF-8) as ASCII bytes, the same text
+    /// <see cref="Encrypt"/> returns. The bytes live in a buffer of this cipher's that the next call
+    /// overwrites: write them out before encrypting again.
+    /// </summary>
+    public ReadOnlySpan<byte> EncryptUtf8(ReadOnlySpan<byte> payload)
+    {
+        // Head: ASCII characters from the alphabet, one byte each.
+        Span<char> head = stackalloc char[startSaltLength];
+        RandomNumberGenerator.GetItems(Alphabet, head);
+        // Tail: random non-zero bytes read as UTF-8; the frame records its length in characters.
+        Span<byte> tailBytes = stackalloc byte[endSaltLength];
+        FillSalt(tailBytes);
+        Span<char> tail = stackalloc char[endSaltLength];
+        int tailChars = Encoding.UTF8.GetChars(tailBytes, tail);
+
+        int frameMax = startSaltLength + Encoding.UTF8.GetMaxByteCount(saltIndiatior.Length) + 2 + 11
+            + payload.Length + Encoding.UTF8.GetMaxByteCount(tailChars) + Block;
+        Grow(ref frameBuffer, frameMax);
+        Span<byte> frame = frameBuffer;
+        int at = Encoding.UTF8.GetBytes(head, frame);
+        at += Encoding.UTF8.GetBytes(saltIndiatior, frame[at..]);
+        frame[at++] = (byte)'{';
+        tailChars.TryFormat(frame[at..], out int digits, default, CultureInfo.InvariantCulture);
+        at += digits;
+        frame[at++] = (byte)'}';
+        payload.CopyTo(frame[at..]);
+        at += payload.Length;
+        at += Encoding.UTF8.GetBytes(tail[..tailChars], frame[at..]);
+
+        // PKCS#7: 1 to 16 bytes, each holding the count.
+        int pad = Block - at % Block;
+        frame.Slice(at, pad).Fill((byte)pad);
+        int cipherLength = at + pad;
+        Grow(ref cipherBuffer, cipherLength);
+        encryptor.TransformBlock(frameBuffer, 0, cipherLength, cipherBuffer, 0);
+        Grow(ref textBuffer, System.Buffers.Text.Base64.GetMaxEncodedToUtf8Length(cipherLength));
+        System.Buffers.Text.Base64.EncodeToUtf8(cipherBuffer.AsSpan(0, cipherLength), textBuffer, out _, out int written);
+        return textBuffer.AsSpan(0, written);
+    }
+
+    private static void Grow(ref byte[] buffer, int size)
+    {
+        if (buffer.Length < size) buffer = new byte[Math.Max(size, buffer.Length * 2)];
     }
 
     /// <summary>
@@ -59,21 +118,30 @@ public sealed class Crypto : Component
     /// <summary>True only when the text decrypted under this key and carried this build's marker and a sound frame.</summary>
     public bool TryDecrypt(string cipherText, out string text)
     {
-        text = "";
-        string plain;
-        try
-        {
-            byte[] bytes = aes.DecryptEcb(Convert.FromBase64String(cipherText ?? ""), PaddingMode.PKCS7);
-            plain = Encoding.UTF8.GetString(bytes);
-        }
-        catch (Exception e) when (e is FormatException or CryptographicException)
+        bool sound = TryDecryptChars(cipherText, out var chars);
+        text = chars.ToString();
+        return sound;
+    }
+
+    /// <summary>
+    /// <see cref="TryDecrypt"/> without making a string: the text lives in a buffer of this cipher's
+    /// that the next decryption overwrites.
+    /// </summary>
+    public bool TryDecryptChars(string? cipherText, out ReadOnlySpan<char> text)
+    {
+        text = default;
+        cipherText ??= "";
+        Grow(ref plainBuffer, cipherText.Length);
+        if (!Convert.TryFromBase64String(cipherText, plainBuffer, out int n) || !Unpad(n, out int length))
         {
             Log.Error(ErrorLine);
             return false;
         }
+        if (charBuffer.Length < length) charBuffer = new char[Math.Max(length, charBuffer.Length * 2)];
+        ReadOnlySpan<char> plain = charBuffer.AsSpan(0, Encoding.UTF8.GetChars(plainBuffer.AsSpan(0, length), charBuffer));
         if (plain.Length < startSaltLength) { Log.Error(ErrorLine); return false; }
 
-        string rest = plain.Substring(startSaltLength);
+        var rest = plain[startSaltLength..];
         if (!rest.StartsWith(saltIndiatior, StringComparison.Ordinal))
         {
             Log.Error(ErrorLine);
@@ -82,16 +150,31 @@ public sealed class Crypto : Component
         }
         // The marker holds no brace, so the first "}" closes the length field whatever the payload holds.
         int open = saltIndiatior.Length;
-        int close = rest.IndexOf('}', open);
+        int close = open < rest.Length ? rest[open..].IndexOf('}') : -1;
+        if (close >= 0) close += open;
         if (open >= rest.Length || rest[open] != '{' || close < 0
-            || !int.TryParse(rest.AsSpan(open + 1, close - open - 1), NumberStyles.None, CultureInfo.InvariantCulture, out int tailLength)
+            || !int.TryParse(rest.Slice(open + 1, close - open - 1), NumberStyles.None, CultureInfo.InvariantCulture, out int tailLength)
             || tailLength > rest.Length - close - 1)
         {
             Log.Error(ErrorLine);
             text = rest;
             return false;
         }
-        text = rest.Substring(close + 1, rest.Length - close - 1 - tailLength);
+        text = rest.Slice(close + 1, rest.Length - close - 1 - tailLength);
+        return true;
+    }
+
+    // Decrypts the n bytes in the plain buffer in place and checks their PKCS#7 padding, as the
+    // one-shot call would, through one transform made once.
+    private bool Unpad(int n, out int length)
+    {
+        length = 0;
+        if (n == 0 || n % Block != 0) return false;
+        decryptor.TransformBlock(plainBuffer, 0, n, plainBuffer, 0);
+        int pad = plainBuffer[n - 1];
+        if (pad < 1 || pad > Block) return false;
+        for (int k = n - pad; k < n; k++) if (plainBuffer[k] != pad) return false;
+        length = n - pad;
         return true;
     }
 
@@ -104,9 +187,14 @@ public sealed class Crypto : Component
     public static string GetSalt(int byteCount)
     {
         Span<byte> bytes = byteCount <= 256 ? stackalloc byte[byteCount] : new byte[byteCount];
+        FillSalt(bytes);
+        return Encoding.UTF8.GetString(bytes);
+    }
+
+    private static void FillSalt(Span<byte> bytes)
+    {
         RandomNumberGenerator.Fill(bytes);
         for (int i = 0; i < bytes.Length; i++)
             while (bytes[i] == 0) bytes[i] = (byte)RandomNumberGenerator.GetInt32(1, 256);
-        return Encoding.UTF8.GetString(bytes);
     }
 }

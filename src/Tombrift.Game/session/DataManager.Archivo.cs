@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text.Json;
 using Tombrift.Engine;
 
 namespace Tombrift.Game.Session;
@@ -8,7 +10,12 @@ public sealed partial class DataManager
     /// <summary>The last fresh record written, kept in case the file cannot be read back.</summary>
     private datosUsuario? ultimoFresco;
 
-    public string RutaArchivo => World.Device.DataPath(nombreD);
+    public string RutaArchivo => rutaArchivo ??= World.Device.DataPath(nombreD);
+    private string? rutaArchivo;
+
+    // The record is serialised into this buffer again on every save, so a save allocates nothing.
+    private readonly ArrayBufferWriter<byte> jsonBuffer = new(4096);
+    private Utf8JsonWriter? jsonWriter;
 
     // The record is loaded as soon as the object exists, so no partner can ever see the store empty.
     protected override void Awake()
@@ -135,7 +142,12 @@ public sealed partial class DataManager
         }
         try
         {
-            archivos.Write(RutaArchivo, crypt.Encrypt(registro.ToJson()));
+            jsonBuffer.ResetWrittenCount();
+            if (jsonWriter == null) jsonWriter = new Utf8JsonWriter(jsonBuffer, datosUsuario.JsonWriterOptions);
+            else jsonWriter.Reset(jsonBuffer);
+            registro.WriteJson(jsonWriter);
+            jsonWriter.Flush();
+            archivos.Write(RutaArchivo, crypt.EncryptUtf8(jsonBuffer.WrittenSpan));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -131,38 +131,32 @@ public sealed partial class DataManager : Component
 
     public int GetDatoInventarioCantidad(int id)
     {
-        var lista = Descifrar();
-        int k = Buscar(lista, id);
-        return k < 0 ? 0 : CantidadDe(lista[k]);
+        int k = Buscar(id, out int cantidad);
+        return k < 0 ? 0 : cantidad;
     }
 
     /// <summary>Adds <paramref name="n"/> of item <paramref name="id"/>; a count of 0 or less is ignored.</summary>
     public void AddDatoInventario(int id, int n)
     {
         if (n <= 0) return;
-        var lista = Descifrar();
-        int k = Buscar(lista, id);
-        int total = n;
-        if (k >= 0)
-        {
-            total = Sumar(CantidadDe(lista[k]), n);
-            lista.RemoveAt(k);
-        }
-        lista.Add(EntradaInventario.Formato(id, total));
-        Guardar(lista);
+        QuitarIlegibles();
+        int k = Buscar(id, out int cantidad);
+        if (k >= 0) udat.inventario.RemoveAt(k);
+        Anotar(id, k >= 0 ? Sumar(cantidad, n) : n);
     }
 
     /// <summary>Removes <paramref name="n"/> of item <paramref name="id"/>; the entry goes once nothing is left.</summary>
     public void MinusDatoInventario(int id, int n)
     {
         if (n <= 0) return;
-        var lista = Descifrar();
-        int k = Buscar(lista, id);
+        int k = Buscar(id, out int cantidad);
         if (k < 0) return;
-        int resto = Sumar(CantidadDe(lista[k]), -(long)n);
-        lista.RemoveAt(k);
-        if (resto > 0) lista.Add(EntradaInventario.Formato(id, resto));
-        Guardar(lista);
+        QuitarIlegibles();
+        k = Buscar(id, out _);
+        udat.inventario.RemoveAt(k);
+        int resto = Sumar(cantidad, -(long)n);
+        if (resto > 0) Anotar(id, resto);
+        else udat.inventario.Sort(porTexto);
     }
 
     private List<string> Descifrar()
@@ -173,23 +167,70 @@ public sealed partial class DataManager : Component
         return lista;
     }
 
-    /// <summary>The first entry of the item that still holds some; an entry left at 0 counts as none.</summary>
-    private static int Buscar(List<string> lista, int id)
+    /// <summary>
+    /// The index in the stored list of the first entry of the item that still holds some, and its
+    /// count; an entry left at 0 counts as none. Entries are opened one at a time into the cipher's
+    /// buffer, so looking allocates nothing.
+    /// </summary>
+    private int Buscar(int id, out int cantidad)
     {
-        for (int k = 0; k < lista.Count; k++)
-            if (EntradaInventario.TryParse(lista[k], out int e, out int c) && e == id && c > 0) return k;
+        cantidad = 0;
+        var cifradas = udat.inventario;
+        for (int k = 0; k < cifradas.Count; k++)
+            if (crypt.TryDecryptChars(cifradas[k], out var plano) && EntradaInventario.TryParse(plano, out int e, out int c) && e == id && c > 0)
+            {
+                cantidad = c;
+                return k;
+            }
         return -1;
     }
 
-    private static int CantidadDe(string entrada) => EntradaInventario.TryParse(entrada, out _, out int c) ? c : 0;
-
-    // Every entry gets fresh cipher text, and sorting the cipher texts keeps the stored order meaningless.
-    private void Guardar(List<string> lista)
+    // An entry that does not decrypt holds nothing the game can read: a change to the inventory drops it.
+    private void QuitarIlegibles()
     {
-        var cifradas = new List<string>(lista.Count);
-        foreach (var plano in lista) cifradas.Add(crypt.Encrypt(plano));
-        cifradas.Sort(string.CompareOrdinal);
-        udat.inventario = cifradas;
+        var cifradas = udat.inventario;
+        for (int k = cifradas.Count - 1; k >= 0; k--)
+            if (!crypt.TryDecryptChars(cifradas[k], out _)) cifradas.RemoveAt(k);
+    }
+
+    // The changed entry gets fresh cipher text, and sorting the cipher texts keeps the stored order meaningless.
+    private void Anotar(int id, int cantidad)
+    {
+        if (!preparadas.Remove(Clave(id, cantidad), out var cifrada))
+        {
+            Span<char> plano = stackalloc char[EntradaInventario.MaxLength];
+            cifrada = crypt.Encrypt(plano[..EntradaInventario.Formato(id, cantidad, plano)]);
+        }
+        udat.inventario.Add(cifrada);
+        udat.inventario.Sort(porTexto);
+    }
+
+    /// <summary>Uses of one item a level prepares for; more still work, each making its cipher text then.</summary>
+    public const int gastosPreparados = 32;
+
+    // Cipher texts made before play for the counts items will fall to, by item and count.
+    private readonly Dictionary<long, string> preparadas = new(SaveCheck.LastItemId - SaveCheck.FirstItemId + 1);
+
+    // Sorting through a comparer makes a delegate every time; this one is made once.
+    private readonly Comparison<string> porTexto = string.CompareOrdinal;
+
+    private static long Clave(int id, int cantidad) => (long)id << 32 | (uint)cantidad;
+
+    /// <summary>
+    /// Encrypts now the entries that spending the owned items one by one will need (up to
+    /// <see cref="gastosPreparados"/> per item), so that an item used in play changes the record
+    /// without allocating. Called when a level starts; the texts are as fresh as any made later.
+    /// </summary>
+    public void PrepararGastos()
+    {
+        Span<char> plano = stackalloc char[EntradaInventario.MaxLength];
+        for (int id = SaveCheck.FirstItemId; id <= SaveCheck.LastItemId; id++)
+        {
+            int c = GetDatoInventarioCantidad(id);
+            for (int resto = c - 1; resto >= Math.Max(1, c - gastosPreparados); resto--)
+                if (!preparadas.ContainsKey(Clave(id, resto)))
+                    preparadas[Clave(id, resto)] = crypt.Encrypt(plano[..EntradaInventario.Formato(id, resto, plano)]);
+        }
     }
 
     // ------------------------------------------------------------------ session values (not saved)

@@ -45,6 +45,16 @@ public class SaveFiles
     /// <exception cref="IOException">or <see cref="UnauthorizedAccessException"/>: the old file is left as it was.</exception>
     public virtual void Write(string path, string text) => AtomicFile.WriteAllText(path, text);
 
+    private AtomicFile.Target? target;
+
+    /// <summary>Replaces the file with <paramref name="bytes"/>; writing the same path again allocates nothing.</summary>
+    /// <exception cref="IOException">or <see cref="UnauthorizedAccessException"/>: the old file is left as it was.</exception>
+    public virtual void Write(string path, ReadOnlySpan<byte> bytes)
+    {
+        if (target == null || !string.Equals(target.Path, path, StringComparison.Ordinal)) target = new AtomicFile.Target(path);
+        target.Write(bytes);
+    }
+
     /// <summary>
     /// Renames the file to the newest kept copy, shifting older copies along and dropping the oldest.
     /// A rename, so even a huge file is set aside at once. Returns the kept copy's file name.

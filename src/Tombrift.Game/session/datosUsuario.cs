@@ -83,6 +83,73 @@ public sealed class datosUsuario
     public string ToJson() => JsonSerializer.Serialize(this, DatosUsuarioJson.Compact.datosUsuario);
 
     /// <summary>
+    /// The same JSON as <see cref="ToJson"/>, written as UTF-8 to a writer made with <see cref="JsonWriterOptions"/>.
+    /// Written field by field because the serializer allocates on every call with these options;
+    /// a save is written on every item use in play.
+    /// </summary>
+    public void WriteJson(Utf8JsonWriter w)
+    {
+        w.WriteStartObject();
+        w.WriteString(nameof(user), user);
+        w.WriteString(nameof(numSerie), numSerie);
+        w.WriteString(nameof(monedasTotales), monedasTotales);
+        w.WriteString(nameof(monedasEspeciales), monedasEspeciales);
+        Bools(w, nameof(nivelesBloqueados), nivelesBloqueados);
+        Ints(w, nameof(puntosNiveles), puntosNiveles);
+        Bools(w, nameof(pjsBloqueados), pjsBloqueados);
+        Bools(w, nameof(modoJuegoBloqueado), modoJuegoBloqueado);
+        Texts(w, nameof(inventario), inventario);
+        w.WriteNumber(nameof(i), i);
+        w.WriteNumber(nameof(datosUsuarioVersion), datosUsuarioVersion);
+        w.WriteBoolean(nameof(campanaSuperada), campanaSuperada);
+        w.WriteBoolean(nameof(actualizarPuntosCampana), actualizarPuntosCampana);
+        w.WriteBoolean(nameof(actualizarPuntosArcade), actualizarPuntosArcade);
+        w.WriteBoolean(nameof(actualizarPuntosArcadeH), actualizarPuntosArcadeH);
+        w.WriteNumber(nameof(auxiliar1), auxiliar1);
+        w.WriteNumber(nameof(auxiliar2), auxiliar2);
+        w.WriteNumber(nameof(auxiliar3), auxiliar3);
+        Ints(w, nameof(auxiliar4), auxiliar4);
+        w.WriteBoolean(nameof(auxiliar5), auxiliar5);
+        w.WriteString(nameof(auxiliar6), auxiliar6);
+        w.WriteString(nameof(auxiliar7), auxiliar7);
+        w.WriteString(nameof(auxiliar8), auxiliar8);
+        Texts(w, nameof(auxiliar9), auxiliar9);
+        w.WriteEndObject();
+    }
+
+    // A null array or list is written as null, as the serializer does.
+    private static void Bools(Utf8JsonWriter w, string name, bool[]? values)
+    {
+        if (values == null) { w.WriteNull(name); return; }
+        w.WriteStartArray(name);
+        foreach (bool v in values) w.WriteBooleanValue(v);
+        w.WriteEndArray();
+    }
+
+    private static void Ints(Utf8JsonWriter w, string name, int[]? values)
+    {
+        if (values == null) { w.WriteNull(name); return; }
+        w.WriteStartArray(name);
+        foreach (int v in values) w.WriteNumberValue(v);
+        w.WriteEndArray();
+    }
+
+    private static void Texts(Utf8JsonWriter w, string name, List<string>? values)
+    {
+        if (values == null) { w.WriteNull(name); return; }
+        w.WriteStartArray(name);
+        foreach (string v in values) w.WriteStringValue(v);
+        w.WriteEndArray();
+    }
+
+    /// <summary>Writer settings that give the text of <see cref="ToJson"/>.</summary>
+    public static JsonWriterOptions JsonWriterOptions => new()
+    {
+        Encoder = DatosUsuarioJson.Compact.Options.Encoder,
+        Indented = false,
+    };
+
+    /// <summary>
     /// The record in <paramref name="json"/>, or null when the text is not a JSON object of this shape.
     /// Lenient: missing fields keep their empty values. The store checks a save with <see cref="SaveCheck"/> instead.
     /// </summary>

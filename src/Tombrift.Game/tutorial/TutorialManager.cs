@@ -54,11 +54,16 @@ public sealed class TutorialManager : Component
         if (sesion != null) sesion.pausaTutorialIzq = false;
     }
 
-    public void TutoPaso2() => Leccion(textoPaso1, false, static s => s.pausaTutorialIzq = true);
-    public void TutoPaso3() => Leccion(textoPaso2, true, static s => s.pausaTutorialSalto = false);
-    public void TutoPaso4() => Leccion(textoPaso2, false, static s => s.pausaTutorialSalto = true);
-    public void TutoPaso5() => Leccion(textoPaso3, true, static s => s.pausaTutorialAtaque = false);
-    public void TutoPaso6() => Leccion(textoPaso3, false, static s => s.pausaTutorialAtaque = true);
+    public void TutoPaso2() => Leccion(textoPaso1, false, cerrarIzq);
+    public void TutoPaso3() => Leccion(textoPaso2, true, abrirSalto);
+    public void TutoPaso4() => Leccion(textoPaso2, false, cerrarSalto);
+    public void TutoPaso5() => Leccion(textoPaso3, true, abrirAtaque);
+    public void TutoPaso6() => Leccion(textoPaso3, false, cerrarAtaque);
+
+    // Made with the level, so reaching a lesson in play makes no delegate.
+    private readonly Action<EscenaManager> cerrarIzq = static s => s.pausaTutorialIzq = true,
+        abrirSalto = static s => s.pausaTutorialSalto = false, cerrarSalto = static s => s.pausaTutorialSalto = true,
+        abrirAtaque = static s => s.pausaTutorialAtaque = false, cerrarAtaque = static s => s.pausaTutorialAtaque = true;
 
     /// <summary>The basics are done: the skip is offered from here on.</summary>
     public void TutoPaso7() => Leccion(textoPaso4, true, null);

@@ -12,4 +12,10 @@ internal sealed class FlakyFiles : SaveFiles
         if (FailWrites) throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
         base.Write(path, text);
     }
+
+    public override void Write(string path, ReadOnlySpan<byte> bytes)
+    {
+        if (FailWrites) throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
+        base.Write(path, bytes);
+    }
 }
