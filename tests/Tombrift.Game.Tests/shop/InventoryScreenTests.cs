@@ -44,6 +44,20 @@ public class InventoryScreenTests
         Assert.Equal(TextosTienda.Texto(rig.Tienda, TextosTienda.nombreNoUsarObjeto), bombas.uiTextBoton!.Text);
     }
 
+    [Fact]
+    public void An_item_row_lays_its_picture_name_count_and_two_buttons_side_by_side_within_the_row()
+    {
+        using var rig = new ShopRig(preparar: d => d.AddDatoInventario(104, 2));
+        var fila = rig.Filas()[0].GameObject.Transform;
+        Engine.UiRect Caja(Engine.Transform t) => t.GameObject.GetComponent<Engine.RectTransform>()!.Rect;
+        var fuera = Caja(fila);
+        var partes = new[] { "icono", "titulo", "cuenta", "botonUsar", "botonInfo" };
+        var cajas = partes.Select(n => Caja(fila.Find(n) ?? throw new Xunit.Sdk.XunitException("no " + n))).ToArray();
+        Assert.True(cajas[0].X >= fuera.X && cajas[^1].XMax <= fuera.XMax, "the row holds its parts");
+        for (int i = 1; i < cajas.Length; i++)
+            Assert.True(cajas[i - 1].XMax <= cajas[i].X, $"{partes[i - 1]} ends before {partes[i]} starts");
+    }
+
     private static void UiPointerTap(ShopRig rig, ClaseObjetoInventario fila)
     {
         Content.UiPointer.Pulsar(rig.World, fila.GameObject.Transform.Find("botonUsar")!.GameObject.GetComponent<Engine.Button>()!);
