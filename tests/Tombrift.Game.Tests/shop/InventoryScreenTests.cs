@@ -58,6 +58,19 @@ public class InventoryScreenTests
             Assert.True(cajas[i - 1].XMax <= cajas[i].X, $"{partes[i - 1]} ends before {partes[i]} starts");
     }
 
+    [Fact]
+    public void Between_levels_the_keys_start_on_continue_and_back_closes_the_shop_screen_onto_the_inventory()
+    {
+        using var rig = new ShopRig(preparar: d => d.AddDatoInventario(105, 1));
+        Assert.Equal("textoInvContinuar", rig.World.UI.FocusedSelectable?.GameObject.Name);
+        rig.Pulsar("textoInvTienda");
+        Assert.True(rig.Visible("canvasTienda"));
+        rig.World.UI.Back();
+        rig.World.RunFrames(2);
+        Assert.False(rig.Visible("canvasTienda"));
+        Assert.True(rig.Visible("canvasInventario"));
+    }
+
     private static void UiPointerTap(ShopRig rig, ClaseObjetoInventario fila)
     {
         Content.UiPointer.Pulsar(rig.World, fila.GameObject.Transform.Find("botonUsar")!.GameObject.GetComponent<Engine.Button>()!);
