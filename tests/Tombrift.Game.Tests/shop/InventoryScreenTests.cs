@@ -71,6 +71,24 @@ public class InventoryScreenTests
         Assert.True(rig.Visible("canvasInventario"));
     }
 
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 800)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void The_inventory_and_its_actions_stay_whole_on_screen_in_windows_of_any_common_shape(int ancho, int alto)
+    {
+        using var rig = new ShopRig();
+        rig.World.Input.ScreenSize = new System.Numerics.Vector2(ancho, alto);
+        rig.World.RunFrames(2);
+        var lienzo = rig.World.FindByName("canvasInventario")!.GetComponent<Engine.Canvas>()!.Rect;
+        foreach (var nombre in new[] { "panelInventario", "panelAcciones" })
+        {
+            var r = rig.World.FindByName(nombre)!.GetComponent<Engine.RectTransform>()!.Rect;
+            Assert.True(r.X >= lienzo.X && r.XMax <= lienzo.XMax && r.Y >= lienzo.Y && r.YMax <= lienzo.YMax, $"{nombre} {r} in {lienzo}");
+        }
+    }
+
     private static void UiPointerTap(ShopRig rig, ClaseObjetoInventario fila)
     {
         Content.UiPointer.Pulsar(rig.World, fila.GameObject.Transform.Find("botonUsar")!.GameObject.GetComponent<Engine.Button>()!);
