@@ -89,7 +89,7 @@ internal static class MenuFront
         volumen.OnValueChanged.Add(_ => menu.ControlSonido());
         menu.submenuSonidoScroll = volumen;
 
-        var controles = LevelUiPausa.Interruptor(f, panel.Transform, "toggleControlUI", "mostrarControles");
+        var controles = LevelUiPausa.Interruptor(f, panel.Transform, "toggleControlUI", "mostrarControles", ancho: 1000);
         controles.OnValueChanged.Add(_ => menu.SetControlUI());
         menu.toggleControlUI = controles;
 

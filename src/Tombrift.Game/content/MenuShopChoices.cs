@@ -16,12 +16,19 @@ internal static class MenuShopChoices
     public static TiendaManager Tienda(World w, GameSettings settings)
     {
         var tienda = ShopUi.Construir(w, soloTienda: true, settings, video: null);
-        // Over the menu the shop and its message box are screens of their own for the keys and the pad,
-        // so back closes them rather than acting on the menu page underneath.
+        Pantallas(tienda);
+        return tienda;
+    }
+
+    /// <summary>
+    /// The shop and its message boxes as screens of their own for the keys and the pad, so back closes
+    /// them rather than acting on the page underneath.
+    /// </summary>
+    public static void Pantallas(TiendaManager tienda)
+    {
         Pantalla(tienda.canvasTienda, "botonCerrarTienda");
         Pantalla(tienda.canvasMensaje, "canvasMensajeCerrar");
         Pantalla(tienda.canvasMensajeInfo, "canvasMensajeInfoCerrar");
-        return tienda;
     }
 
     private static void Pantalla(GameObject? lienzo, string cerrar)

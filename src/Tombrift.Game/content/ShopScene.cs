@@ -17,7 +17,11 @@ public static class ShopScene
         w.Time.TimeScale = 1f;
         TombBackdrop.Build(w);
         var video = RewardedVideoUi.Construir(w);
-        ShopUi.Construir(w, soloTienda: false, options.Settings, video);
+        var tienda = ShopUi.Construir(w, soloTienda: false, options.Settings, video);
+        // The keys and the pad start on "continue"; the shop screen and the messages close with back.
+        var seguir = tienda.canvasInventario?.Transform.FindDeep("textoInvContinuar")?.GameObject.GetComponent<Button>();
+        if (tienda.canvasInventario != null && seguir != null) tienda.canvasInventario.AddComponent(new UiPanel { FirstSelected = seguir });
+        MenuShopChoices.Pantallas(tienda);
         AvisoGuardado.Construir(w);
     }
 }

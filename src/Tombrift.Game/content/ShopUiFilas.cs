@@ -31,12 +31,12 @@ internal static class ShopUiFilas
         fila.imagen = fondo;
 
         f.Icono("icono", raiz.Transform, ShopCatalog.Dibujo(id), new Vector2(0, 0.5f), 62, new Vector2(14, 0));
-        fila.uiTextTitulo = Etiqueta(f, "titulo", raiz.Transform, new Vector2(0, 0.5f), new Vector2(400, 64), new Vector2(96, 0), "", 40,
+        fila.uiTextTitulo = Etiqueta(f, "titulo", raiz.Transform, new Vector2(0, 0.5f), new Vector2(410, 64), new Vector2(96, 0), "", 34,
             TextAlignment.MiddleLeft);
-        fila.uiNum = Etiqueta(f, "cuenta", raiz.Transform, new Vector2(0, 0.5f), new Vector2(140, 64), new Vector2(510, 0), "x0", 42,
+        fila.uiNum = Etiqueta(f, "cuenta", raiz.Transform, new Vector2(0, 0.5f), new Vector2(90, 64), new Vector2(510, 0), "x0", 42,
             TextAlignment.MiddleLeft, UiIcons.Oro, negrita: true);
-        var usar = Tarjeta(f, "botonUsar", raiz.Transform, new Vector2(1, 0.5f), 230, 62, new Vector2(-96, 0), fila.ClickObjeto);
-        fila.uiTextBoton = f.Texto(f.Lleno("texto", usar.Transform, 6), "", 36, color: TextoBoton, negrita: true, sombra: false);
+        var usar = Tarjeta(f, "botonUsar", raiz.Transform, new Vector2(1, 0.5f), 260, 62, new Vector2(-96, 0), fila.ClickObjeto);
+        fila.uiTextBoton = f.Texto(f.Lleno("texto", usar.Transform, 6), "", 30, color: TextoBoton, negrita: true, sombra: false);
         var info = raiz.GetComponent<InventarioInfo>()!;
         f.BotonRedondo("botonInfo", raiz.Transform, new Vector2(1, 0.5f), 66, new Vector2(-14, 0), UiIcons.Ojo, info.MostrarInformacion);
     }

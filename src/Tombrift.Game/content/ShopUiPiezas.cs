@@ -17,6 +17,7 @@ internal static class ShopUiPiezas
         var go = w.CreateObject(nombre);
         go.AddComponent<RectTransform>().Stretch(0);
         go.AddComponent<Canvas>().SortOrder = orden;
+        go.AddComponent<LienzoAjustado>();
         return go;
     }
 

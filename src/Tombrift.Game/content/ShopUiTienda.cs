@@ -55,7 +55,7 @@ internal static class ShopUiTienda
             var t = boton.Transform;
             f.Icono("dibujo", t, ShopCatalog.Dibujo(o.Id), Arriba, 150, new Vector2(0, -24));
             // The item's name: the first line of its catalogue text, filled by the shop's loader.
-            var nombre = Etiqueta(f, "nombre", t, Arriba, new Vector2(340, 70), new Vector2(0, -180), "", 34, color: TextoBoton, negrita: true);
+            var nombre = Etiqueta(f, "nombre", t, Arriba, new Vector2(340, 72), new Vector2(0, -178), "", 30, color: TextoBoton, negrita: true);
             f.Textos.Add(new LevelUiTexto(nombre, CatalogoTextos.SeccionTienda, TextosTienda.ClaveObjeto(o.Id), Linea: 0));
             oferta = boton.GameObject.AddComponent<ClaseObjetoTienda>();
             oferta.itemID = o.Id;

@@ -63,17 +63,17 @@ internal static class LevelUiPausa
     private static Button Boton(LevelUiFabrica f, GameObject panel, string nombre, Texture2D icono, string clave, Action alPulsar, bool principal = false)
         => f.Boton(nombre, panel.Transform, Centro, AnchoBoton, AltoBoton, Vector2.Zero, icono, clave, alPulsar, principal);
 
-    /// <summary>A check box with its words beside it; the whole row flips it.</summary>
-    internal static Toggle Interruptor(LevelUiFabrica f, Transform padre, string nombre, string nombreTexto)
+    /// <summary>A check box with its words beside it, in a row <paramref name="ancho"/> wide; the whole row flips it.</summary>
+    internal static Toggle Interruptor(LevelUiFabrica f, Transform padre, string nombre, string nombreTexto, float ancho = 680)
     {
-        var fila = f.Caja(nombre, padre, new Vector2(680, 100));
+        var fila = f.Caja(nombre, padre, new Vector2(ancho, 100));
         var toggle = fila.AddComponent<Toggle>();
         var caja = f.Caja("caja", fila.Transform, new Vector2(96, 96));
         var img = Pintar(caja, UiIcons.Boton(96, 96, principal: false), Color.White);
         toggle.TargetGraphic = img;
         var marca = f.Lleno("marca", caja.Transform, 14f);
         toggle.Checkmark = Pintar(marca, UiIcons.Check, new Color(0.35f, 0.2f, 0.06f));
-        var texto = f.Caja(nombreTexto, fila.Transform, new Vector2(560, 100));
+        var texto = f.Caja(nombreTexto, fila.Transform, new Vector2(ancho - 120, 100));
         f.TextoCatalogo(texto, "mostrarcontroles", 48, TextAlignment.MiddleLeft);
         Layout.Row(new Vector2(0, 0.5f), Vector2.Zero, 34, Rt(caja), Rt(texto));
         toggle.SetIsOnWithoutNotify(false);

@@ -32,7 +32,7 @@ internal static class LevelUiResultados
         Filas(vida, tiempo, monedas, escarabajos, total);
 
         // Two rows of two at the foot: play on (retry, continue) above, leave (menu, level change) below.
-        const int ancho = 460;
+        const int ancho = 540;
         var reintentar = f.Boton("menuPuntosReintentar", panel.Transform, Centro, ancho, AltoBoton, Vector2.Zero, UiIcons.Reintentar, "reintentar", em.ReintentarNivel);
         var seguir = f.Boton("menuPuntosContinuar", panel.Transform, Centro, ancho, AltoBoton, Vector2.Zero, UiIcons.Jugar, "continuar",
             em.SiguienteNivel, principal: true);

@@ -44,6 +44,51 @@ public class InventoryScreenTests
         Assert.Equal(TextosTienda.Texto(rig.Tienda, TextosTienda.nombreNoUsarObjeto), bombas.uiTextBoton!.Text);
     }
 
+    [Fact]
+    public void An_item_row_lays_its_picture_name_count_and_two_buttons_side_by_side_within_the_row()
+    {
+        using var rig = new ShopRig(preparar: d => d.AddDatoInventario(104, 2));
+        var fila = rig.Filas()[0].GameObject.Transform;
+        Engine.UiRect Caja(Engine.Transform t) => t.GameObject.GetComponent<Engine.RectTransform>()!.Rect;
+        var fuera = Caja(fila);
+        var partes = new[] { "icono", "titulo", "cuenta", "botonUsar", "botonInfo" };
+        var cajas = partes.Select(n => Caja(fila.Find(n) ?? throw new Xunit.Sdk.XunitException("no " + n))).ToArray();
+        Assert.True(cajas[0].X >= fuera.X && cajas[^1].XMax <= fuera.XMax, "the row holds its parts");
+        for (int i = 1; i < cajas.Length; i++)
+            Assert.True(cajas[i - 1].XMax <= cajas[i].X, $"{partes[i - 1]} ends before {partes[i]} starts");
+    }
+
+    [Fact]
+    public void Between_levels_the_keys_start_on_continue_and_back_closes_the_shop_screen_onto_the_inventory()
+    {
+        using var rig = new ShopRig(preparar: d => d.AddDatoInventario(105, 1));
+        Assert.Equal("textoInvContinuar", rig.World.UI.FocusedSelectable?.GameObject.Name);
+        rig.Pulsar("textoInvTienda");
+        Assert.True(rig.Visible("canvasTienda"));
+        rig.World.UI.Back();
+        rig.World.RunFrames(2);
+        Assert.False(rig.Visible("canvasTienda"));
+        Assert.True(rig.Visible("canvasInventario"));
+    }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 800)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void The_inventory_and_its_actions_stay_whole_on_screen_in_windows_of_any_common_shape(int ancho, int alto)
+    {
+        using var rig = new ShopRig();
+        rig.World.Input.ScreenSize = new System.Numerics.Vector2(ancho, alto);
+        rig.World.RunFrames(2);
+        var lienzo = rig.World.FindByName("canvasInventario")!.GetComponent<Engine.Canvas>()!.Rect;
+        foreach (var nombre in new[] { "panelInventario", "panelAcciones" })
+        {
+            var r = rig.World.FindByName(nombre)!.GetComponent<Engine.RectTransform>()!.Rect;
+            Assert.True(r.X >= lienzo.X && r.XMax <= lienzo.XMax && r.Y >= lienzo.Y && r.YMax <= lienzo.YMax, $"{nombre} {r} in {lienzo}");
+        }
+    }
+
     private static void UiPointerTap(ShopRig rig, ClaseObjetoInventario fila)
     {
         Content.UiPointer.Pulsar(rig.World, fila.GameObject.Transform.Find("botonUsar")!.GameObject.GetComponent<Engine.Button>()!);
