@@ -70,9 +70,12 @@ public sealed partial class Autopilot
         /// walk towards the runner (0 is taken as 1, a still target).
         /// </summary>
         public float Closing;
+        /// <summary>Distance the runner runs before targets start to walk towards it (0: they walk now).</summary>
+        public float Still;
 
         /// <summary>Distance the runner runs before it meets a target standing <paramref name="d"/> ahead.</summary>
-        public readonly float Meet(float d) => Closing > 0f ? d * Closing : d;
+        public readonly float Meet(float d)
+            => Closing > 0f && d > Still ? Still + (d - Still) * Closing : d;
 
         /// <summary>Whether target number <paramref name="index"/> on a face, met at <paramref name="meet"/>, is shot before it is met.</summary>
         public readonly bool Clears(int index, float meet) => Armed && meet >= First + index * Every;
@@ -80,6 +83,13 @@ public sealed partial class Autopilot
         /// <summary>The same shots when none can be fired before the runner has run <paramref name="distance"/> (a turn first).</summary>
         public readonly ShotModel NotBefore(float distance)
             => Armed && First < distance ? this with { First = distance } : this;
+
+        /// <summary>
+        /// The same shots on a face a turn brings up, the turn over once the runner has run
+        /// <paramref name="distance"/>: no shot leaves before then, and its enemies, which only walk
+        /// at a runner on their own face, stand still until then.
+        /// </summary>
+        public readonly ShotModel AfterTurn(float distance) => NotBefore(distance) with { Still = distance };
     }
 
     /// <summary>Clear height the feet keep over a low barrier.</summary>

@@ -208,7 +208,7 @@ public sealed partial class Autopilot : Component
     {
         // A lever counts only if the turn is over before the runner reaches it; no shot leaves before then either.
         Look(toTrack, lookahead, samples, speed, ready + 0.5f);
-        var plan = WithProjectiles(Plan(samples, jump, speed, ready, samples.First, shots.NotBefore(ready)), toTrack, speed);
+        var plan = WithProjectiles(Plan(samples, jump, speed, ready, samples.First, shots.AfterTurn(ready)), toTrack, speed);
         takeoff = plan.Takeoff;
         // A hole or a blade met before the runner could turn away again is a trap, never a way out.
         if (plan.Fatal && plan.Danger < ready + escape) return -1f;

@@ -198,21 +198,24 @@ public class AutopilotTests
     /// <summary>
     /// A target 8 m ahead at 7 m/s, with the next shot leaving after the runner has run
     /// <paramref name="shotAfter"/>: shot clear in time, or the danger where the runner meets it
-    /// (sooner when it walks towards the runner: <paramref name="closing"/> of its distance).
+    /// (sooner when it walks towards the runner: <paramref name="closing"/> of its distance, from the
+    /// moment the runner is on its face when <paramref name="turnFirst"/>).
     /// </summary>
     [Theory]
-    [InlineData("shot ready, target still", 1f, 0f, float.PositiveInfinity)]
-    [InlineData("shot ready, target walking up", 1f, 0.6f, float.PositiveInfinity)]
-    [InlineData("shot too late for a target walking up", 4.5f, 0.6f, 3.9f)]
-    [InlineData("shot in time for the same target standing still", 4.5f, 0f, float.PositiveInfinity)]
-    [InlineData("no shot until a turn is over", 7f, 0f, 6.5f)]
-    public void Plans_a_target_with_the_shots_that_reach_it_in_time(string name, float shotAfter, float closing, float danger)
+    [InlineData("shot ready, target still", 1f, 0f, false, float.PositiveInfinity)]
+    [InlineData("shot ready, target walking up", 1f, 0.6f, false, float.PositiveInfinity)]
+    [InlineData("shot too late for a target walking up", 4.5f, 0.6f, false, 3.9f)]
+    [InlineData("shot in time for the same target standing still", 4.5f, 0f, false, float.PositiveInfinity)]
+    [InlineData("shot in time for a walker on a face a turn brings up: it starts once the turn is over", 4.5f, 0.6f, true, float.PositiveInfinity)]
+    [InlineData("no shot until a turn is over", 7f, 0f, true, 6.5f)]
+    public void Plans_a_target_with_the_shots_that_reach_it_in_time(string name, float shotAfter, float closing, bool turnFirst, float danger)
     {
         var jump = new Autopilot.JumpModel { Speed = 12f / 2.5f, Gravity = 9.81f, Acceleration = 5f, TopSpeed = 7f };
         var face = new Autopilot.FaceSamples();
         face.Set(-0.6f, 0.2f, 120);
         face.Mark(8f, 8.6f, Autopilot.Ground.Target);
-        var shots = new Autopilot.ShotModel { Armed = true, First = 0.5f, Every = 14f, Closing = closing }.NotBefore(shotAfter);
+        var shots = new Autopilot.ShotModel { Armed = true, First = 0.5f, Every = 14f, Closing = closing };
+        shots = turnFirst ? shots.AfterTurn(shotAfter) : shots.NotBefore(shotAfter);
 
         var plan = Autopilot.Plan(face, jump, 7f, float.NegativeInfinity, 0f, shots);
 
