@@ -12,7 +12,8 @@ public sealed class LogLines : TextWriter
     public LogLines() => Log = new Log(this);
 
     public Log Log { get; }
-    public List<string> Lines { get; } = new();
+    /// <summary>Room made ahead, so a test measuring allocation does not see the list grow when a line comes.</summary>
+    public List<string> Lines { get; } = new(256);
 
     public override Encoding Encoding => Encoding.UTF8;
 

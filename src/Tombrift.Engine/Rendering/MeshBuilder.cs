@@ -41,12 +41,6 @@ public sealed class MeshBuilder
     /// </summary>
     public float UvWorldSize { get; set; }
 
-    /// <summary>
-    /// The mesh-space point projected UVs count from, so parts laid out for another object's space and
-    /// moved into this mesh keep their texture where it lay there.
-    /// </summary>
-    public Vector3 UvOrigin { get; set; }
-
     public int VertexCount => positions.Count;
     public int TriangleCount => indices.Count / 3;
 
@@ -288,7 +282,7 @@ public sealed class MeshBuilder
         var wn = Vector3.TransformNormal(n, normalMatrix);
         float len = wn.Length();
         wn = len > 1e-12f ? wn / len : Vector3.UnitY;
-        if (UvWorldSize > 0f) uv = ProjectUv(wp - UvOrigin, wn) / UvWorldSize;
+        if (UvWorldSize > 0f) uv = ProjectUv(wp, wn) / UvWorldSize;
         positions.Add(wp);
         normals.Add(wn);
         uvs.Add(uv);

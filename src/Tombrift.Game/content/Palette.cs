@@ -31,16 +31,11 @@ public static class Palette
     // Blended, not added: an added flame clips to white over a lit wall and, under a dark veil, reads
     // as a grey cone. Its vertex tints (a pale core, an orange tongue) give it its colours as they are.
     private static readonly Lazy<Material> flame = new(() => new Material("Llama", new Color(1f, 1f, 1f, FlameOpacity)) { Unlit = true, Transparent = true, DoubleSided = true });
-    // Drawn solid: at this opacity the dark stone behind a sheet gives a fiftieth of its colour, too
-    // little to see, so the water keeps the blended layer's colour (scaled by its opacity) and goes with
-    // the solids: nearest first, in shared draws, hiding what stands behind it from the shading.
-    private static readonly Lazy<Material> water = new(() => new Material("Agua", Opaque(new Color(0.55f, 0.95f, 0.9f), WaterOpacity))
+    private static readonly Lazy<Material> water = new(() => new Material("Agua", new Color(0.55f, 0.95f, 0.9f, WaterOpacity))
     {
-        MainTexture = ContentTextures.Water, DoubleSided = true, EmissionColor = Opaque(new Color(0.05f, 0.32f, 0.30f), WaterOpacity),
+        MainTexture = ContentTextures.Water, Transparent = true, DoubleSided = true, EmissionColor = new Color(0.05f, 0.32f, 0.30f),
     });
     private static readonly Lazy<Material> body = new(() => new Material("Cuerpo"));
-
-    private static Color Opaque(Color c, float opacity) => new(c.R * opacity, c.G * opacity, c.B * opacity, 1f);
 
     /// <summary>Floor pavers, blocks, barriers: textured, tinted per part.</summary>
     public static Material Stone => stone.Value;

@@ -84,26 +84,22 @@ public static class Walls
 
     private static Template Wet(string name, Style style, float length, WorldSkin? skin)
     {
-        // One mesh set for the whole module, carried by the body, so a wet module costs the draws of a
-        // dry one. It is made for where the body ends up: on the right its hall face is its −x face; on
-        // the left, once moved across, its +x face, and the shell (which must not mirror) is built
-        // from the module's space into the body's.
-        var meshes = new MeshCache<(int Side, bool Torch)>(key =>
+        // By side: on the right the body's hall face is its −x face; on the left, once moved across, its +x face.
+        var bodyMeshes = new MeshCache<int>(side =>
         {
             var batch = new MeshBatch(3f);
-            float back = TrackGeometry.WallInset + Depth;
-            var face = key.Side > 0 ? Matrix4x4.CreateTranslation(-Depth, 0, 0) : Matrix4x4.CreateScale(-1, 1, 1) * Matrix4x4.CreateTranslation(Depth, 0, 0);
-            var module = Matrix4x4.CreateTranslation(-key.Side * back, 0, 0);
-            Face(batch, face, length, style, false);
-            var gold = batch.For(Palette.Gold, 1f);
-            var dark = batch.For(Palette.DarkStone, 2f);
-            // Textured as in the module's space, where the shell's stone runs on from the next module's.
-            gold.UvOrigin = dark.UvOrigin = module.Translation;
+            var frame = side > 0 ? Matrix4x4.CreateTranslation(-Depth, 0, 0) : Matrix4x4.CreateScale(-1, 1, 1) * Matrix4x4.CreateTranslation(Depth, 0, 0);
+            Face(batch, frame, length, style, false);
+            return Dressed(batch.Bake(name + "_muro"), skin);
+        });
+        var restMeshes = new MeshCache<(int Side, bool Torch)>(key =>
+        {
+            var batch = new MeshBatch(3f);
             // From the hall's middle to the back of the wall, as the dry walls' shell.
-            HallShell(batch, module, length, key.Side > 0 ? -CeilingHalfSpan : -back, key.Side > 0 ? back : CeilingHalfSpan, WaterLevel);
-            if (key.Torch) Torch.Sconce(gold, dark, module, WetTorchFoot, -0.2f, 0.2f);
-            gold.UvOrigin = dark.UvOrigin = Vector3.Zero;
-            return Dressed(batch.Bake(name + "_muro" + (key.Torch ? "_antorcha" : "")), skin);
+            float back = TrackGeometry.WallInset + Depth;
+            HallShell(batch, Matrix4x4.Identity, length, key.Side > 0 ? -CeilingHalfSpan : -back, key.Side > 0 ? back : CeilingHalfSpan, WaterLevel);
+            if (key.Torch) Torch.Sconce(batch.For(Palette.Gold, 1f), batch.For(Palette.DarkStone, 2f), Matrix4x4.Identity, WetTorchFoot, -0.2f, 0.2f);
+            return Dressed(batch.Bake(name + "_resto"), skin);
         });
         return new Template(name, root =>
         {
@@ -116,8 +112,10 @@ public static class Walls
             box.Size = new Vector3(2f * Depth, Top - Bottom, length);
             var p = root.Transform.Position;
             int side = p.X >= 0 ? 1 : -1;
+            bodyMeshes.Get(side).Attach(body);
+
             bool torch = HasTorch(p.Z, side, length);
-            meshes.Get((side, torch)).Attach(body);
+            restMeshes.Get((side, torch)).Attach(root);
             if (torch) Torch.Attach(root, WetTorchFoot, Seed(root), skin);
         });
     }

@@ -84,13 +84,7 @@ public static class WorldDecor
         }
         if (look.Lava) Shapes.BoxMinMax(batch.For(skin.Lava, 2f), Matrix4x4.Identity, new Vector3(-HallWidth, Walls.Bottom + 0.05f, 0), new Vector3(HallWidth, Walls.Bottom + 0.12f, module), Color.White);
         else if (look.Drips && !waterWalls)
-        {
-            // Only the water's top: the rest of a thin layer lies under it, hidden yet depth-tested.
-            var water = batch.For(skin.Water, 0f);
-            water.Color = Color.White;
-            water.Matrix = Matrix4x4.CreateTranslation(0, Walls.WaterLevel, module * 0.5f);
-            water.Plane(2f * HallWidth, module);
-        }
+            Shapes.BoxMinMax(batch.For(skin.Water, 0f), Matrix4x4.Identity, new Vector3(-HallWidth, Walls.WaterLevel - 0.02f, 0), new Vector3(HallWidth, Walls.WaterLevel, module), Color.White);
         return batch.Bake("Decoracion" + look.Mundo);
     }
 

@@ -2,6 +2,7 @@ using Tombrift.Tests.Shared;
 
 namespace Tombrift.Engine.Tests.Core;
 
+[Collection(AllocationProbe.Alone)]
 public class PhaseListTests
 {
     private sealed class Ticker : Component

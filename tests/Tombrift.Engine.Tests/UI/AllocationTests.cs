@@ -1,6 +1,7 @@
 using Tombrift.Tests.Shared;
 namespace Tombrift.Engine.Tests.UI;
 
+[Collection(AllocationProbe.Alone)]
 public class AllocationTests
 {
     [Fact]

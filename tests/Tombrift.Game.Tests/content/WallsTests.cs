@@ -67,22 +67,6 @@ public class WallsTests
     }
 
     [Theory]
-    [MemberData(nameof(EveryWall))]
-    public void A_module_is_one_piece_per_material_so_a_wet_one_costs_the_draws_of_a_dry_one(string name, float x)
-    {
-        // Modules 0 and 1: with and without a torch, whose sconce goes in with the rest.
-        var world = new World(1);
-        foreach (float z in new[] { 0f, Walls.ModuleLength })
-        {
-            var wall = Place(world, ByName(name), x, z, water: name.StartsWith("agua"));
-            var materials = All<MeshRenderer>(wall).Select(r => r.Material!.Name).ToList();
-            Assert.Equal(materials.Distinct().Count(), materials.Count);
-            Assert.Contains(Palette.WallStone.Name, materials);
-            Assert.Contains(Palette.DarkStone.Name, materials);
-        }
-    }
-
-    [Theory]
     [InlineData(Side)]
     [InlineData(-Side)]
     public void Water_is_one_layer_deep_wherever_the_hall_looks_through_it(float x)
@@ -94,8 +78,9 @@ public class WallsTests
             var wall = Place(world, t, x, 0f, water: true);
             var water = All<MeshRenderer>(wall).Where(r => r.Material == Palette.Water).ToList();
             Assert.NotEmpty(water);
-            // Nothing but the wall's own stone goes under the water, where it would hardly show.
-            foreach (var r in All<MeshRenderer>(wall).Where(r => r.Material != Palette.Water && r.Material != Palette.WallStone))
+            // Nothing of the hall but the wall itself goes under the water, where it would hardly show.
+            var body = All<MeshRenderer>(wall.Transform.GetChild(0).GameObject);
+            foreach (var r in All<MeshRenderer>(wall).Except(body).Where(r => r.Material != Palette.Water))
                 foreach (var p in r.Mesh!.Positions)
                     Assert.True(Vector3.Transform(p, r.Transform.LocalToWorld).Y > Walls.WaterLevel, $"{t.Name}: {r.Material?.Name} under the water");
             var tris = water.SelectMany(r => Triangles(r.Mesh!, r.Transform.LocalToWorld)).ToList();

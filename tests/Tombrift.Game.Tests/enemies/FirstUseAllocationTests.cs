@@ -10,6 +10,7 @@ namespace Tombrift.Game.Tests.Enemies;
 /// dropped on the axis) must find its room made when the level loaded. Each case runs first in a
 /// rig of its own, so the code is warm, and is then measured on its first use in a fresh level.
 /// </summary>
+[Collection(AllocationProbe.Alone)]
 public class FirstUseAllocationTests
 {
     public static TheoryData<string> Cases => new() { "blindness", "damage flash", "spike slow-down", "priestess roll", "spectre strike effect", "loot on the axis" };
