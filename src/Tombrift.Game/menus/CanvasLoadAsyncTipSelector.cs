@@ -49,21 +49,27 @@ public sealed class CanvasLoadAsyncTipSelector : Component
 
     /// <summary>
     /// Loads <paramref name="escena"/> behind the screen with the tip for <paramref name="nivel"/>;
-    /// without a loading screen in the scene, loads it plainly.
+    /// without a loading screen in the scene, loads it plainly. False when no load started: a scene
+    /// the game does not have (logged), or a load already under way.
     /// </summary>
-    public static void CargarEscena(World world, string escena, int nivel, Regla regla)
+    public static bool CargarEscena(World world, string escena, int nivel, Regla regla)
     {
         var pantalla = world.FindObjectOfType<CanvasLoadAsyncTipSelector>();
-        if (pantalla != null) pantalla.Cargar(escena, nivel, regla);
-        else world.LoadScene(escena);
+        if (pantalla != null) return pantalla.Cargar(escena, nivel, regla);
+        if (!world.Scenes.Contains(escena)) { world.Log.Error($"No scene named {escena}"); return false; }
+        world.LoadScene(escena);
+        return true;
     }
 
-    /// <summary>Shows the screen with the tip for <paramref name="nivel"/>, then loads the scene; a second call while loading is ignored.</summary>
-    public void Cargar(string escena, int nivel, Regla regla)
+    /// <summary>
+    /// Shows the screen with the tip for <paramref name="nivel"/>, then loads the scene; a second call
+    /// while loading is ignored. False when no load started.
+    /// </summary>
+    public bool Cargar(string escena, int nivel, Regla regla)
     {
-        if (Cargando) return;
+        if (Cargando) return false;
         // A scene the game does not have would leave the player on the loading screen for good.
-        if (!World.Scenes.Contains(escena)) { Log.Error($"No scene named {escena}"); return; }
+        if (!World.Scenes.Contains(escena)) { Log.Error($"No scene named {escena}"); return false; }
         canvasLoadAsync?.SetActive(true);
         foreach (var panel in tip) panel.SetActive(false);
         // The labels read the language of this moment, also when the screen was never shown before.
@@ -71,6 +77,7 @@ public sealed class CanvasLoadAsyncTipSelector : Component
         textos?.CargarTextos();
         ElegirTip(nivel, regla);
         StartCoroutine(CoRutCargar(escena));
+        return true;
     }
 
     public void ElegirTip(int nivel, Regla regla)

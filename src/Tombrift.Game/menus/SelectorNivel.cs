@@ -21,7 +21,7 @@ public sealed class SelectorNivel : Component
     public GameObject? gameM;
 
     private DataManager? datos;
-    private Coroutine? carga;
+    private bool cargando;
 
     protected override void OnEnable() => StartCoroutine(CoRutStart());
 
@@ -62,25 +62,11 @@ public sealed class SelectorNivel : Component
 
     public void SetNivel(int idNivel)
     {
-        if (carga != null) return; // a load already under way
+        if (cargando) return; // a load already under way
         var gm = gameM?.GetComponent<GameManager>();
         if (datos == null || gm == null) return;
         datos.nivelActual = idNivel;
         gm.SetNivel(idNivel);
-        carga = StartCoroutine(CoRutCargar(idNivel));
-    }
-
-    private IEnumerator CoRutCargar(int idNivel)
-    {
-        var escena = EscenaPara(idNivel);
-        // A scene the game does not hold is stepped over straight into the level.
-        if (!World.Scenes.Contains(escena)) escena = TablaNiveles.EscenaNivel(idNivel) ?? nivel10;
-        if (!World.Scenes.Contains(escena))
-        {
-            World.Log.Error($"No scene named {escena}");
-            carga = null;
-            yield break;
-        }
-        CanvasLoadAsyncTipSelector.CargarEscena(World, escena, idNivel, CanvasLoadAsyncTipSelector.Regla.SelectorNivel);
+        cargando = CanvasLoadAsyncTipSelector.CargarEscena(World, EscenaPara(idNivel), idNivel, CanvasLoadAsyncTipSelector.Regla.SelectorNivel);
     }
 }

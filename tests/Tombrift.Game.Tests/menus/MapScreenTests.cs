@@ -37,15 +37,15 @@ public class MapScreenTests
     }
 
     [Theory]
-    [InlineData(1, true, TablaNiveles.escenaIntro)]
-    [InlineData(4, true, TablaNiveles.escenaTienda)]
-    [InlineData(9, true, TablaNiveles.escenaTienda)]
-    [InlineData(10, true, null)]
-    public void Choosing_a_level_sets_it_in_session_and_store_and_loads_the_scene_that_leads_into_it(int nivel, bool intro, string? previa)
+    [InlineData(1, TablaNiveles.escenaIntro)]
+    [InlineData(4, TablaNiveles.escenaTienda)]
+    [InlineData(9, TablaNiveles.escenaTienda)]
+    [InlineData(10, null)]
+    public void Choosing_a_level_sets_it_in_session_and_store_and_loads_the_scene_that_leads_into_it(int nivel, string? previa)
     {
         // No scene before it: the level's own.
         var escena = previa ?? TablaNiveles.EscenaNivel(nivel);
-        using var rig = new MenuScreensRig(alcanzado: 10, intro: intro);
+        using var rig = new MenuScreensRig(alcanzado: 10);
         rig.Abrir(rig.Mapa);
         rig.Pulsar(rig.Selector.botonesNivel[nivel - 1]!);
         for (int i = 0; i < 10 && rig.World.ActiveSceneName == MenuScreensRig.Scene; i++) rig.Frames(1);

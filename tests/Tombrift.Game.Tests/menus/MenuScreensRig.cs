@@ -29,11 +29,10 @@ internal sealed class MenuScreensRig : IDisposable
 
     /// <param name="alcanzado">Levels 1 to this are reached.</param>
     /// <param name="puntuados">Levels 1 to this hold a score.</param>
-    /// <param name="intro">Whether the game holds the intro scene.</param>
-    public MenuScreensRig(int alcanzado = 1, int puntuados = 0, bool sacerdotisa = false, bool intro = true)
+    public MenuScreensRig(int alcanzado = 1, int puntuados = 0, bool sacerdotisa = false)
     {
         Keys = new KeyboardRig(dataDir: Fixture.DataDir);
-        if (intro) World.Scenes.Register(TablaNiveles.escenaIntro, w => w.CreateObject("intro"));
+        World.Scenes.Register(TablaNiveles.escenaIntro, w => w.CreateObject("intro"));
         World.Scenes.Register(Scene, Build);
         var go = World.Instantiate(GameManagerTemplate.Con(SessionFixture.Settings));
         World.RunFrames(1);
