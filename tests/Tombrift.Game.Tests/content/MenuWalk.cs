@@ -38,8 +38,7 @@ internal static class MenuWalk
     /// <summary>Presses a level on the map and waits for the scene it leads into; level 1's intro is skipped as a player does.</summary>
     public static void Play(World w, Button nivel)
     {
-        UiPointer.Pulsar(w, nivel);
-        for (int i = 0; i < 120 && w.ActiveSceneName == MenuScene.Name; i++) w.RunFrames(1);
+        UiPointer.PulsarYCargar(w, nivel);
         if (w.ActiveSceneName == TablaNiveles.escenaIntro) StoryRig.PasarIntro(w);
     }
 }
