@@ -49,7 +49,7 @@ public sealed class MenuController : Component
     /// <summary>Slider 0..1 to a master gain of -30..0 dB.</summary>
     public void ControlSonido()
     {
-        if (submenuSonidoScroll != null) (mixer ?? World.Audio).SetFloat(MixerParameters.VolumenMaster, submenuSonidoScroll.Value * 30f - 30f);
+        if (submenuSonidoScroll != null) (mixer ?? World.Audio).SetFloat(MixerParameters.VolumenMaster, MixerParameters.DbDeDeslizador(submenuSonidoScroll.Value));
     }
 
     public void SetNivelSeleccionado(int lv) => gameM?.GetComponent<GameManager>()?.SetNivel(lv);

@@ -142,7 +142,7 @@ public sealed class MenuManager : Component, IMenuSelecNivel
         if (submenuSonidoScroll == null) return;
         float v = submenuSonidoScroll.Value;
         sesion?.SetVolumen(v);
-        Mezclador.Mixer.SetFloat(MixerParameters.VolumenMaster, v * 30f - 30f);
+        Mezclador.Mixer.SetFloat(MixerParameters.VolumenMaster, MixerParameters.DbDeDeslizador(v));
     }
 
     public void SetControlUI()
