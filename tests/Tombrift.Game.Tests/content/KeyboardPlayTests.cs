@@ -70,7 +70,7 @@ public class KeyboardPlayTests
         Assert.Same(menu.botonesNivel[0], rig.Focused);
         Command(rig, device, "submit");
         // Level 1 opens with the intro; its skip button has the focus, so the same key skips it.
-        for (int i = 0; i < 120 && rig.World.ActiveSceneName == MenuScene.Name; i++) rig.Frames(1);
+        rig.FramesUntilOut(MenuScene.Name, 120);
         rig.Frames(2);
         Assert.Equal(TablaNiveles.escenaIntro, rig.World.ActiveSceneName);
         Assert.Same(rig.World.FindByName(StoryScenes.NombreSkip)!.GetComponent<Button>(), rig.Focused);

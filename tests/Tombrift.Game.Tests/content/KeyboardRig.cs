@@ -59,6 +59,12 @@ internal sealed class KeyboardRig
     }
 
     public void Frames(int n) => World.RunFrames(n, UiPointer.Frame);
+
+    /// <summary>Runs frames until the world has left <paramref name="scene"/> (a load behind the loading screen), at most <paramref name="most"/>.</summary>
+    public void FramesUntilOut(string scene, int most = 120)
+    {
+        for (int i = 0; i < most && World.ActiveSceneName == scene; i++) Frames(1);
+    }
     public void Seconds(double s) => World.RunSeconds(s, UiPointer.Frame);
 
     /// <summary>A key down for one frame, then up for one.</summary>

@@ -48,7 +48,7 @@ public class MapScreenTests
         using var rig = new MenuScreensRig(alcanzado: 10);
         rig.Abrir(rig.Mapa);
         rig.Pulsar(rig.Selector.botonesNivel[nivel - 1]!);
-        for (int i = 0; i < 10 && rig.World.ActiveSceneName == MenuScreensRig.Scene; i++) rig.Frames(1);
+        rig.FramesUntilOut(MenuScreensRig.Scene, 10);
         Assert.Equal(escena, rig.World.ActiveSceneName);
         Assert.Equal(nivel, rig.Gm.level);
         Assert.Equal(nivel, rig.Datos.nivelActual);

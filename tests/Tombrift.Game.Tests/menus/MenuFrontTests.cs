@@ -55,7 +55,7 @@ public class MenuFrontTests
         Click(rig, "botonPj1");
         Click(rig, "selPjSig");
         Click(rig, "botonNivel1");
-        for (int i = 0; i < 120 && rig.World.ActiveSceneName == MenuScene.Name; i++) rig.Frames(1);
+        rig.FramesUntilOut(MenuScene.Name, 120);
         Assert.Equal(TablaNiveles.escenaIntro, rig.World.ActiveSceneName);
         Assert.Equal(0, Datos(rig.World).GetSetPjActual);
     }
@@ -147,7 +147,7 @@ public class MenuFrontTests
         Click(rig, "botonPj1");
         Click(rig, "selPjSig");
         Assert.True(rig.World.FindByName("canvasLoadAsync")!.ActiveInHierarchy, "the loading screen covers the load");
-        for (int i = 0; i < 30 && rig.World.ActiveSceneName == MenuScene.Name; i++) rig.Frames(1);
+        rig.FramesUntilOut(MenuScene.Name, 30);
         Assert.Equal(escena ?? TablaNiveles.EscenaNivel(nivel), rig.World.ActiveSceneName);
     }
 

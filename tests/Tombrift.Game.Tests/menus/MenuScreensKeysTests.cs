@@ -105,7 +105,7 @@ public class MenuScreensKeysTests
             if (k < TablaNiveles.nivelBoss) Reach(rig, device, boton);
             else Press(rig, device, boton);
         }
-        for (int i = 0; i < 10 && rig.World.ActiveSceneName == MenuScreensRig.Scene; i++) rig.Frames(1);
+        rig.FramesUntilOut(MenuScreensRig.Scene, 10);
         Assert.Equal(TablaNiveles.EscenaNivel(TablaNiveles.nivelBoss), rig.World.ActiveSceneName);
         Assert.Equal(TablaNiveles.nivelBoss, rig.Gm.level);
     }

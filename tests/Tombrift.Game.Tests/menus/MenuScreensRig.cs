@@ -77,6 +77,7 @@ internal sealed class MenuScreensRig : IDisposable
     }
 
     public void Frames(int n) => Keys.Frames(n);
+    public void FramesUntilOut(string scene, int most) => Keys.FramesUntilOut(scene, most);
 
     /// <summary>Frames until a turn of the wheel is over.</summary>
     public void HastaParar()
