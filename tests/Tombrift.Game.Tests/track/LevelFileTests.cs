@@ -43,6 +43,10 @@ public class LevelFileTests
             Assert.True(middle.SelectMany(m => Enumerable.Range(0, 4).Where(f => m.Faces[f]!.Any(c => c.Kind == CellKind.Hole))).Distinct().Count() >= 3);
             Assert.True(middle.SelectMany(m => Enumerable.Range(0, 4).Where(f => m.Faces[f]!.Any(c => c.Kind == CellKind.Block))).Distinct().Count() >= 3);
         }
+        // The endless tracks' pools are level texts too: every segment drawn from them must be finishable.
+        foreach (var name in PoolLibrary.Names)
+            foreach (var s in PoolLibrary.Get(name).Segments)
+                Assert.Equal(Array.Empty<string>(), LevelChecks.Problems(s).Select(p => $"{name}:{s.Line}: {p}"));
     }
 
     [Theory]
