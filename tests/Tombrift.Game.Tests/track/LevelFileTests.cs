@@ -92,6 +92,8 @@ public class LevelFileTests
     [Theory]
     [InlineData("numeroTramos 1O\nsegment opening\nF0 .\nF1 .\nF2 .\nF3 .", TablaNiveles.prefijoNivel + "99:1: numeroTramos")]
     [InlineData("segment opening\nF0 .\nF1 .\nF2 .\nF3 .", TablaNiveles.prefijoNivel + "99: no 'segment final'")]
+    [InlineData("sizeTramo 4\nsegment opening\nF0 . .\nF1 . .\nF2 . .\nF3 . .\nsegment a\nF0 . . .\nF1 . . .\nF2 . . .\nF3 . . .\nsegment final\nF0 . .\nF1 . .\nF2 . .\nF3 . .",
+        TablaNiveles.prefijoNivel + "99:7: segment 'a' is 3 cells (6 m), sizeTramo is 4 m")]
     public void Entering_a_bad_level_logs_the_mistake_and_returns_to_the_menu(string text, string message)
     {
         var log = new LogLines();
