@@ -138,6 +138,8 @@ internal static class CommandLine
         }
         if (o.ReportPath != null && WritableFileProblem(o.ReportPath) is string problem) return $"--report {problem}";
         if (o.RecordPath != null && WritableFileProblem(o.RecordPath) is string recordProblem) return $"--record {recordProblem}";
+        // Found out after a whole window run otherwise, with nothing to show for it.
+        if (o.ScreenshotPath != null && WritableFileProblem(o.ScreenshotPath) is string shotProblem) return $"--screenshot {shotProblem}";
         return null;
     }
 
@@ -165,7 +167,7 @@ internal static class CommandLine
         return true;
     }
 
-    /// <summary>Why a file the run writes (report, recording) could not be written there, found out before the run rather than after it.</summary>
+    /// <summary>Why a file the run writes (report, recording, screenshot) could not be written there, found out before the run rather than after it.</summary>
     private static string? WritableFileProblem(string path)
     {
         try

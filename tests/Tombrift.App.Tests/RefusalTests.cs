@@ -51,7 +51,7 @@ public sealed class RefusalTests : IDisposable
         => AssertRefused(Run(args), message);
 
     [Fact]
-    public void A_report_that_cannot_be_written_is_refused_before_the_run()
+    public void A_report_or_screenshot_that_cannot_be_written_is_refused_before_the_run()
     {
         string file = Path.Combine(dir, "plain");
         File.WriteAllText(file, "");
@@ -59,6 +59,9 @@ public sealed class RefusalTests : IDisposable
         AssertRefused(Run(["--headless", "--frames", "2", "--report", dir]), "--report names a folder");
         // Missing folders under one that takes no files (even for root) are refused too, not found out after the run.
         AssertRefused(Run(["--headless", "--frames", "2", "--report", "/proc/tombrift-none/out.json"]), "--report cannot be written");
+        // Refused before a window opens, not found out once the frame is drawn.
+        AssertRefused(Run(["--frames", "2", "--screenshot", Path.Combine(file, "shot.png")]), "--screenshot cannot be written");
+        AssertRefused(Run(["--frames", "2", "--screenshot", dir]), "--screenshot names a folder");
     }
 
     [Fact]

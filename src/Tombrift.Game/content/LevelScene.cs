@@ -62,7 +62,7 @@ public static class LevelScene
     {
         PrepareSession(w, nivel, options);
         int numero = file.GetInt("numeroTramos", 10);
-        float size = file.GetFloat("sizeTramo", 24f);
+        float size = file.SizeTramo;
         int mundo = file.GetInt("mundo", 1);
         bool agua = file.GetBool("nivelAgua", false);
         w.Physics.QueriesHitTriggers = false;

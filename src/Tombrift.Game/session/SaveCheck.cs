@@ -52,6 +52,25 @@ public static class SaveCheck
 
     private static Result Rejected(string problem) => new(Verdict.Rejected, null, problem);
 
+    /// <summary>
+    /// The record in <paramref name="json"/> read as strictly as a save (every field present once, of
+    /// its type and size), without the device, version or cipher checks: for a record in the clear.
+    /// Null, with <paramref name="problem"/> naming the field, when it is not whole.
+    /// </summary>
+    public static datosUsuario? ReadWhole(string json, out string problem)
+    {
+        problem = "";
+        try
+        {
+            using var doc = JsonDocument.Parse(json, Strict);
+            if (doc.RootElement.ValueKind == JsonValueKind.Object) return Read(doc.RootElement);
+            problem = "is not a record";
+        }
+        catch (JsonException e) { problem = $"is not valid JSON (line {e.LineNumber + 1})"; }
+        catch (ProblemException e) { problem = e.Message; }
+        return null;
+    }
+
     private static datosUsuario Read(JsonElement root)
     {
         var d = new datosUsuario();

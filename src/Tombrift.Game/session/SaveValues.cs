@@ -41,7 +41,8 @@ public sealed class SaveValues
     /// <exception cref="InvalidDataException">The text is not a whole record the store would load; the message names the field.</exception>
     public string Seal(string clearJson, string deviceId)
     {
-        var d = datosUsuario.FromJson(clearJson) ?? throw new InvalidDataException("the save is not a record");
+        // As strict as the store: a field left out must not come back filled with a default.
+        var d = SaveCheck.ReadWhole(clearJson, out var problem) ?? throw new InvalidDataException("the save " + problem);
         d.numSerie = deviceId;
         d.monedasTotales = crypt.Encrypt(d.monedasTotales);
         d.monedasEspeciales = crypt.Encrypt(d.monedasEspeciales);

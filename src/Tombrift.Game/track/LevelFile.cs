@@ -81,6 +81,12 @@ public sealed class LevelFile
 
     public const float CellLength = 2f;
 
+    /// <summary>Length of every segment of a level that does not set <c>sizeTramo</c>.</summary>
+    public const float DefaultSizeTramo = 24f;
+
+    /// <summary>The level's segment length: the track lays one segment every this many metres.</summary>
+    public float SizeTramo => GetFloat("sizeTramo", DefaultSizeTramo);
+
     /// <summary>Parses a level text; a mistake throws <see cref="FormatException"/> naming the file, the line and the setting.</summary>
     public static LevelFile Parse(string text, string source = "level")
     {
@@ -122,13 +128,17 @@ public sealed class LevelFile
         return file;
     }
 
-    /// <summary>A level to play needs its opening, its final segment and at least one to draw between them.</summary>
+    /// <summary>A level to play needs its opening, its final segment and at least one to draw between them, each sizeTramo long.</summary>
     /// <exception cref="FormatException">Naming the file and what is missing.</exception>
     public void RequireWholeLevel(string source)
     {
         if (Opening == null) throw new FormatException($"{source}: no 'segment opening'");
         if (Final == null) throw new FormatException($"{source}: no 'segment final'");
         if (!Middle.Any()) throw new FormatException($"{source}: no middle segment");
+        // Segments are laid one every sizeTramo metres: a shorter one leaves a gap to fall through, a longer one runs into the next.
+        foreach (var s in Segments)
+            if (s.Length != SizeTramo)
+                throw new FormatException($"{source}:{s.Line}: segment '{s.Name}' is {s.CellCount} cells ({s.Length.ToString(CultureInfo.InvariantCulture)} m), sizeTramo is {SizeTramo.ToString(CultureInfo.InvariantCulture)} m");
     }
 }
 

@@ -16,6 +16,7 @@ public class SaveFuzzTests(ITestOutputHelper output) : IDisposable
     public void A_real_save_damaged_thousands_of_ways_loads_whole_or_fresh_with_the_damage_kept()
     {
         var (_, _, store) = fx.Start();
+        string fresh = Opened(store);
         store.AddDatoMonedaNormal(1234);
         store.AddDatoMonedaEspecial(56);
         store.SetDatoNivelBloqueado(4, true);
@@ -49,7 +50,7 @@ public class SaveFuzzTests(ITestOutputHelper output) : IDisposable
                 catch (Exception e) { throw new Xunit.Sdk.XunitException($"case {k} ({how}) threw {e}"); }
 
                 if (loaded.udat.ToJson() == original) { whole++; continue; }
-                Assert.True(IsFresh(loaded), $"case {k} ({how}) loaded a partial record");
+                Assert.True(Opened(loaded) == fresh, $"case {k} ({how}) loaded a partial record");
                 if (loaded.soloEnMemoria)
                 {
                     inMemory++;
@@ -69,9 +70,15 @@ public class SaveFuzzTests(ITestOutputHelper output) : IDisposable
         Assert.True(replaced > Cases / 2);
     }
 
-    private static bool IsFresh(DataManager s)
-        => s.GetDatoMonedaNormal() == 0 && s.GetDatoMonedaEspecial() == 0 && s.udat.inventario.Count == 0
-           && s.GetUserID() == "" && !s.GetDatoNivelBloqueado(4) && !s.GetDatoPjBloqueado(1) && s.GetDatoPuntosNivel(3) == 0;
+    /// <summary>The whole record with its balances and inventory opened, so two fresh records compare equal field by field.</summary>
+    private static string Opened(DataManager s)
+    {
+        var d = datosUsuario.FromJson(s.udat.ToJson())!;
+        d.monedasTotales = s.GetDatoMonedaNormal().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        d.monedasEspeciales = s.GetDatoMonedaEspecial().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        d.inventario = s.GetDatoInventario();
+        return d.ToJson();
+    }
 
     // The alias is free text: an edit inside it is still a sound record, so hand edits go elsewhere.
     private static int OutsideAlias(Random rng, string json)

@@ -43,6 +43,10 @@ public class LevelFileTests
             Assert.True(middle.SelectMany(m => Enumerable.Range(0, 4).Where(f => m.Faces[f]!.Any(c => c.Kind == CellKind.Hole))).Distinct().Count() >= 3);
             Assert.True(middle.SelectMany(m => Enumerable.Range(0, 4).Where(f => m.Faces[f]!.Any(c => c.Kind == CellKind.Block))).Distinct().Count() >= 3);
         }
+        // The endless tracks' pools are level texts too: every segment drawn from them must be finishable.
+        foreach (var name in PoolLibrary.Names)
+            foreach (var s in PoolLibrary.Get(name).Segments)
+                Assert.Equal(Array.Empty<string>(), LevelChecks.Problems(s).Select(p => $"{name}:{s.Line}: {p}"));
     }
 
     [Theory]
@@ -88,6 +92,8 @@ public class LevelFileTests
     [Theory]
     [InlineData("numeroTramos 1O\nsegment opening\nF0 .\nF1 .\nF2 .\nF3 .", TablaNiveles.prefijoNivel + "99:1: numeroTramos")]
     [InlineData("segment opening\nF0 .\nF1 .\nF2 .\nF3 .", TablaNiveles.prefijoNivel + "99: no 'segment final'")]
+    [InlineData("sizeTramo 4\nsegment opening\nF0 . .\nF1 . .\nF2 . .\nF3 . .\nsegment a\nF0 . . .\nF1 . . .\nF2 . . .\nF3 . . .\nsegment final\nF0 . .\nF1 . .\nF2 . .\nF3 . .",
+        TablaNiveles.prefijoNivel + "99:7: segment 'a' is 3 cells (6 m), sizeTramo is 4 m")]
     public void Entering_a_bad_level_logs_the_mistake_and_returns_to_the_menu(string text, string message)
     {
         var log = new LogLines();
