@@ -167,6 +167,41 @@ public class InGameTests
     }
 
     [Fact]
+    public async Task A_post_keeps_its_own_table_when_the_ranking_opens_on_another_meanwhile()
+    {
+        await using var service = await LiveService.StartAsync();
+        var game = new Game(service.RootAddress);
+        var panel = game.World.CreateObject("Ranking").AddComponent<Ranking>();
+        game.WonCampaign(Alias, before: 100, total: 900);
+        Assert.True(game.RunUntil(() => game.Board.nuevosPuntos), "the result never posted");
+        // The post is still waiting for the database's first answer when the ranking switches tables.
+        game.Board.SetTabla(LeaderBoard.catArcade);
+        game.Board.RecuperarListaDatos(panel);
+        Assert.True(game.RunUntil(() => game.Top.ActiveSelf && panel.Shown != null));
+        Assert.Equal(900, (await service.ReadAsync("Leaderboard/campatotal/s01")).GetProperty("puntos").GetInt64());
+        Assert.All((await service.ReadAsync("Leaderboard/arcade")).EnumerateObject(),
+            slot => Assert.Equal(0, slot.Value.GetProperty("puntos").GetInt64()));
+        Assert.DoesNotContain(panel.Shown!, s => s.usuario == Alias);
+    }
+
+    [Fact]
+    public async Task A_new_best_that_no_slot_below_the_top_score_takes_shows_no_new_top_marker_and_is_not_pending()
+    {
+        await using var service = await LiveService.StartAsync();
+        for (int i = 1; i <= 10; i++)
+            (await service.PutAsync($"Leaderboard/campatotal/s{i:00}", $$"""{"usuario":"Top#{{i:000000}}","puntos":{{SlotChoice.TopScore + i - 1}}}""")).EnsureSuccessStatusCode();
+        var before = await service.ReadTextAsync("Leaderboard");
+        var game = new Game(service.RootAddress);
+        game.WonCampaign(Alias, before: 100, total: 5000);
+        Assert.True(game.RunUntil(() => game.Board.nuevosPuntos && game.World.Background.Pending == 0));
+        game.World.RunFrames(3);
+        Assert.True(game.Personal.ActiveSelf);
+        Assert.False(game.Top.ActiveSelf);
+        Assert.False(game.Datos.GetEstadoActualizarPuntosCampa());
+        Assert.Equal(before, await service.ReadTextAsync("Leaderboard"));
+    }
+
+    [Fact]
     public async Task An_anonymous_player_posts_nothing_and_cannot_collect_the_share_coins()
     {
         await using var service = await LiveService.StartAsync();

@@ -12,8 +12,8 @@ namespace Tombrift.Game.Online;
 /// <para>A post writes its slot as one conditional write and retries on a refusal (see
 /// <see cref="LeaderboardClient.PostAsync"/>), so two players posting at once never leave one's id
 /// beside the other's score. Each request carries its own table. A post that fails on the network
-/// sets its table's pending flag and saves at once; one whose score is in, or does not belong in
-/// the table, clears its table's flag (at most once per run).</para>
+/// sets its table's pending flag and saves at once; a deferred one whose score is in, or does not
+/// belong in the table, clears its table's flag and saves at once (at most once per run).</para>
 /// </summary>
 public sealed class LeaderBoard : Component, IAlcanceRed
 {
@@ -163,7 +163,13 @@ public sealed class LeaderBoard : Component, IAlcanceRed
                 break;
             case PostOutcome.Written or PostOutcome.NotInTable when semaNuevosPuntos && (diferido || r.enTop):
                 semaNuevosPuntos = false;
-                if (diferido) Pendiente(r.Table, false);
+                if (diferido)
+                {
+                    // Saved now too: a player who only looks in on the menu and quits would
+                    // otherwise post the same table again on every launch, never the next one.
+                    Pendiente(r.Table, false);
+                    datos?.SalvarDatos();
+                }
                 else quien?.GetComponent<CompartirFB>()?.ActivarUITop();
                 break;
         }
