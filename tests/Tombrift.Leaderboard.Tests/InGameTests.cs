@@ -126,6 +126,27 @@ public class InGameTests
     }
 
     [Fact]
+    public void With_a_database_that_never_answers_the_frames_go_on_and_the_score_is_marked_pending_on_the_time_limit()
+    {
+        // Takes connections and never says a word.
+        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        var held = new List<System.Net.Sockets.Socket>();
+        _ = Task.Run(async () => { while (true) held.Add(await listener.AcceptSocketAsync()); });
+        try
+        {
+            var game = new Game($"http://127.0.0.1:{((System.Net.IPEndPoint)listener.LocalEndpoint).Port}");
+            game.WonCampaign(Alias, before: 0, total: 500);
+            // A frame that waited on the network would only return once the post had given up.
+            game.World.RunFrames(30);
+            Assert.True(game.World.Background.Pending > 0, "the frames waited for the post");
+            Assert.True(game.RunUntil(() => game.Datos.GetEstadoActualizarPuntosCampa()), "the score was not marked pending");
+            Assert.False(game.Top.ActiveSelf);
+        }
+        finally { listener.Stop(); }
+    }
+
+    [Fact]
     public async Task A_deferred_post_clears_its_own_pending_flag_once_per_run()
     {
         await using var service = await LiveService.StartAsync();
