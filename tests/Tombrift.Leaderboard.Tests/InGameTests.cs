@@ -167,6 +167,26 @@ public class InGameTests
         Assert.True(game.Datos.GetEstadoActualizarPuntosArcadeH());
     }
 
+    [Theory]
+    [InlineData("the player's own slot already holds the score")]
+    [InlineData("every slot is at the top score")]
+    public async Task A_deferred_post_that_finds_nothing_to_write_still_clears_its_flag(string table)
+    {
+        await using var service = await LiveService.StartAsync();
+        if (table.StartsWith("the player's"))
+            (await service.PutAsync("Leaderboard/arcade/s04", $$"""{"usuario":"{{Alias}}","puntos":300}""")).EnsureSuccessStatusCode();
+        else
+            for (int i = 1; i <= 10; i++)
+                (await service.PutAsync($"Leaderboard/arcade/s{i:00}", $$"""{"usuario":"Top#{{i:000000}}","puntos":{{SlotChoice.TopScore}}}""")).EnsureSuccessStatusCode();
+        var before = await service.ReadTextAsync("Leaderboard");
+        var game = new Game(service.RootAddress);
+        game.Datos.SetEstadoActualizarPuntosArcade(true);
+        game.Board.SetTabla(LeaderBoard.catArcade);
+        game.Board.NuevaPuntuacion(Alias, 300, null, actuPos: true);
+        Assert.True(game.RunUntil(() => !game.Datos.GetEstadoActualizarPuntosArcade()), "the flag stayed set");
+        Assert.Equal(before, await service.ReadTextAsync("Leaderboard"));
+    }
+
     private sealed class Ranking : Component, IPanelRanking
     {
         public IReadOnlyList<ClasePuntos>? Shown;
