@@ -126,7 +126,7 @@ public class InGameTests
     }
 
     [Fact]
-    public void With_a_database_that_never_answers_the_frames_go_on_and_the_score_is_marked_pending_on_the_time_limit()
+    public void With_a_database_that_never_answers_the_frames_go_on_the_save_holds_the_score_pending_and_the_time_limit_keeps_it_so()
     {
         // Takes connections and never says a word.
         var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
@@ -140,6 +140,9 @@ public class InGameTests
             // A frame that waited on the network would only return once the post had given up.
             game.World.RunFrames(30);
             Assert.True(game.World.Background.Pending > 0, "the frames waited for the post");
+            // A game closed now (or killed) has its score waiting in the save for the menu to post.
+            Assert.True(new Game("http://127.0.0.1:9", game.World.Device.DataDirectory).Datos.GetEstadoActualizarPuntosCampa(),
+                "a post under way left nothing pending in the save");
             Assert.True(game.RunUntil(() => game.Datos.GetEstadoActualizarPuntosCampa()), "the score was not marked pending");
             Assert.False(game.Top.ActiveSelf);
         }

@@ -11,9 +11,10 @@ namespace Tombrift.Game.Online;
 /// never waits on the network); finished results are taken in the frame, each in one step.
 /// <para>A post writes its slot as one conditional write and retries on a refusal (see
 /// <see cref="LeaderboardClient.PostAsync"/>), so two players posting at once never leave one's id
-/// beside the other's score. Each request carries its own table. A post that fails on the network
-/// sets its table's pending flag and saves at once; a deferred one whose score is in, or does not
-/// belong in the table, clears its table's flag and saves at once (at most once per run).</para>
+/// beside the other's score. Each request carries its own table. A result's post keeps its table's
+/// pending flag set (and saved) while it is under way and clears it on its answer, unless it failed
+/// on the network; a deferred one whose score is in, or does not belong in the table, clears its
+/// table's flag and saves at once (at most once per run).</para>
 /// </summary>
 public sealed class LeaderBoard : Component, IAlcanceRed
 {
@@ -122,6 +123,13 @@ public sealed class LeaderBoard : Component, IAlcanceRed
         actualizacionPosterior = actuPos;
         top10GoTemp = go;
         string tabla = tablaSeleccionada;
+        if (!actuPos && usuario.Length > 0)
+        {
+            // Pending until the answer comes: a game closed (or killed) while the post is under way
+            // leaves the score for the menu to post, instead of losing it.
+            Pendiente(tabla, true);
+            datos?.SalvarDatos();
+        }
         var probe = sonda;
         var envio = Task.Run(async () =>
             await probe.FirstAnswer.ConfigureAwait(false)
@@ -154,6 +162,12 @@ public sealed class LeaderBoard : Component, IAlcanceRed
     {
         if (r.Tables != null) tablas = r.Tables;
         if (r.enTop) enTop = true;
+        if (!diferido && r.Outcome != PostOutcome.Failed && r.usuario.Length > 0)
+        {
+            // The result's post has its answer: nothing is left pending for this table.
+            Pendiente(r.Table, false);
+            datos?.SalvarDatos();
+        }
         switch (r.Outcome)
         {
             case PostOutcome.Failed when !diferido:
