@@ -143,7 +143,9 @@ public class InGameTests
             // A game closed now (or killed) has its score waiting in the save for the menu to post.
             Assert.True(new Game("http://127.0.0.1:9", game.World.Device.DataDirectory).Datos.GetEstadoActualizarPuntosCampa(),
                 "a post under way left nothing pending in the save");
-            Assert.True(game.RunUntil(() => game.Datos.GetEstadoActualizarPuntosCampa()), "the score was not marked pending");
+            Assert.True(game.RunUntil(() => game.World.Background.Pending == 0), "the post never gave up");
+            game.World.RunFrames(2);
+            Assert.True(game.Datos.GetEstadoActualizarPuntosCampa(), "the score was not left pending");
             Assert.False(game.Top.ActiveSelf);
         }
         finally { listener.Stop(); }
@@ -208,6 +210,10 @@ public class InGameTests
         game.Board.RecuperarListaDatos(panel);
         Assert.True(game.RunUntil(() => panel.Shown != null));
         Assert.Contains(new ClasePuntos("Bea#654321", 1234, "s01"), panel.Shown!);
+
+        // Open as a post lands: the ranking shows the score just written without asking again.
+        game.Board.NuevaPuntuacion(Alias, 99, null, actuPos: true);
+        Assert.True(game.RunUntil(() => panel.Shown!.Contains(new ClasePuntos(Alias, 99, "s02"))), "the ranking kept the old copy");
     }
 
     [Fact]

@@ -149,16 +149,21 @@ public sealed class LeaderBoard : Component, IAlcanceRed
 
     protected override void Update()
     {
+        bool nuevas = false;
         if (lecturas.TryTake(out var leidas))
         {
             tablas = leidas;
-            if (goPuntuacion is Component panel && panel.IsDestroyed) goPuntuacion = null;
-            goPuntuacion?.ProcesarDatos(tablas.For(tablaSeleccionada));
+            nuevas = true;
         }
-        while (envios.TryDequeue(out var e)) Terminado(e.Resultado, e.Diferido, e.Quien);
+        while (envios.TryDequeue(out var e)) nuevas |= Terminado(e.Resultado, e.Diferido, e.Quien);
+        if (!nuevas) return;
+        // A post's read counts as much as the panel's own: an open ranking shows the score just written.
+        if (goPuntuacion is Component panel && panel.IsDestroyed) goPuntuacion = null;
+        goPuntuacion?.ProcesarDatos(tablas.For(tablaSeleccionada));
     }
 
-    private void Terminado(PostResult r, bool diferido, GameObject? quien)
+    /// <summary>Takes in a finished post; true when it brought a new copy of the tables.</summary>
+    private bool Terminado(PostResult r, bool diferido, GameObject? quien)
     {
         if (r.Tables != null) tablas = r.Tables;
         if (r.enTop) enTop = true;
@@ -187,6 +192,7 @@ public sealed class LeaderBoard : Component, IAlcanceRed
                 else quien?.GetComponent<CompartirFB>()?.ActivarUITop();
                 break;
         }
+        return r.Tables != null;
     }
 
     private void Pendiente(string tabla, bool valor)
