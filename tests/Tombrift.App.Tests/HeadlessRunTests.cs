@@ -107,6 +107,32 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(30 / 60.0, run.GameSeconds, 6);
     }
 
+    /// <summary>Ends the run and, as it does, sends off work whose answer the next frame takes in (a score post, say).</summary>
+    private sealed class Poster : Component
+    {
+        public bool Taken;
+        private volatile bool answered;
+        private bool sent;
+        protected override void Start() => World.ReportState[LevelReport.Outcome] = () => sent ? "lost" : LevelReport.Running;
+        protected override void Update()
+        {
+            if (answered) Taken = true;
+            if (sent) return;
+            sent = true;
+            World.Background.Track(Task.Run(async () => { await Task.Delay(300); answered = true; }));
+        }
+    }
+
+    [Fact]
+    public void A_run_that_ends_while_work_is_under_way_waits_for_its_answer_and_takes_it_in()
+    {
+        var world = new World();
+        var poster = new Poster();
+        world.Scenes.Register("Post", w => w.CreateObject("p").AddComponent(poster));
+        HeadlessRun.Execute(world, "Post", 600);
+        Assert.True(poster.Taken);
+    }
+
     [Fact]
     public void Run_ends_when_the_game_quits()
     {

@@ -126,6 +126,32 @@ public class InGameTests
     }
 
     [Fact]
+    public void With_a_database_that_never_answers_the_frames_go_on_the_save_holds_the_score_pending_and_the_time_limit_keeps_it_so()
+    {
+        // Takes connections and never says a word.
+        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        var held = new List<System.Net.Sockets.Socket>();
+        _ = Task.Run(async () => { while (true) held.Add(await listener.AcceptSocketAsync()); });
+        try
+        {
+            var game = new Game($"http://127.0.0.1:{((System.Net.IPEndPoint)listener.LocalEndpoint).Port}");
+            game.WonCampaign(Alias, before: 0, total: 500);
+            // A frame that waited on the network would only return once the post had given up.
+            game.World.RunFrames(30);
+            Assert.True(game.World.Background.Pending > 0, "the frames waited for the post");
+            // A game closed now (or killed) has its score waiting in the save for the menu to post.
+            Assert.True(new Game("http://127.0.0.1:9", game.World.Device.DataDirectory).Datos.GetEstadoActualizarPuntosCampa(),
+                "a post under way left nothing pending in the save");
+            Assert.True(game.RunUntil(() => game.World.Background.Pending == 0), "the post never gave up");
+            game.World.RunFrames(2);
+            Assert.True(game.Datos.GetEstadoActualizarPuntosCampa(), "the score was not left pending");
+            Assert.False(game.Top.ActiveSelf);
+        }
+        finally { listener.Stop(); }
+    }
+
+    [Fact]
     public async Task A_deferred_post_clears_its_own_pending_flag_once_per_run()
     {
         await using var service = await LiveService.StartAsync();
@@ -146,6 +172,26 @@ public class InGameTests
         Assert.True(game.Datos.GetEstadoActualizarPuntosArcadeH());
     }
 
+    [Theory]
+    [InlineData("the player's own slot already holds the score")]
+    [InlineData("every slot is at the top score")]
+    public async Task A_deferred_post_that_finds_nothing_to_write_still_clears_its_flag(string table)
+    {
+        await using var service = await LiveService.StartAsync();
+        if (table.StartsWith("the player's"))
+            (await service.PutAsync("Leaderboard/arcade/s04", $$"""{"usuario":"{{Alias}}","puntos":300}""")).EnsureSuccessStatusCode();
+        else
+            for (int i = 1; i <= 10; i++)
+                (await service.PutAsync($"Leaderboard/arcade/s{i:00}", $$"""{"usuario":"Top#{{i:000000}}","puntos":{{SlotChoice.TopScore}}}""")).EnsureSuccessStatusCode();
+        var before = await service.ReadTextAsync("Leaderboard");
+        var game = new Game(service.RootAddress);
+        game.Datos.SetEstadoActualizarPuntosArcade(true);
+        game.Board.SetTabla(LeaderBoard.catArcade);
+        game.Board.NuevaPuntuacion(Alias, 300, null, actuPos: true);
+        Assert.True(game.RunUntil(() => !game.Datos.GetEstadoActualizarPuntosArcade()), "the flag stayed set");
+        Assert.Equal(before, await service.ReadTextAsync("Leaderboard"));
+    }
+
     private sealed class Ranking : Component, IPanelRanking
     {
         public IReadOnlyList<ClasePuntos>? Shown;
@@ -164,6 +210,45 @@ public class InGameTests
         game.Board.RecuperarListaDatos(panel);
         Assert.True(game.RunUntil(() => panel.Shown != null));
         Assert.Contains(new ClasePuntos("Bea#654321", 1234, "s01"), panel.Shown!);
+
+        // Open as a post lands: the ranking shows the score just written without asking again.
+        game.Board.NuevaPuntuacion(Alias, 99, null, actuPos: true);
+        Assert.True(game.RunUntil(() => panel.Shown!.Contains(new ClasePuntos(Alias, 99, "s02"))), "the ranking kept the old copy");
+    }
+
+    [Fact]
+    public async Task A_post_keeps_its_own_table_when_the_ranking_opens_on_another_meanwhile()
+    {
+        await using var service = await LiveService.StartAsync();
+        var game = new Game(service.RootAddress);
+        var panel = game.World.CreateObject("Ranking").AddComponent<Ranking>();
+        game.WonCampaign(Alias, before: 100, total: 900);
+        Assert.True(game.RunUntil(() => game.Board.nuevosPuntos), "the result never posted");
+        // The post is still waiting for the database's first answer when the ranking switches tables.
+        game.Board.SetTabla(LeaderBoard.catArcade);
+        game.Board.RecuperarListaDatos(panel);
+        Assert.True(game.RunUntil(() => game.Top.ActiveSelf && panel.Shown != null));
+        Assert.Equal(900, (await service.ReadAsync("Leaderboard/campatotal/s01")).GetProperty("puntos").GetInt64());
+        Assert.All((await service.ReadAsync("Leaderboard/arcade")).EnumerateObject(),
+            slot => Assert.Equal(0, slot.Value.GetProperty("puntos").GetInt64()));
+        Assert.DoesNotContain(panel.Shown!, s => s.usuario == Alias);
+    }
+
+    [Fact]
+    public async Task A_new_best_that_no_slot_below_the_top_score_takes_shows_no_new_top_marker_and_is_not_pending()
+    {
+        await using var service = await LiveService.StartAsync();
+        for (int i = 1; i <= 10; i++)
+            (await service.PutAsync($"Leaderboard/campatotal/s{i:00}", $$"""{"usuario":"Top#{{i:000000}}","puntos":{{SlotChoice.TopScore + i - 1}}}""")).EnsureSuccessStatusCode();
+        var before = await service.ReadTextAsync("Leaderboard");
+        var game = new Game(service.RootAddress);
+        game.WonCampaign(Alias, before: 100, total: 5000);
+        Assert.True(game.RunUntil(() => game.Board.nuevosPuntos && game.World.Background.Pending == 0));
+        game.World.RunFrames(3);
+        Assert.True(game.Personal.ActiveSelf);
+        Assert.False(game.Top.ActiveSelf);
+        Assert.False(game.Datos.GetEstadoActualizarPuntosCampa());
+        Assert.Equal(before, await service.ReadTextAsync("Leaderboard"));
     }
 
     [Fact]

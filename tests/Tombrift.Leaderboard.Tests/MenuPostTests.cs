@@ -16,37 +16,53 @@ public class MenuPostTests
         return done();
     }
 
-    [Fact]
-    public async Task A_visit_to_the_menu_posts_the_first_pending_score_and_clears_only_its_flag()
+    private static (World world, DataManager datos) Launch(string dataDir, string root)
     {
-        await using var service = await LiveService.StartAsync();
         var world = new World(seed: 1);
-        world.Device.DataDirectory = Directory.CreateTempSubdirectory("tombrift-menupost-").FullName;
+        world.Device.DataDirectory = dataDir;
         var settings = new GameSettings
         {
-            DatabaseRoot = service.RootAddress,
+            DatabaseRoot = root,
             SaveKey = "0123456789abcdefghijklmnopqrstuv",
             SaveMarker = "MARKERmarkerMARKERmarker",
         };
         GameScenes.RegisterAll(world, new GameOptions { Settings = settings });
         world.LoadSceneNow(MenuScene.Name);
-        var datos = world.FindWithTag(GameManager.gameMTag)!.GetComponent<DataManager>()!;
+        return (world, world.FindWithTag(GameManager.gameMTag)!.GetComponent<DataManager>()!);
+    }
+
+    [Fact]
+    public async Task Each_launch_posts_the_next_pending_score_once_the_cover_is_left_and_clears_only_its_flag()
+    {
+        await using var service = await LiveService.StartAsync();
+        var dataDir = Directory.CreateTempSubdirectory("tombrift-menupost-").FullName;
+        var (world, datos) = Launch(dataDir, service.RootAddress);
         datos.udat.user = "Ana#123456";
         datos.udat.puntosNiveles[TablaNiveles.slotCampanaTotal] = 4200;
         datos.udat.puntosNiveles[TablaNiveles.slotArcade] = 900;
+        datos.udat.puntosNiveles[TablaNiveles.slotArcadeHardcore] = 650;
         datos.SetEstadoActualizarPuntosCampa(true);
         datos.SetEstadoActualizarPuntosArcade(true);
+        datos.SetEstadoActualizarPuntosArcadeH(true);
         datos.SalvarDatos();
 
         // The first visit was before the flags were set; the next one posts the campaign total only, once the cover is left.
         world.LoadSceneNow(MenuScene.Name);
         world.RunFrames(3);
         Assert.True(datos.GetEstadoActualizarPuntosCampa(), "nothing is posted while the cover is up");
-        world.FindObjectOfType<MenuManager>()!.IniciarMenu();
-        Assert.True(RunUntil(world, () => !datos.GetEstadoActualizarPuntosCampa()), "the campaign total was not posted");
-        Assert.True(datos.GetEstadoActualizarPuntosArcade());
-        Assert.Equal(4200, (await service.ReadAsync("Leaderboard/campatotal/s01")).GetProperty("puntos").GetInt64());
-        Assert.Equal(0, (await service.ReadAsync("Leaderboard/arcade/s01")).GetProperty("puntos").GetInt64());
+
+        // Then each launch (the player looks in on the menu and quits) posts the next table, in order.
+        var tables = new[] { (LeaderboardTables.catCampaTotal, 4200), (LeaderboardTables.catArcade, 900), (LeaderboardTables.catArcadeHar, 650) };
+        for (int pass = 0; pass < tables.Length; pass++)
+        {
+            if (pass > 0) (world, datos) = Launch(dataDir, service.RootAddress);
+            Func<bool>[] flags = [datos.GetEstadoActualizarPuntosCampa, datos.GetEstadoActualizarPuntosArcade, datos.GetEstadoActualizarPuntosArcadeH];
+            world.FindObjectOfType<MenuManager>()!.IniciarMenu();
+            Assert.True(RunUntil(world, () => !flags[pass]()), $"{tables[pass].Item1} was not posted on launch {pass + 1}");
+            for (int later = pass + 1; later < tables.Length; later++) Assert.True(flags[later](), $"{tables[later].Item1} went early");
+            for (int t = 0; t < tables.Length; t++)
+                Assert.Equal(t <= pass ? tables[t].Item2 : 0, (await service.ReadAsync($"Leaderboard/{tables[t].Item1}/s01")).GetProperty("puntos").GetInt64());
+        }
     }
 }
 

@@ -168,7 +168,8 @@ internal static class LevelUiResultados
         var premio = f.Nodo("textoRecompensa" + sufijo, panel.Transform, Abajo, new Vector2(200, 70), new Vector2(20, 28));
         f.Icono("icono", premio.Transform, UiIcons.Moneda, new Vector2(0, 0.5f), 60, new Vector2(-60, 0));
         var recompensa = f.Texto(premio, "+20", 46, TextAlignment.MiddleLeft, negrita: true);
-        var copiado = f.Nodo("avisoCopiado" + sufijo, velo, Abajo, new Vector2(900, 70), new Vector2(0, 24));
+        // One line in every language, in the strip between the buttons and the frame's lower edge.
+        var copiado = f.Nodo("avisoCopiado" + sufijo, velo, Abajo, new Vector2(1300, 50), new Vector2(0, 38));
         f.TextoCatalogo(copiado, Avisos.Copiado, 36, seccion: CatalogoTextos.SeccionAvisos, sombra: true);
         // Placed not interactable: only a new best of a player with an alias makes it one.
         boton.Interactable = false;

@@ -11,9 +11,10 @@ namespace Tombrift.Game.Online;
 /// never waits on the network); finished results are taken in the frame, each in one step.
 /// <para>A post writes its slot as one conditional write and retries on a refusal (see
 /// <see cref="LeaderboardClient.PostAsync"/>), so two players posting at once never leave one's id
-/// beside the other's score. Each request carries its own table. A post that fails on the network
-/// sets its table's pending flag and saves at once; one whose score is in, or does not belong in
-/// the table, clears its table's flag (at most once per run).</para>
+/// beside the other's score. Each request carries its own table. A result's post keeps its table's
+/// pending flag set (and saved) while it is under way and clears it on its answer, unless it failed
+/// on the network; a deferred one whose score is in, or does not belong in the table, clears its
+/// table's flag and saves at once (at most once per run).</para>
 /// </summary>
 public sealed class LeaderBoard : Component, IAlcanceRed
 {
@@ -122,6 +123,13 @@ public sealed class LeaderBoard : Component, IAlcanceRed
         actualizacionPosterior = actuPos;
         top10GoTemp = go;
         string tabla = tablaSeleccionada;
+        if (!actuPos && usuario.Length > 0)
+        {
+            // Pending until the answer comes: a game closed (or killed) while the post is under way
+            // leaves the score for the menu to post, instead of losing it.
+            Pendiente(tabla, true);
+            datos?.SalvarDatos();
+        }
         var probe = sonda;
         var envio = Task.Run(async () =>
             await probe.FirstAnswer.ConfigureAwait(false)
@@ -141,19 +149,30 @@ public sealed class LeaderBoard : Component, IAlcanceRed
 
     protected override void Update()
     {
+        bool nuevas = false;
         if (lecturas.TryTake(out var leidas))
         {
             tablas = leidas;
-            if (goPuntuacion is Component panel && panel.IsDestroyed) goPuntuacion = null;
-            goPuntuacion?.ProcesarDatos(tablas.For(tablaSeleccionada));
+            nuevas = true;
         }
-        while (envios.TryDequeue(out var e)) Terminado(e.Resultado, e.Diferido, e.Quien);
+        while (envios.TryDequeue(out var e)) nuevas |= Terminado(e.Resultado, e.Diferido, e.Quien);
+        if (!nuevas) return;
+        // A post's read counts as much as the panel's own: an open ranking shows the score just written.
+        if (goPuntuacion is Component panel && panel.IsDestroyed) goPuntuacion = null;
+        goPuntuacion?.ProcesarDatos(tablas.For(tablaSeleccionada));
     }
 
-    private void Terminado(PostResult r, bool diferido, GameObject? quien)
+    /// <summary>Takes in a finished post; true when it brought a new copy of the tables.</summary>
+    private bool Terminado(PostResult r, bool diferido, GameObject? quien)
     {
         if (r.Tables != null) tablas = r.Tables;
         if (r.enTop) enTop = true;
+        if (!diferido && r.Outcome != PostOutcome.Failed && r.usuario.Length > 0)
+        {
+            // The result's post has its answer: nothing is left pending for this table.
+            Pendiente(r.Table, false);
+            datos?.SalvarDatos();
+        }
         switch (r.Outcome)
         {
             case PostOutcome.Failed when !diferido:
@@ -163,10 +182,17 @@ public sealed class LeaderBoard : Component, IAlcanceRed
                 break;
             case PostOutcome.Written or PostOutcome.NotInTable when semaNuevosPuntos && (diferido || r.enTop):
                 semaNuevosPuntos = false;
-                if (diferido) Pendiente(r.Table, false);
+                if (diferido)
+                {
+                    // Saved now too: a player who only looks in on the menu and quits would
+                    // otherwise post the same table again on every launch, never the next one.
+                    Pendiente(r.Table, false);
+                    datos?.SalvarDatos();
+                }
                 else quien?.GetComponent<CompartirFB>()?.ActivarUITop();
                 break;
         }
+        return r.Tables != null;
     }
 
     private void Pendiente(string tabla, bool valor)

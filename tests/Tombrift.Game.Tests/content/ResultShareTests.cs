@@ -10,9 +10,9 @@ namespace Tombrift.Game.Tests.Content;
 /// <summary>The real level's result screen and its share block, with no leaderboard service to reach.</summary>
 public class ResultShareTests
 {
-    private static (World world, EscenaManager em, DataManager datos) WonLevel(string alias)
+    private static (World world, EscenaManager em, DataManager datos) WonLevel(string alias, IBackend? backend = null)
     {
-        var world = new World(seed: 3);
+        var world = new World(seed: 3, backend);
         world.Device.DataDirectory = Directory.CreateTempSubdirectory("tombrift-share-").FullName;
         GameScenes.RegisterAll(world, TestOptions.Game());
         world.LoadSceneNow(TablaNiveles.EscenaNivel(1)!);
@@ -52,6 +52,34 @@ public class ResultShareTests
         Assert.False(share.botonCompartir.GameObject.ActiveSelf);
         world.RunFrames(2);
         Assert.False(share.avisoCopiado!.ActiveSelf);
+    }
+
+    /// <summary>A window whose clipboard takes every copy.</summary>
+    private sealed class ClipboardBackend : IBackend
+    {
+        public string? Copied;
+        public void PollInput(InputState input) { }
+        public void Render(World world) { }
+        public bool CloseRequested => false;
+        public bool SetClipboardText(string text) { Copied = text; return true; }
+    }
+
+    [Fact]
+    public void A_share_that_reaches_the_clipboard_copies_the_share_text_and_shows_the_copied_notice_for_a_while()
+    {
+        var clipboard = new ClipboardBackend();
+        var (world, em, datos) = WonLevel("Ana#123456", clipboard);
+        world.RunSeconds(2);
+        var share = em.GetComponent<CompartirFB>()!;
+        int coins = datos.GetDatoMonedaNormal();
+        UiPointer.Pulsar(world, share.botonCompartir!);
+        world.RunFrames(2);
+        Assert.True(share.avisoCopiado!.ActiveInHierarchy);
+        Assert.Equal(share.mensajeCompartir, clipboard.Copied);
+        Assert.StartsWith("Tombrift\n\nAna#123456", clipboard.Copied);
+        Assert.Equal(coins + CompartirFB.monedasCompartir, datos.GetDatoMonedaNormal());
+        world.RunSeconds(CompartirFB.segundosAvisoCopiado + 0.5f);
+        Assert.False(share.avisoCopiado.ActiveSelf);
     }
 
     [Fact]
