@@ -67,6 +67,18 @@ public class ShopFlowTests
         Assert.Empty(datos.onjetosAUsar);
     }
 
+    [Theory]
+    [InlineData(7)]
+    [InlineData(TablaNiveles.nivelArcade)]
+    [InlineData(TablaNiveles.nivelArcadeHardcore)]
+    public void The_shops_continue_starts_the_level_or_endless_mode_it_was_entered_for(int nivel)
+    {
+        using var rig = new ShopRig(nivel: nivel);
+        rig.Pulsar("textoInvContinuar");
+        for (int i = 0; i < 30 && rig.World.ActiveSceneName == ShopScene.Name; i++) rig.World.RunFrames(1);
+        Assert.Equal(TablaNiveles.EscenaNivel(nivel), rig.World.ActiveSceneName);
+    }
+
     [Fact]
     public void The_menus_shop_button_opens_the_shop_alone_and_a_lock_opens_it_on_the_unlockables()
     {
