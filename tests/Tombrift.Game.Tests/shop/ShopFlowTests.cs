@@ -68,15 +68,17 @@ public class ShopFlowTests
     }
 
     [Theory]
-    [InlineData(7)]
-    [InlineData(TablaNiveles.nivelArcade)]
-    [InlineData(TablaNiveles.nivelArcadeHardcore)]
-    public void The_shops_continue_starts_the_level_or_endless_mode_it_was_entered_for(int nivel)
+    [InlineData("textoInvContinuar", 7, null)]
+    [InlineData("textoInvContinuar", TablaNiveles.nivelArcade, null)]
+    [InlineData("textoInvContinuar", TablaNiveles.nivelArcadeHardcore, null)]
+    [InlineData("textoInvMenu", 7, TablaNiveles.escenaMenu)]
+    public void With_nothing_owned_the_shop_leaves_for_the_level_or_mode_it_was_entered_for_or_for_the_menu(string boton, int nivel, string? escena)
     {
         using var rig = new ShopRig(nivel: nivel);
-        rig.Pulsar("textoInvContinuar");
+        Assert.Empty(rig.Filas());
+        rig.Pulsar(boton);
         for (int i = 0; i < 30 && rig.World.ActiveSceneName == ShopScene.Name; i++) rig.World.RunFrames(1);
-        Assert.Equal(TablaNiveles.EscenaNivel(nivel), rig.World.ActiveSceneName);
+        Assert.Equal(escena ?? TablaNiveles.EscenaNivel(nivel), rig.World.ActiveSceneName);
     }
 
     [Fact]
