@@ -74,6 +74,8 @@ public class RewardsTests
         int antes = datos.GetDatoMonedaEspecial();
         UiPointer.Pulsar(world, em.panelPubliVoluntaria.Transform.FindDeep("linkVerVideo")!.GameObject.GetComponent<Button>()!);
         Assert.True(world.FindByName("pantallaVideo")!.ActiveInHierarchy);
+        world.UI.Navigate(UiDirection.Down); // the keys act on the video alone: its skip button, not the result underneath
+        Assert.Equal("saltarVideo", world.UI.FocusedSelectable?.GameObject.Name);
         world.RunSeconds(5.5);
         Assert.Equal(antes + PublicidadVoluntaria.recompensaVideo, datos.GetDatoMonedaEspecial());
         Assert.True(em.panelRecomEscarab!.ActiveInHierarchy);
