@@ -12,7 +12,8 @@ Console.WriteLine("warning: Debug build; figures mean little. Run: dotnet run -c
 //   autopilot [seeds] [character]         the autopilot's campaign figures (speed over real time, wins)
 //   scenery [detail]                       the counted draw figures of the campaign levels (detail: every draw)
 //   pictures                               a checksum of every picture drawn in code, to compare two builds
-//   scenes                                 the scene changes alone: behind the loading screen, then round the story
+//   scenes                                 the scene changes alone: behind the loading screen, round the story, a level result into the shop
+//   shop                                   a level result into the shop alone, its first entry cold
 static double Num(string[] a, int i, double fallback) => a.Length > i ? double.Parse(a[i], CultureInfo.InvariantCulture) : fallback;
 switch (args.FirstOrDefault())
 {
@@ -37,6 +38,10 @@ switch (args.FirstOrDefault())
     case "scenes":
         SceneChangeBench.Run();
         StoryChangeBench.Run();
+        ShopEntryBench.Run();
+        break;
+    case "shop":
+        ShopEntryBench.Run();
         break;
     default:
         EngineBench.Run();

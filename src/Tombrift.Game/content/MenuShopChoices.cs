@@ -21,19 +21,13 @@ internal static class MenuShopChoices
     }
 
     /// <summary>
-    /// The shop and its message boxes as screens of their own for the keys and the pad, so back closes
-    /// them rather than acting on the page underneath.
+    /// The shop as a screen of its own for the keys and the pad, so back closes it rather than acting
+    /// on the page underneath (its dialogs are screens of their own already).
     /// </summary>
     public static void Pantallas(TiendaManager tienda)
     {
-        Pantalla(tienda.canvasTienda, "botonCerrarTienda");
-        Pantalla(tienda.canvasMensaje, "canvasMensajeCerrar");
-        Pantalla(tienda.canvasMensajeInfo, "canvasMensajeInfoCerrar");
-    }
-
-    private static void Pantalla(GameObject? lienzo, string cerrar)
-    {
-        var boton = lienzo?.Transform.FindDeep(cerrar)?.GameObject.GetComponent<Button>();
+        var lienzo = tienda.canvasTienda;
+        var boton = lienzo?.Transform.FindDeep("botonCerrarTienda")?.GameObject.GetComponent<Button>();
         if (lienzo != null && boton != null && lienzo.GetComponent<UiPanel>() == null) lienzo.AddComponent(new UiPanel { BackButton = boton });
     }
 

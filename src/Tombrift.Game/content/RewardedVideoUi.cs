@@ -34,7 +34,9 @@ internal static class RewardedVideoUi
         Pintar(reloj, UiIcons.Disco, Color.White);
         video.cuentaAtras = f.Texto(f.Lleno("cuentaAtras", reloj.Transform), "5", 120, negrita: true, color: UiIcons.Oro);
         video.barra = f.Barra("barraVideo", lienzo.Transform, Abajo, 1400, 40, new Vector2(0, 60), UiIcons.Turquesa);
-        f.BotonRedondo("saltarVideo", lienzo.Transform, ArribaDer, 150, new Vector2(-40, -40), UiIcons.Cerrar, video.Saltar);
+        var saltar = f.BotonRedondo("saltarVideo", lienzo.Transform, ArribaDer, 150, new Vector2(-40, -40), UiIcons.Cerrar, video.Saltar);
+        // Over everything, it takes the keys too: Enter or back skips, nothing underneath is pressed.
+        lienzo.AddComponent(new UiPanel { FirstSelected = saltar, BackButton = saltar });
 
         lienzo.SetActive(false);
         video.pantalla = lienzo;

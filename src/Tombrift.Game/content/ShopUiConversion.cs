@@ -16,14 +16,16 @@ internal static class ShopUiConversion
         var marco = f.Panel("panelConversionMarco", velo.Transform, Centro, 1000, 760);
         var c = velo.AddComponent<ConversionMoneda>();
         c.cargaTexto = tienda;
-        f.BotonRedondo("cerrarConversion", marco.Transform, ArribaDer, 96, new Vector2(-24, -24), UiIcons.Cerrar, c.CerrarPanelInformacion);
+        var cerrar = f.BotonRedondo("cerrarConversion", marco.Transform, ArribaDer, 96, new Vector2(-24, -24), UiIcons.Cerrar, c.CerrarPanelInformacion);
 
         var lista = f.Nodo("panelConversionLista", marco.Transform, Centro, new Vector2(900, 600), new Vector2(0, -30));
         var cambios = ShopCatalog.Cambios;
         c.precio1 = cambios[0].Escarabajos; c.ganancia1 = cambios[0].Monedas;
         c.precio2 = cambios[1].Escarabajos; c.ganancia2 = cambios[1].Monedas;
         c.precio3 = cambios[2].Escarabajos; c.ganancia3 = cambios[2].Monedas;
+        // The keys start on the first trade; once a result shows, on its close button.
         (c.textoEscarabajo1, c.textoMoneda1) = Fila(f, lista, 0, c.Conversion1);
+        velo.AddComponent(new UiPanel { FirstSelected = f.Botones["conversion1"], BackButton = cerrar });
         (c.textoEscarabajo2, c.textoMoneda2) = Fila(f, lista, 1, c.Conversion2);
         (c.textoEscarabajo3, c.textoMoneda3) = Fila(f, lista, 2, c.Conversion3);
         c.panelConversion = lista;

@@ -48,21 +48,27 @@ internal static class ShopUiPiezas
         return boton;
     }
 
-    /// <summary>A dialog over its screen: a veil, a panel, and a confirm and a cancel button at the bottom.</summary>
+    /// <summary>
+    /// A dialog over its screen: a veil, a panel, and a confirm and a cancel button at the bottom. It
+    /// takes the keys and the pad while it shows (Enter on its first button, back cancels), so they
+    /// never act on the screen under the veil.
+    /// </summary>
     public static (GameObject Velo, GameObject Panel) Dialogo(LevelUiFabrica f, string nombre, Transform padre, int ancho, int alto,
         Action? confirmar, Action cancelar)
     {
         var velo = f.Velo(nombre, padre, 0.82f);
         var panel = f.Panel(nombre + "Marco", velo.Transform, Centro, ancho, alto);
+        Button primero, atras;
         if (confirmar != null)
         {
-            f.BotonRedondo(nombre + "Confirmar", panel.Transform, Abajo, 130, new Vector2(-120, 36), UiIcons.Check, confirmar);
-            f.BotonRedondo(nombre + "Cancelar", panel.Transform, Abajo, 130, new Vector2(120, 36), UiIcons.Cerrar, cancelar);
+            primero = f.BotonRedondo(nombre + "Confirmar", panel.Transform, Abajo, 130, new Vector2(-120, 36), UiIcons.Check, confirmar);
+            atras = f.BotonRedondo(nombre + "Cancelar", panel.Transform, Abajo, 130, new Vector2(120, 36), UiIcons.Cerrar, cancelar);
         }
         else
         {
-            f.BotonRedondo(nombre + "Cerrar", panel.Transform, Abajo, 130, new Vector2(0, 36), UiIcons.Check, cancelar);
+            primero = atras = f.BotonRedondo(nombre + "Cerrar", panel.Transform, Abajo, 130, new Vector2(0, 36), UiIcons.Check, cancelar);
         }
+        velo.AddComponent(new UiPanel { FirstSelected = primero, BackButton = atras });
         velo.SetActive(false);
         return (velo, panel);
     }

@@ -112,6 +112,10 @@ internal static class ShopUiTienda
         tienda.desbloqueable1 = ofertas[0];
         tienda.desbloqueable2 = ofertas[1];
         tienda.desbloqueable3 = ofertas[2];
+        var todo = f.Nodo("textoTodoDesbloqueado", area.Transform, Centro, new Vector2(1300, 200));
+        f.TextoCatalogo(todo, TextosTienda.todoDesbloqueado, 56);
+        todo.SetActive(false);
+        tienda.textoTodoDesbloqueado = todo;
         return area;
     }
 

@@ -15,6 +15,8 @@ public static class TextosTienda
     public const string mensajeNoMonedas = "objetonocomprado";
     public const string nombreUsarObjeto = "usarobjeto";
     public const string nombreNoUsarObjeto = "nousarobjeto";
+    /// <summary>The unlockables tab's note once nothing is left to sell.</summary>
+    public const string todoDesbloqueado = "tododesbloqueado";
     public const string separador = "\n";
 
     private static readonly string[] claves = { idTexto1, idTexto2, idTexto3, idTexto4, idTexto5, idTexto6, idTexto7, idTexto8 };

@@ -40,6 +40,8 @@ public sealed class TiendaManager : Component, ITiendaMenu
     public Color colorSelec = new(230 / 255f, 180 / 255f, 60 / 255f);
     public Color colorNoSelec = new(120 / 255f, 100 / 255f, 70 / 255f);
     public GameObject? desbloqueable1, desbloqueable2, desbloqueable3;
+    /// <summary>The note the unlockables tab shows once everything it sells is owned, so it is not left blank.</summary>
+    public GameObject? textoTodoDesbloqueado;
     public GameObject? canvasMensajeInfo;
     public Label? mensajeInfo;
     public bool soloTienda;
@@ -156,9 +158,13 @@ public sealed class TiendaManager : Component, ITiendaMenu
     public void CargarTeindaDesbloqueables()
     {
         if (Datos == null) return;
-        Mostrar(desbloqueable1, !Datos.GetDatoPjBloqueado(ObjetoTiendaDesbloqueable.pjSacerdotisa));
-        Mostrar(desbloqueable2, !Datos.GetDatoModoBloqueado(DataManager.modoArcadeHardcore));
-        Mostrar(desbloqueable3, !Datos.GetDatoModoBloqueado(DataManager.modoZidiruZivaruruv));
+        bool pj = !Datos.GetDatoPjBloqueado(ObjetoTiendaDesbloqueable.pjSacerdotisa);
+        bool hardcore = !Datos.GetDatoModoBloqueado(DataManager.modoArcadeHardcore);
+        bool zidiru = !Datos.GetDatoModoBloqueado(DataManager.modoZidiruZivaruruv);
+        Mostrar(desbloqueable1, pj);
+        Mostrar(desbloqueable2, hardcore);
+        Mostrar(desbloqueable3, zidiru);
+        Mostrar(textoTodoDesbloqueado, !(pj || hardcore || zidiru));
     }
 
     // ------------------------------------------------------------------ inventory

@@ -128,14 +128,24 @@ public class ExchangeAndUnlockTests
         Assert.True(rig.Datos.GetDatoModoBloqueado(DataManager.modoArcadeHardcore));
     }
 
-    [Fact]
-    public void Owned_unlocks_are_not_offered_when_the_shop_opens()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Owned_unlocks_are_not_offered_when_the_shop_opens_and_with_all_owned_the_tab_says_so(bool todos)
     {
-        using var rig = new ShopRig(preparar: d => { d.SetDatoPjBloqueado(1, true); d.SetDatoModoBloqueado(DataManager.modoZidiruZivaruruv, true); });
+        using var rig = new ShopRig(preparar: d =>
+        {
+            d.SetDatoPjBloqueado(1, true);
+            d.SetDatoModoBloqueado(DataManager.modoZidiruZivaruruv, true);
+            if (todos) d.SetDatoModoBloqueado(DataManager.modoArcadeHardcore, true);
+        });
         rig.Pulsar("textoInvTienda");
         rig.Pulsar("panelTiendaDesbloqueableBoton");
         Assert.False(rig.Visible("desbloqueable1"));
-        Assert.True(rig.Visible("desbloqueable2"));
+        Assert.Equal(!todos, rig.Visible("desbloqueable2"));
         Assert.False(rig.Visible("desbloqueable3"));
+        Assert.Equal(todos, rig.Visible("textoTodoDesbloqueado"));
+        if (todos) Assert.Equal(TextosTienda.Texto(rig.Tienda, TextosTienda.todoDesbloqueado), rig.Texto("textoTodoDesbloqueado"));
+        if (todos) Assert.NotEqual("", rig.Texto("textoTodoDesbloqueado"));
     }
 }

@@ -4,6 +4,7 @@ using Tombrift.Game.Level;
 using Tombrift.Game.Session;
 using Tombrift.Game.Shop;
 using Tombrift.Game.Tests.Content;
+using Tombrift.Game.Track;
 using Tombrift.Game.Tests.Level;
 using Tombrift.Game.Tests.Session;
 
@@ -57,26 +58,28 @@ public class RewardsTests
     }
 
     [Fact]
-    public void After_an_endless_defeat_from_stage_four_a_finished_video_pays_three_scarabs_and_opens_the_reward_panel()
+    public void After_an_arcade_defeat_at_stage_four_a_finished_video_pays_three_scarabs_and_opens_the_reward_panel()
     {
-        var n = new NivelPrueba(nivel: 12, tipo: TipoEscena.Infinita);
-        n.eje.GetComponent<GeneradorTramosInfinitoDoble>()!.nivel = 4;
-        VideoEscritorio? video = null;
-        PublicidadVoluntaria? publi = null;
-        n.world.Build(() =>
-        {
-            video = RewardedVideoUi.Construir(n.world);
-            publi = n.em.panelPubliVoluntaria!.AddComponent(new PublicidadVoluntaria { servicio = video, escenaM = n.em.GameObject });
-        });
-        n.Iniciar();
-        n.em.Derrota();
-        Assert.True(n.Activo(n.em.panelPubliVoluntaria));
-        int antes = n.datos.GetDatoMonedaEspecial();
-        publi!.MostrarPublicidad();
-        n.world.RunSeconds(video!.duracion + 0.2);
-        Assert.Equal(antes + PublicidadVoluntaria.recompensaVideo, n.datos.GetDatoMonedaEspecial());
-        Assert.True(n.Activo(n.em.panelRecomEscarab));
-        Assert.Equal("3", n.em.cantidadRecomEscarab!.Text);
+        var world = new World(seed: 5);
+        world.Device.DataDirectory = Directory.CreateTempSubdirectory("tombrift-video-").FullName;
+        GameScenes.RegisterAll(world, TestOptions.Game());
+        world.LoadSceneNow(TablaNiveles.EscenaNivel(TablaNiveles.nivelArcade)!);
+        var em = world.FindWithTag(LevelTags.Session)!.GetComponent<EscenaManager>()!;
+        for (int i = 0; i < 600 && em.pausa; i++) world.Tick(UiPointer.Frame);
+        world.FindObjectOfType<GeneradorTramosInfinito>()!.nivel = 4;
+        em.Derrota();
+        world.RunSeconds(1.5);
+        Assert.True(em.panelPubliVoluntaria!.ActiveInHierarchy);
+        var datos = world.FindWithTag(GameManager.gameMTag)!.GetComponent<DataManager>()!;
+        int antes = datos.GetDatoMonedaEspecial();
+        UiPointer.Pulsar(world, em.panelPubliVoluntaria.Transform.FindDeep("linkVerVideo")!.GameObject.GetComponent<Button>()!);
+        Assert.True(world.FindByName("pantallaVideo")!.ActiveInHierarchy);
+        world.UI.Navigate(UiDirection.Down); // the keys act on the video alone: its skip button, not the result underneath
+        Assert.Equal("saltarVideo", world.UI.FocusedSelectable?.GameObject.Name);
+        world.RunSeconds(5.5);
+        Assert.Equal(antes + PublicidadVoluntaria.recompensaVideo, datos.GetDatoMonedaEspecial());
+        Assert.True(em.panelRecomEscarab!.ActiveInHierarchy);
+        Assert.Equal("3", em.cantidadRecomEscarab!.Text);
     }
 
     public static TheoryData<int, int> Regalos() => new()
@@ -101,6 +104,26 @@ public class RewardsTests
         Assert.Same(ShopCatalog.Dibujo(item), panel.icono.Picture);
         var (_, _, leida) = fx.Start();
         Assert.Equal(1, leida.GetDatoInventarioCantidad(item));
+    }
+
+    [Theory]
+    [InlineData(4, 105)]
+    [InlineData(6, 104)]
+    [InlineData(8, 103)]
+    public void Winning_a_later_gift_level_gives_its_own_item_and_nothing_else(int nivel, int item)
+    {
+        var world = new World(seed: 5);
+        world.Device.DataDirectory = Directory.CreateTempSubdirectory("tombrift-gift-").FullName;
+        GameScenes.RegisterAll(world, TestOptions.Game());
+        world.LoadSceneNow(TablaNiveles.EscenaNivel(nivel)!);
+        var em = world.FindWithTag(LevelTags.Session)!.GetComponent<EscenaManager>()!;
+        for (int i = 0; i < 600 && em.pausa; i++) world.Tick(UiPointer.Frame);
+        em.Victoria();
+        world.RunSeconds(1.5);
+        Assert.True(em.panelRegalo!.ActiveInHierarchy);
+        Assert.Same(ShopCatalog.Dibujo(item), em.panelRegalo.GetComponent<PanelRecompensa>()!.icono!.Picture);
+        var datos = world.FindWithTag(GameManager.gameMTag)!.GetComponent<DataManager>()!;
+        Assert.Equal(new[] { item + "x1" }, datos.GetDatoInventario());
     }
 
     [Fact]

@@ -67,6 +67,20 @@ public class ShopFlowTests
         Assert.Empty(datos.onjetosAUsar);
     }
 
+    [Theory]
+    [InlineData("textoInvContinuar", 7, null)]
+    [InlineData("textoInvContinuar", TablaNiveles.nivelArcade, null)]
+    [InlineData("textoInvContinuar", TablaNiveles.nivelArcadeHardcore, null)]
+    [InlineData("textoInvMenu", 7, TablaNiveles.escenaMenu)]
+    public void With_nothing_owned_the_shop_leaves_for_the_level_or_mode_it_was_entered_for_or_for_the_menu(string boton, int nivel, string? escena)
+    {
+        using var rig = new ShopRig(nivel: nivel);
+        Assert.Empty(rig.Filas());
+        rig.Pulsar(boton);
+        for (int i = 0; i < 30 && rig.World.ActiveSceneName == ShopScene.Name; i++) rig.World.RunFrames(1);
+        Assert.Equal(escena ?? TablaNiveles.EscenaNivel(nivel), rig.World.ActiveSceneName);
+    }
+
     [Fact]
     public void The_menus_shop_button_opens_the_shop_alone_and_a_lock_opens_it_on_the_unlockables()
     {
