@@ -92,9 +92,14 @@ public sealed class BossAnubis : Component, IBossVida, IBossTarget
         disparosReserva = Reservar(ataqueNormalPrefab, 2 * BossParameters.HeadCount);
         cargaReserva = Reservar(ataqueRayoCargaPrefab, 1);
         rayoReserva = Reservar(ataqueRayoPrefab, 1);
+        // Shots, charge and beam ride on their head's attack point: its room is made now, not as the first of them leaves.
+        for (int i = 0; i < puntoAtaque.Count; i++) puntoAtaque[i].Transform.ReserveChildren(puntoAtaque[i].Transform.ChildCount + CopiasEnPunto);
         StartCoroutine(Preparar());
         TiempoDeGracia();
     }
+
+    /// <summary>Copies one attack point may carry at once: its head's two shots, the charge and the beam.</summary>
+    private const int CopiasEnPunto = 4;
 
     private Reserva? Reservar(Template? plantilla, int copias)
     {
