@@ -76,8 +76,12 @@ public sealed class BossAnubis : Component, IBossVida, IBossTarget
         if (World.ReportState.TryGetValue(ReportKey, out var f) && f == informeFn) World.ReportState.Remove(ReportKey);
     }
 
+    /// <summary>The heads' hit triggers, taken at load: the list is made with its first use, and the first hit comes minutes in.</summary>
+    private string[] golpes = [];
+
     protected override void Start()
     {
+        golpes = BossParameters.Hits;
         // Every head's timers are delayed calls made once here: a sequence per attack would be garbage in play.
         for (int i = 0; i < BossParameters.HeadCount; i++)
         {
@@ -232,7 +236,7 @@ public sealed class BossAnubis : Component, IBossVida, IBossTarget
         {
             if (anubisHit != null) fuente?.PlayOneShot(anubisHit);
             golpeRecibido[id] = true;
-            Cabeza(id)?.SetTrigger(BossParameters.Hits[World.Random.Next(0, BossParameters.Hits.Length)]);
+            Cabeza(id)?.SetTrigger(golpes[World.Random.Next(0, golpes.Length)]);
         }
         DesactivarLuces();
         // The fourth head always recovers in exactly two seconds.
