@@ -8,7 +8,12 @@ namespace Tombrift.App;
 
 public static class Program
 {
-    public static int Main(string[] args) => Run(args, Console.Error);
+    public static int Main(string[] args)
+    {
+        // Once a process, before any scene: the runtime's type-check table is grown now, not minutes into play.
+        CastCacheWarmup.Fill(typeof(World).Assembly, typeof(GameScenes).Assembly);
+        return Run(args, Console.Error);
+    }
 
     /// <summary>
     /// The whole executable: 0 on success, 1 when the run failed, 2 for a usage error (one line on

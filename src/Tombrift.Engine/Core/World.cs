@@ -28,6 +28,13 @@ public sealed class World
     private static readonly Action<Component> CallUpdate = c => c.Update();
     private static readonly Action<Component> CallFixed = c => c.FixedUpdate();
     private static readonly Action<Component> CallLate = c => c.LateUpdate();
+    // Made with the type, like the steps above: a lambda at the call would be cached only on its first
+    // use, and the first object destroyed in play (or switched on) would then make the delegate.
+    private static readonly Action<Component> CallAwake = c => c.Awake();
+    private static readonly Action<Component> CallOnEnable = c => c.OnEnable();
+    private static readonly Action<Component> CallOnDisable = c => c.OnDisable();
+    private static readonly Action<Component> CallStart = c => c.Start();
+    private static readonly Action<Component> CallOnDestroy = c => c.OnDestroy();
 
     /// <param name="log">The world's diagnostic log; a silent one when left out.</param>
     public World(int seed = 0, IBackend? backend = null, Device? device = null, Log? log = null)
@@ -152,7 +159,7 @@ public sealed class World
         c.IsDestroyed = true;
         Forget(c);
         Coroutines.StopEverything(c);
-        if (c.awoken) Safe(c, static x => x.OnDestroy());
+        if (c.awoken) Safe(c, CallOnDestroy);
         c.GameObject.RemoveComponent(c);
         pendingStart.Remove(c);
     }
@@ -178,7 +185,7 @@ public sealed class World
             c.IsDestroyed = true;
             Forget(c);
             Coroutines.StopEverything(c);
-            if (c.awoken) Safe(c, static x => x.OnDestroy());
+            if (c.awoken) Safe(c, CallOnDestroy);
         }
         // A loop, not RemoveAll with a lambda: the lambda would capture go and allocate per object.
         for (int i = pendingStart.Count - 1; i >= 0; i--)
@@ -285,12 +292,12 @@ public sealed class World
         if (!c.awoken)
         {
             c.awoken = true;
-            Safe(c, static x => x.Awake());
+            Safe(c, CallAwake);
             if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) return;
         }
         if (!c.Enabled || c.isActiveAndEnabledFlag) return;
         c.isActiveAndEnabledFlag = true;
-        Safe(c, static x => x.OnEnable());
+        Safe(c, CallOnEnable);
         if (!c.started && !c.startQueued) { c.startQueued = true; pendingStart.Add(c); }
         var flags = TypeFlags.Of(c.GetType());
         if (flags.Update) updaters.Add(c, c.slots);
@@ -307,7 +314,7 @@ public sealed class World
         updaters.Remove(c, c.slots);
         fixedUpdaters.Remove(c, c.slots);
         lateUpdaters.Remove(c, c.slots);
-        Safe(c, static x => x.OnDisable());
+        Safe(c, CallOnDisable);
     }
 
     private void Safe(Component c, Action<Component> call)
@@ -324,7 +331,7 @@ public sealed class World
             var c = pendingStart[i];
             if (c.IsDestroyed || !c.isActiveAndEnabledFlag) { c.startQueued = false; continue; }
             c.started = true;
-            Safe(c, static x => x.Start());
+            Safe(c, CallStart);
         }
         pendingStart.RemoveAll(static c => c.started || !c.startQueued);
     }

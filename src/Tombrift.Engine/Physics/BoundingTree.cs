@@ -31,11 +31,19 @@ internal sealed class BoundingTree
     private const int MaxSahDepth = 40;
     private const int StackSize = 128;
 
-    private TreeNode[] nodes = new TreeNode[64];
-    private int[] leafSlots = new int[32];
-    private Vector3[] centroids = new Vector3[32];
+    private TreeNode[] nodes;
+    private int[] leafSlots;
+    private Vector3[] centroids;
     private int nodeCount;
     private int slotCount;
+
+    /// <param name="slots">Size of the collider table the tree is built over.</param>
+    public BoundingTree(int slots)
+    {
+        nodes = new TreeNode[2 * slots];
+        leafSlots = new int[slots];
+        centroids = new Vector3[slots];
+    }
 
     public int NodeCount => nodeCount;
     public int SlotCount => slotCount;
@@ -44,11 +52,13 @@ internal sealed class BoundingTree
 
     public void Build(WorldShape[] shapes, Collider?[] owners, int highWater)
     {
+        // Sized by the collider table, not by the colliders now in it: a rebuild in play then never
+        // regrows these, and they grow only when the table itself does. A leaf holds at least one
+        // slot, so a tree over n slots has at most 2n - 1 nodes.
+        int capacity = owners.Length;
+        if (leafSlots.Length < capacity) { leafSlots = new int[capacity]; centroids = new Vector3[capacity]; }
+        if (nodes.Length < 2 * capacity) nodes = new TreeNode[2 * capacity];
         int n = 0;
-        for (int s = 0; s < highWater; s++) if (owners[s] != null) n++;
-        if (leafSlots.Length < n) { leafSlots = new int[n * 2]; centroids = new Vector3[n * 2]; }
-        if (nodes.Length < 2 * n) nodes = new TreeNode[4 * n];
-        n = 0;
         for (int s = 0; s < highWater; s++)
         {
             if (owners[s] == null) continue;

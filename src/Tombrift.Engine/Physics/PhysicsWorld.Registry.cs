@@ -6,15 +6,22 @@ public sealed partial class PhysicsWorld
     /// <summary>A refit tree may cost this much more than a fresh one before it is rebuilt.</summary>
     private const float RefitSlack = 1.5f;
 
-    private Collider?[] owners = new Collider?[64];
-    private WorldShape[] shapes = new WorldShape[64];
+    /// <summary>
+    /// Collider slots made with the world: room for a busy arena or endless run (about a hundred
+    /// colliders at once), so colliders that come in play, such as loot or a segment laid again, do not
+    /// grow the table (and the tree with it) mid-run. A campaign level that needs more grows it while it loads.
+    /// </summary>
+    private const int SlotsAhead = 256;
+
+    private Collider?[] owners = new Collider?[SlotsAhead];
+    private WorldShape[] shapes = new WorldShape[SlotsAhead];
     private int highWater;
     private int live;
     // Sized up front, so colliders switched off and on in play do not grow them.
-    private readonly List<int> freeSlots = new(64);
+    private readonly List<int> freeSlots = new(SlotsAhead);
     /// <summary>Slots vacated since the last build; the tree still lists them, so they wait for the next build.</summary>
-    private readonly List<int> vacated = new(64);
-    private readonly BoundingTree tree = new();
+    private readonly List<int> vacated = new(SlotsAhead);
+    private readonly BoundingTree tree = new(SlotsAhead);
     private bool treeStale;
     private int moveEpoch, syncedEpoch = -1;
     private int bodyEpoch;

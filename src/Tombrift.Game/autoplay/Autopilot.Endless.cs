@@ -23,6 +23,8 @@ public sealed partial class Autopilot
         {
             windowLooked = true;
             window = axis!.GetComponent<VentanaTramos>();
+            // A list for every window size now: the window first holds one more segment minutes into a run.
+            if (window != null) for (int n = 0; n < segmentArrays.Length; n++) segmentArrays[n] ??= new MapaTramo[n];
         }
         if (window == null || window.posicion == windowSlot) return;
         windowSlot = window.posicion;

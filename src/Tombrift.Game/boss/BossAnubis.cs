@@ -76,8 +76,12 @@ public sealed class BossAnubis : Component, IBossVida, IBossTarget
         if (World.ReportState.TryGetValue(ReportKey, out var f) && f == informeFn) World.ReportState.Remove(ReportKey);
     }
 
+    /// <summary>The heads' hit triggers, taken at load: the list is made with its first use, and the first hit comes minutes in.</summary>
+    private string[] golpes = [];
+
     protected override void Start()
     {
+        golpes = BossParameters.Hits;
         // Every head's timers are delayed calls made once here: a sequence per attack would be garbage in play.
         for (int i = 0; i < BossParameters.HeadCount; i++)
         {
@@ -92,9 +96,14 @@ public sealed class BossAnubis : Component, IBossVida, IBossTarget
         disparosReserva = Reservar(ataqueNormalPrefab, 2 * BossParameters.HeadCount);
         cargaReserva = Reservar(ataqueRayoCargaPrefab, 1);
         rayoReserva = Reservar(ataqueRayoPrefab, 1);
+        // Shots, charge and beam ride on their head's attack point: its room is made now, not as the first of them leaves.
+        for (int i = 0; i < puntoAtaque.Count; i++) puntoAtaque[i].Transform.ReserveChildren(puntoAtaque[i].Transform.ChildCount + CopiasEnPunto);
         StartCoroutine(Preparar());
         TiempoDeGracia();
     }
+
+    /// <summary>Copies one attack point may carry at once: its head's two shots, the charge and the beam.</summary>
+    private const int CopiasEnPunto = 4;
 
     private Reserva? Reservar(Template? plantilla, int copias)
     {
@@ -227,7 +236,7 @@ public sealed class BossAnubis : Component, IBossVida, IBossTarget
         {
             if (anubisHit != null) fuente?.PlayOneShot(anubisHit);
             golpeRecibido[id] = true;
-            Cabeza(id)?.SetTrigger(BossParameters.Hits[World.Random.Next(0, BossParameters.Hits.Length)]);
+            Cabeza(id)?.SetTrigger(golpes[World.Random.Next(0, golpes.Length)]);
         }
         DesactivarLuces();
         // The fourth head always recovers in exactly two seconds.

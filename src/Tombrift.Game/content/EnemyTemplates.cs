@@ -134,6 +134,8 @@ public static class EnemyTemplates
         var body = EnemyModels.Spectre(go, EnemyModels.SpectreEasy.Value);
         var ojo = Marker(go, "rayDetectorDelantero", new Vector3(0, EyeHeight, EyeAhead));
         var garras = Marker(go, "efectoAtaque", new Vector3(0, 1.2f, 0.6f));
+        // Made with the copy: a spectre in a segment made ahead first wakes in play.
+        garras.Transform.ReserveChildren(Espectro.EfectosAtaqueALaVez);
         var muerte = EnemyEffects.SpectreDeathWisps(go);
         go.AddComponent(new BoxCollider { Size = SpectreBox, Center = new Vector3(0, 0.1f + SpectreBox.Y / 2f, 0) });
         var audio = go.AddComponent<AudioSource>();

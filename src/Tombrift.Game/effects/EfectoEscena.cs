@@ -1,4 +1,3 @@
-using System.Collections;
 using Tombrift.Engine;
 using Tombrift.Game.Level;
 
@@ -19,17 +18,21 @@ public abstract class EfectoEscena : Component
     /// <summary>The session is known; the effect may act.</summary>
     protected bool Activo => escena != null;
 
-    protected override void Start() => StartCoroutine(BuscarEscena());
+    /// <summary>Frame the effect started in; the look-up begins in the frame after it.</summary>
+    private long inicio;
 
-    private IEnumerator BuscarEscena()
-    {
-        do yield return Wait.Frame;
-        while ((escena = World.FindWithTag(tagEscena)?.GetComponent<EscenaManager>()) == null);
-    }
+    // Looked up from the per-frame step rather than a sequence: scenery in a segment laid again in play
+    // wakes there for the first time, and a sequence per effect would be garbage then.
+    protected override void Start() => inicio = Time.FrameCount;
 
     protected override void Update()
     {
-        if (escena == null) return;
+        if (escena == null)
+        {
+            // The frame the session is found still belongs to the look-up, as a sequence's wait would.
+            if (Time.FrameCount > inicio) escena = World.FindWithTag(tagEscena)?.GetComponent<EscenaManager>();
+            return;
+        }
         pausa = escena.pausa;
         Paso();
     }

@@ -31,6 +31,9 @@ public sealed class Espectro : Component, IReinicioTramo
     public float velocidadExtraPorcent = 20f;
     public int danoExtraPorcent = 50;
     public Material? matFacil, matNormal, matDificil, matMuerte;
+    /// <summary>Each strike's effect rides on the strike point until it fades: room for two overlapping.</summary>
+    public const int EfectosAtaqueALaVez = 2;
+
     public Template? efectoAtaquePrefab;
     public GameObject? efectoAtaque;
     public GameObject? efectoMuerte;
@@ -66,8 +69,7 @@ public sealed class Espectro : Component, IReinicioTramo
         audioFuente = GetComponent<AudioSource>();
         sonidoPropio = audioFuente?.Clip;
         runSpeedColocada = runSpeed;
-        // Each strike's effect rides on the strike point until it fades: room for two overlapping.
-        efectoAtaque?.Transform.ReserveChildren(2);
+        efectoAtaque?.Transform.ReserveChildren(EfectosAtaqueALaVez);
     }
 
     protected override void Start() => Armar();

@@ -10,8 +10,10 @@ public sealed partial class EscenaManager
 {
     public int enemigosColocados, rompiblesRotos, danoRecibido;
     public int monedasColocadas, escarabajosColocados, cofresLanzados, cofresAbiertos;
-    /// <summary>Kills by enemy kind, keyed by the kind's name.</summary>
-    private readonly Dictionary<string, int> muertesPorTipo = new(StringComparer.Ordinal);
+    /// <summary>Enemy kinds a level can place (mummy, ritualist, spectre).</summary>
+    private const int TiposDeEnemigo = 3;
+    /// <summary>Kills by enemy kind, keyed by the kind's name; room for every kind, so the first of a kind laid in play adds none.</summary>
+    private readonly Dictionary<string, int> muertesPorTipo = new(TiposDeEnemigo, StringComparer.Ordinal);
 
     /// <summary>One more enemy of the kind named <paramref name="tipo"/> placed; its kills are reported from 0.</summary>
     public void SumarEnemigoColocado(string tipo)

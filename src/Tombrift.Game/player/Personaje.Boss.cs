@@ -23,10 +23,24 @@ public abstract partial class Personaje
         disparo.GetComponent<PjAtaqueBoss>()?.SetTipoAtaque(tipo);
     }
 
+    /// <summary>
+    /// Shots of one type flying at once: a shot lives up to its lifetime (5 s) and a gem of the same
+    /// type can be picked up and fired again before it is gone.
+    /// </summary>
+    private const int DisparosALaVez = 2;
+
     partial void PrepararDisparosBoss()
     {
+        int preparados = 0;
         for (int i = 0; i < ataqueBossPrefab.Length && i < disparosBoss.Length; i++)
-            if (ataqueBossPrefab[i] is { } plantilla) (disparosBoss[i] ??= new Reserva(plantilla)).Preparar(World, 1);
+        {
+            if (ataqueBossPrefab[i] is not { } plantilla) continue;
+            (disparosBoss[i] ??= new Reserva(plantilla)).Preparar(World, DisparosALaVez);
+            preparados += DisparosALaVez;
+        }
+        // The shots fly under the track axis: room for all of them there too.
+        eje ??= FindWithTag(ejeTag);
+        eje?.Transform.ReserveChildren(eje.Transform.ChildCount + preparados);
     }
 
     partial void EncenderLucesBoss() => Boss()?.ActivarLuces();

@@ -66,7 +66,12 @@ public abstract partial class Personaje : Component
         nivelBoss = puente != null && puente.nivelBoss;
         tipoAtaqueBoss = 0;
         MostrarMano(0);
-        if (nivelBoss) PrepararDisparosBoss();
+        if (nivelBoss)
+        {
+            PrepararDisparosBoss();
+            // Made here, so the run's first boss attack makes no delegate.
+            disparoBoss = DisparoBoss;
+        }
     }
 
     public int GetVida() => vida;

@@ -39,6 +39,8 @@ public sealed class PjAtaqueBoss : Component
     // The shot's burst is made ahead with the shot, so the first hit in play costs nothing.
     protected override void Awake()
     {
+        // The digit texts are made with their first use: here, as the shots are made at load, not with the first hit.
+        _ = Digitos;
         if (efectoDestruir != null)
             World.FindWithTag(EscenaManager.tagEscena)?.GetComponent<ReservaEfectos>()?.Preparar(efectoDestruir, 1);
     }

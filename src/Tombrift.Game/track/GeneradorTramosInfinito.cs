@@ -10,7 +10,8 @@ namespace Tombrift.Game.Track;
 public sealed class GeneradorTramosInfinito : VentanaTramos, IGeneradorInfinito
 {
     /// <summary>Time scale of stages 2 to 5 (stage 1 keeps the level's own).</summary>
-    public static readonly float[] EscalaTiempoEtapa = { 1.075f, 1.15f, 1.225f, 1.3f };
+    /// <remarks>Constant data rather than an array: the first stage change minutes into a run then makes no static storage.</remarks>
+    public static ReadOnlySpan<float> EscalaTiempoEtapa => [1.075f, 1.15f, 1.225f, 1.3f];
     public const int EtapaMaxima = 5;
 
     public Template? tramosInicial;

@@ -43,9 +43,16 @@ public abstract class VentanaTramos : Component
         player = torno?.Transform;
     }
 
+    /// <summary>
+    /// Children the axis makes room for when the window is prepared: its segments, and the loot and
+    /// shots that ride on it. Enemies waking in a segment laid in play then find the room made.
+    /// </summary>
+    public const int HijosEnEje = 64;
+
     /// <summary>Bakes what the templates' copies share and builds <see cref="TramosALaVez"/> copies of each ahead.</summary>
     protected void Preparar(List<Template> plantillas)
     {
+        Transform.ReserveChildren(HijosEnEje);
         for (int k = 0; k < plantillas.Count; k++)
         {
             plantillas[k].Prepare();

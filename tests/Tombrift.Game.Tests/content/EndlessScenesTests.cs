@@ -11,7 +11,7 @@ namespace Tombrift.Game.Tests.Content;
 public class EndlessScenesTests
 {
     /// <summary>A scene loaded by name with the autopilot, in a world of its own with a fresh save.</summary>
-    private sealed class Play
+    internal sealed class Play
     {
         public readonly World World;
         public Play(int nivel, int seed, int character = 0)

@@ -1,4 +1,5 @@
 using Tombrift.Engine;
+using Tombrift.Tests.Shared;
 using Tombrift.Game.Level;
 using Tombrift.Game.Level.Pickups;
 using Tombrift.Game.LevelUi;
@@ -49,6 +50,20 @@ public class PickupsAndHudTests
         var otra = Tombrift.Game.Enemies.Aparicion.Crear(rig.World, Tombrift.Game.Content.Pickups.CoinLoot, delante, System.Numerics.Quaternion.Identity, eje.Transform);
         Assert.Same(loot, otra);
         Assert.Same(eje.Transform, otra.Transform.Parent);
+    }
+
+    [Fact]
+    public void A_coin_count_past_the_huds_texts_made_ahead_shows_and_makes_its_text_once_while_it_stands()
+    {
+        using var rig = new PlayRig(PlayRig.Nivel(". . . . . . . . .")).UntilLive();
+        // Far past what an endless run of an hour picks up.
+        rig.Sesion.monedaNormal = 123456;
+        rig.Seconds(0.1f);
+        Assert.Equal("x123456", rig.Hud.monedas!.Text);
+        Assert.Equal(0, AllocationProbe.Steady(() => rig.Seconds(1f)));
+        rig.Sesion.monedaNormal++;
+        rig.Seconds(0.1f);
+        Assert.Equal("x123457", rig.Hud.monedas.Text);
     }
 
     [Fact]
