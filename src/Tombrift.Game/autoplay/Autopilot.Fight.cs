@@ -46,6 +46,9 @@ public sealed partial class Autopilot
         return new ShotModel { Armed = true, First = jump.DistanceIn(speed, readyIn + ShotDelay + ShotFlight), Every = jump.DistanceIn(speed, every), Closing = closing };
     }
 
+    /// <summary>What a shot is fired at: a target, a striker among them.</summary>
+    internal static bool Shootable(Ground kind) => kind is Ground.Target or Ground.Striker;
+
     /// <summary>Seconds from pressing the attack until the shot leaves: the pistol's hit scan, the priestess's spell.</summary>
     private float ShotDelay => weapon is PjSacerdotisa ? PjSacerdotisa.esperaHechizo : PjArqueologo.esperaDisparo;
     /// <summary>Seconds the shot takes to reach a target in range: none for the pistol, the spell flies.</summary>
