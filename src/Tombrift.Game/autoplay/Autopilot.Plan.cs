@@ -74,6 +74,8 @@ public sealed partial class Autopilot
         public float Closing;
         /// <summary>Distance the runner runs before targets start to walk towards it (0: they walk now).</summary>
         public float Still;
+        /// <summary>Distance the runner runs from pressing the attack until the shot reaches a target in range.</summary>
+        public float Lead;
 
         /// <summary>Distance the runner runs before it meets a target standing <paramref name="d"/> ahead.</summary>
         public readonly float Meet(float d)
@@ -88,10 +90,12 @@ public sealed partial class Autopilot
 
         /// <summary>
         /// The same shots on a face a turn brings up, the turn over once the runner has run
-        /// <paramref name="distance"/>: no shot leaves before then, and its enemies, which only walk
-        /// at a runner on their own face, stand still until then.
+        /// <paramref name="distance"/>: no shot is fired at that face before then (one fired during the
+        /// turn flies on along the face it left), so none reaches a target there before
+        /// <see cref="Lead"/> more; and its enemies, which only walk at a runner on their own face,
+        /// stand still until then.
         /// </summary>
-        public readonly ShotModel AfterTurn(float distance) => NotBefore(distance) with { Still = distance };
+        public readonly ShotModel AfterTurn(float distance) => NotBefore(distance + Lead) with { Still = distance };
     }
 
     /// <summary>Clear height the feet keep over a low barrier.</summary>
