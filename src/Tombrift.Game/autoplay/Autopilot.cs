@@ -220,7 +220,7 @@ public sealed partial class Autopilot : Component
         return Score(plan);
     }
 
-    private static float Score(in FacePlan plan)
+    internal static float Score(in FacePlan plan)
         => MathF.Min(plan.Danger, plan.Hit + StrikeGrace) - (plan.Fatal ? FatalPenalty : 0f) - (plan.WalksThrough ? HurtPenalty : 0f);
 
     private void RequestTurn(int side, double now)
