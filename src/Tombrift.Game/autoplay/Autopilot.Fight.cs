@@ -42,9 +42,13 @@ public sealed partial class Autopilot
         if (LeftToTheBomb(here, Reach(jump, speed))) return new ShotModel { Armed = true };
         // Enemies walk towards the runner: a target is met sooner than its distance says.
         float closing = speed / MathF.Max(speed + approachSpeed, 0.1f);
-        if (now - firedAt < shotFlightSeconds) return new ShotModel { Armed = true, First = 0f, Every = jump.DistanceIn(speed, readyIn), Closing = closing };
-        return new ShotModel { Armed = true, First = jump.DistanceIn(speed, readyIn + ShotDelay + ShotFlight), Every = jump.DistanceIn(speed, every), Closing = closing };
+        float lead = jump.DistanceIn(speed, ShotDelay + ShotFlight);
+        if (now - firedAt < shotFlightSeconds) return new ShotModel { Armed = true, First = 0f, Every = jump.DistanceIn(speed, readyIn), Closing = closing, Lead = lead };
+        return new ShotModel { Armed = true, First = jump.DistanceIn(speed, readyIn + ShotDelay + ShotFlight), Every = jump.DistanceIn(speed, every), Closing = closing, Lead = lead };
     }
+
+    /// <summary>What a shot is fired at: a target, a striker among them.</summary>
+    internal static bool Shootable(Ground kind) => kind is Ground.Target or Ground.Striker;
 
     /// <summary>Seconds from pressing the attack until the shot leaves: the pistol's hit scan, the priestess's spell.</summary>
     private float ShotDelay => weapon is PjSacerdotisa ? PjSacerdotisa.esperaHechizo : PjArqueologo.esperaDisparo;

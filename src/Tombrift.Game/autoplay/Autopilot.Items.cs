@@ -76,7 +76,7 @@ public sealed partial class Autopilot
         bool inTarget = false;
         for (int i = f.IndexFrom(0f); i < f.Count && f.At(i) <= range; i++)
         {
-            bool t = f.Kinds[i] == Ground.Target;
+            bool t = Shootable(f.Kinds[i]);
             if (t && !inTarget) n++;
             inTarget = t;
         }

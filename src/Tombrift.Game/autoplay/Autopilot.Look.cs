@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tombrift.Engine;
+using Tombrift.Game.Enemies;
 using Tombrift.Game.Level;
 using Tombrift.Game.Track;
 namespace Tombrift.Game.Autoplay;
@@ -11,8 +12,10 @@ public sealed partial class Autopilot
     /// is no fall: it is jumped like a hole, and walked through when it cannot be.
     /// A blade (a saw) stops nothing but cuts deep: it is kept clear of like a block and, like a hole,
     /// never turned onto when there is no time to turn away again.
+    /// A striker (a mummy) is a target that strikes once as the runner comes up and crumbles: when
+    /// no shot stops it in time it is a hit, not a stop.
     /// </summary>
-    internal enum Ground : byte { Floor, Hole, Barrier, Block, Target, Hazard, Blade }
+    internal enum Ground : byte { Floor, Hole, Barrier, Block, Target, Hazard, Blade, Striker }
 
     /// <summary>
     /// One face sampled along the track: <see cref="Kinds"/>[i] is what stands at distance
@@ -126,7 +129,8 @@ public sealed partial class Autopilot
             Ground kind;
             if (!cast) kind = FromLayout(segment!.At(face, localZ), localZ);
             else if (!physics.Raycast(start + forward * d, -normal, out var hit, length, mask)) kind = Ground.Hole;
-            else if (hit.GameObject.CompareTag(LevelTags.Enemy) || hit.GameObject.CompareTag(LevelTags.Breakable)) kind = Ground.Target;
+            else if (hit.GameObject.CompareTag(LevelTags.Enemy)) kind = hit.GameObject.TryGetComponent<Momia>(out _) ? Ground.Striker : Ground.Target;
+            else if (hit.GameObject.CompareTag(LevelTags.Breakable)) kind = Ground.Target;
             else
             {
                 float height = ProbeHeight - hit.Distance;

@@ -55,6 +55,8 @@ public sealed partial class Autopilot
         public float LastLanding;
         /// <summary>The way there walks through spikes or a snare that no jump clears.</summary>
         public bool WalksThrough;
+        /// <summary>Where the first striker that no shot stops in time is met (infinity: none): a hit on the way, not a stop.</summary>
+        public float Hit;
     }
 
     /// <summary>
@@ -72,6 +74,8 @@ public sealed partial class Autopilot
         public float Closing;
         /// <summary>Distance the runner runs before targets start to walk towards it (0: they walk now).</summary>
         public float Still;
+        /// <summary>Distance the runner runs from pressing the attack until the shot reaches a target in range.</summary>
+        public float Lead;
 
         /// <summary>Distance the runner runs before it meets a target standing <paramref name="d"/> ahead.</summary>
         public readonly float Meet(float d)
@@ -86,10 +90,12 @@ public sealed partial class Autopilot
 
         /// <summary>
         /// The same shots on a face a turn brings up, the turn over once the runner has run
-        /// <paramref name="distance"/>: no shot leaves before then, and its enemies, which only walk
-        /// at a runner on their own face, stand still until then.
+        /// <paramref name="distance"/>: no shot is fired at that face before then (one fired during the
+        /// turn flies on along the face it left), so none reaches a target there before
+        /// <see cref="Lead"/> more; and its enemies, which only walk at a runner on their own face,
+        /// stand still until then.
         /// </summary>
-        public readonly ShotModel AfterTurn(float distance) => NotBefore(distance) with { Still = distance };
+        public readonly ShotModel AfterTurn(float distance) => NotBefore(distance + Lead) with { Still = distance };
     }
 
     /// <summary>Clear height the feet keep over a low barrier.</summary>
@@ -106,7 +112,7 @@ public sealed partial class Autopilot
     /// <param name="shots">When the attack can deal with targets on the way (none: every target is a danger).</param>
     internal static FacePlan Plan(FaceSamples f, in JumpModel jump, float speed, float ready, float from, in ShotModel shots = default)
     {
-        var plan = new FacePlan { Danger = None, Takeoff = None, LastLanding = float.NegativeInfinity };
+        var plan = new FacePlan { Danger = None, Takeoff = None, LastLanding = float.NegativeInfinity, Hit = None };
         float earliest = MathF.Max(ready, 0f);
         float scanFrom = from;
         int targets = 0;
@@ -117,11 +123,14 @@ public sealed partial class Autopilot
             if (k >= f.Count) return plan;
             var kind = f.Kinds[k];
             float d = f.At(k);
-            if (kind == Ground.Target && shots.Clears(targets, shots.Meet(d - ShotLead)))
+            bool cleared = Shootable(kind) && shots.Clears(targets, shots.Meet(d - ShotLead));
+            if (cleared || kind == Ground.Striker)
             {
-                // This one falls to a shot before the runner reaches it: plan on past it.
+                // This one falls to a shot before the runner reaches it, or strikes once and
+                // crumbles (a shot is spent on it all the same): plan on past it.
+                if (!cleared && plan.Hit == None) plan.Hit = MathF.Max(shots.Meet(d - ShotLead), 0f);
                 targets++;
-                while (k < f.Count && f.Kinds[k] == Ground.Target) k++;
+                while (k < f.Count && f.Kinds[k] == kind) k++;
                 scanFrom = f.At(k) + 0.05f;
                 continue;
             }
@@ -207,7 +216,7 @@ public sealed partial class Autopilot
                     if (!barriersOk) return false;
                     if ((d - 0.85f - x) / speed < upFrom || (d + 0.5f - x) / speed > upTo) return false;
                     break;
-                case Ground.Target when rough:
+                case Ground.Target or Ground.Striker when rough:
                     break;
                 default:
                     if (d < landing + 0.1f) return false;

@@ -73,6 +73,11 @@ public sealed partial class Autopilot : Component
     private const float FatalPenalty = 1f;
     /// <summary>A face walked through spikes or a snare counts this much worse: a hit, not a stop.</summary>
     private const float HurtPenalty = 2f;
+    /// <summary>
+    /// A striker met on the way counts as a stop this much further on: it holds the runner a moment
+    /// and hurts, then crumbles, so a face with one beats a face blocked as near, not a clear one.
+    /// </summary>
+    internal const float StrikeGrace = 4f;
 
     protected override void Awake()
     {
@@ -161,7 +166,7 @@ public sealed partial class Autopilot : Component
         float window = escape + 2.5f - speed * slowestReaction * Clumsiness;
         float score = Score(plan);
         if (!runner.parado) stoppedSince = now;
-        bool urgent = plan.Danger <= window || runner.parado
+        bool urgent = MathF.Min(plan.Danger, plan.Hit) <= window || runner.parado
                       || (plan.LastLanding > 0f && plan.Danger - plan.LastLanding < escape + 1f);
         if (urgent && now - turnEndedAt >= settleSeconds)
         {
@@ -215,8 +220,8 @@ public sealed partial class Autopilot : Component
         return Score(plan);
     }
 
-    private static float Score(in FacePlan plan)
-        => plan.Danger - (plan.Fatal ? FatalPenalty : 0f) - (plan.WalksThrough ? HurtPenalty : 0f);
+    internal static float Score(in FacePlan plan)
+        => MathF.Min(plan.Danger, plan.Hit + StrikeGrace) - (plan.Fatal ? FatalPenalty : 0f) - (plan.WalksThrough ? HurtPenalty : 0f);
 
     private void RequestTurn(int side, double now)
     {
@@ -241,7 +246,7 @@ public sealed partial class Autopilot : Component
     private static float FirstTarget(FaceSamples f)
     {
         for (int i = f.IndexFrom(0f); i < f.Count; i++)
-            if (f.Kinds[i] == Ground.Target) return f.At(i);
+            if (Shootable(f.Kinds[i])) return f.At(i);
         return None;
     }
 

@@ -199,7 +199,9 @@ public class AutopilotTests
     /// A target 8 m ahead at 7 m/s, with the next shot leaving after the runner has run
     /// <paramref name="shotAfter"/>: shot clear in time, or the danger where the runner meets it
     /// (sooner when it walks towards the runner: <paramref name="closing"/> of its distance, from the
-    /// moment the runner is on its face when <paramref name="turnFirst"/>).
+    /// moment the runner is on its face when <paramref name="turnFirst"/>). <paramref name="lead"/>:
+    /// the distance from pressing the attack to the shot reaching the target (the spell's flight).
+    /// A <paramref name="mummy"/> no shot stops in time is met as a hit at <paramref name="hit"/>, never a danger.
     /// </summary>
     [Theory]
     [InlineData("shot ready, target still", 1f, 0f, false, float.PositiveInfinity)]
@@ -208,20 +210,61 @@ public class AutopilotTests
     [InlineData("shot in time for the same target standing still", 4.5f, 0f, false, float.PositiveInfinity)]
     [InlineData("shot in time for a walker on a face a turn brings up: it starts once the turn is over", 4.5f, 0.6f, true, float.PositiveInfinity)]
     [InlineData("no shot until a turn is over", 7f, 0f, true, 6.5f)]
-    public void Plans_a_target_with_the_shots_that_reach_it_in_time(string name, float shotAfter, float closing, bool turnFirst, float danger)
+    [InlineData("a spell is fired once a turn is over, and reaches the walker too late", 2f, 0.6f, true, 4.7f, 3.6f)]
+    [InlineData("a mummy the shot is too late for: a hit on the way, not a stop", 4.5f, 0.6f, false, float.PositiveInfinity, 0f, true, 3.9f)]
+    [InlineData("a mummy a spell after a turn is too late for", 2f, 0.6f, true, float.PositiveInfinity, 3.6f, true, 4.7f)]
+    [InlineData("a mummy shot in time is no hit", 1f, 0.6f, false, float.PositiveInfinity, 0f, true)]
+    public void Plans_a_target_with_the_shots_that_reach_it_in_time(string name, float shotAfter, float closing, bool turnFirst, float danger,
+                                                                   float lead = 0f, bool mummy = false, float hit = float.PositiveInfinity)
     {
         var jump = new Autopilot.JumpModel { Speed = 12f / 2.5f, Gravity = 9.81f, Acceleration = 5f, TopSpeed = 7f };
         var face = new Autopilot.FaceSamples();
         face.Set(-0.6f, 0.2f, 120);
-        face.Mark(8f, 8.6f, Autopilot.Ground.Target);
-        var shots = new Autopilot.ShotModel { Armed = true, First = 0.5f, Every = 14f, Closing = closing };
+        face.Mark(8f, 8.6f, mummy ? Autopilot.Ground.Striker : Autopilot.Ground.Target);
+        var shots = new Autopilot.ShotModel { Armed = true, First = 0.5f, Every = 14f, Closing = closing, Lead = lead };
         shots = turnFirst ? shots.AfterTurn(shotAfter) : shots.NotBefore(shotAfter);
 
         var plan = Autopilot.Plan(face, jump, 7f, float.NegativeInfinity, 0f, shots);
 
-        if (float.IsPositiveInfinity(danger)) Assert.True(float.IsPositiveInfinity(plan.Danger), $"{name}: danger at {plan.Danger}");
-        else Assert.True(MathF.Abs(plan.Danger - danger) <= 0.25f, $"{name}: danger at {plan.Danger}, expected {danger}");
+        AssertAt(name + ", danger", danger, plan.Danger);
+        AssertAt(name + ", hit", hit, plan.Hit);
         Assert.False(plan.Fatal);
+    }
+
+    private static void AssertAt(string what, float expected, float actual)
+    {
+        if (float.IsPositiveInfinity(expected)) Assert.True(float.IsPositiveInfinity(actual), $"{what} at {actual}");
+        else Assert.True(MathF.Abs(actual - expected) <= 0.25f, $"{what} at {actual}, expected {expected}");
+    }
+
+    /// <summary>
+    /// A stretch blocked on the face underfoot and on one side, seen as the block comes within turning
+    /// distance, with two mummies on the other side that the spell, fired once the turn is over,
+    /// cannot stop in time: the mummies' side is worth the turn (each strikes once and crumbles),
+    /// though a clear side would be worth more.
+    /// </summary>
+    [Fact]
+    public void Turns_towards_mummies_it_cannot_shoot_in_time_rather_than_run_into_a_block()
+    {
+        var jump = new Autopilot.JumpModel { Speed = 12f / 2.5f, Gravity = 9.81f, Acceleration = 5f, TopSpeed = 6.5f };
+        var shots = new Autopilot.ShotModel { Armed = true, First = 3.6f, Every = 19.5f, Closing = 0.65f, Lead = 3.6f };
+        Autopilot.FacePlan Face(Autopilot.Ground kind, params float[] at)
+        {
+            var face = new Autopilot.FaceSamples();
+            face.Set(-0.6f, 0.2f, 120);
+            foreach (float d in at) face.Mark(d, d + (kind == Autopilot.Ground.Block ? 4f : 0.6f), kind);
+            return Autopilot.Plan(face, jump, 6.5f, 3.3f, 0f, shots.AfterTurn(3.3f));
+        }
+
+        float blocked = Autopilot.Score(Face(Autopilot.Ground.Block, 6.6f));
+        float mummies = Autopilot.Score(Face(Autopilot.Ground.Striker, 5f, 15f));
+        float clear = Autopilot.Score(Face(Autopilot.Ground.Floor));
+        float jars = Autopilot.Score(Face(Autopilot.Ground.Target, 5f, 15f));
+
+        Assert.True(mummies > blocked + new Autopilot().turnGain, $"mummies {mummies}, block {blocked}");
+        Assert.True(clear > mummies + new Autopilot().turnGain, $"clear {clear}, mummies {mummies}");
+        // Jars that no shot breaks in time hold the runner up for good.
+        Assert.True(jars < blocked, $"jars {jars}, block {blocked}");
     }
 
     /// <summary>What the layout says a ray straight down would see, for cells whose contents never move.</summary>
