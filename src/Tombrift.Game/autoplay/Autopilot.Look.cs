@@ -34,6 +34,29 @@ public sealed partial class Autopilot
             return i < 0 ? 0 : i > Count ? Count : i;
         }
 
+        /// <summary>Index of the first sample at or after <paramref name="i"/> that is not floor (<see cref="Count"/>: none).</summary>
+        public int NextSolid(int i)
+        {
+            if (!solidsKnown)
+            {
+                int next = Count;
+                for (int k = Count - 1; k >= 0; k--)
+                {
+                    if (Kinds[k] != Ground.Floor) next = k;
+                    nextSolid[k] = next;
+                }
+                solidsKnown = true;
+            }
+            return i < Count ? nextSolid[i] : Count;
+        }
+
+        /// <summary>To be called whenever <see cref="Kinds"/> or <see cref="Count"/> are written.</summary>
+        public void Changed() => solidsKnown = false;
+
+        // The plans scan the samples many times over between two looks, mostly across floor.
+        private readonly int[] nextSolid = new int[Capacity];
+        private bool solidsKnown;
+
         /// <summary>Fills the samples by hand (tests).</summary>
         public void Set(float first, float step, int count, Ground kind = Ground.Floor)
         {
@@ -41,6 +64,7 @@ public sealed partial class Autopilot
             Step = step;
             Count = Math.Min(count, Capacity);
             for (int i = 0; i < Count; i++) Kinds[i] = kind;
+            Changed();
         }
 
         /// <summary>Marks [from, to) as <paramref name="kind"/> (tests).</summary>
@@ -51,6 +75,7 @@ public sealed partial class Autopilot
                 float d = At(i);
                 if (d >= from && d < to) Kinds[i] = kind;
             }
+            Changed();
         }
     }
 
@@ -154,6 +179,7 @@ public sealed partial class Autopilot
             if (segment != null && !plain) kind = WithTraps(kind, segment, face, localZ, d, speed, leverBefore, toTrack.IsIdentity);
             into.Kinds[i] = kind;
         }
+        into.Changed();
     }
 
     /// <summary>
