@@ -101,7 +101,7 @@ internal static class LevelBench
             if (slowFrames && cpuMs[done] > SlowFrameMs)
                 Console.Error.WriteLine($"  frame {done,5}: {cpuMs[done]:0.000} ms of processor ({ms[done]:0.000} ms wall), " +
                     $"{(JitInfo.GetCompilationTime(currentThread: true) - jitBefore).TotalMilliseconds:0.000} ms compiling code, " +
-                    $"{GC.CollectionCount(0) - collections} collection(s), {world.ObjectCount} objects, awake {Awake(world)}");
+                    $"{GC.CollectionCount(0) - collections} collection(s), {world.ObjectCount} objects");
             outcome = Published(world, LevelReport.Outcome) as string ?? LevelReport.Running;
             bool over = outcome != LevelReport.Running;
             live = !over && Published(world, LevelReport.Live) is not false ? live + 1 : 0;
@@ -160,15 +160,6 @@ internal static class LevelBench
         }
         Console.WriteLine($"  growth since minute 1: heap {(heap - firstHeap) / 1024.0:+0;-0} KB, rss {(rss - firstRss) / 1048576.0:+0.0;-0.0} MB; " +
             $"{(measured == 0 ? 0 : (double)allocated / measured):0.00} B per frame after the first minute");
-    }
-
-    private static string Awake(World world)
-    {
-        var axis = world.FindWithTag(Tombrift.Game.Level.LevelTags.Axis)?.Transform;
-        if (axis == null) return "-";
-        var sb = new System.Text.StringBuilder();
-        for (int i = 0; i < axis.ChildCount; i++) if (axis.GetChild(i).GameObject.ActiveSelf) sb.Append(i).Append(',');
-        return sb.ToString();
     }
 
     private static World NewWorld(int seed)
