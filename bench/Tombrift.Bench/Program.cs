@@ -8,8 +8,8 @@ Console.WriteLine("warning: Debug build; figures mean little. Run: dotnet run -c
 // No arguments: the engine, physics, scene-change and shop benches, then every level.
 //   levels [seconds] [seeds] [scene...]   each level in its own process (default 60 s, 3 seeds, all scenes)
 //   endurance [scene] [seconds] [seed]     a long endless run's memory (default the hardcore arcade level, 1800 s)
-//   level SCENE SECONDS SEED               one row for the levels table (run by "levels")
-//   autopilot [seeds] [character]         the autopilot's campaign figures (speed over real time, wins)
+//   level SCENE SECONDS SEED [slow]        one row for the levels table (run by "levels"); slow: list the slow frames
+//   autopilot [seeds] [character] [level...]  the autopilot's campaign figures (speed over real time, wins)
 //   scenery [detail]                       the counted draw figures of the campaign levels (detail: every draw)
 //   pictures                               a checksum of every picture drawn in code, to compare two builds
 //   scenes                                 the scene changes alone: behind the loading screen, round the story, a level result into the shop
@@ -18,13 +18,13 @@ static double Num(string[] a, int i, double fallback) => a.Length > i ? double.P
 switch (args.FirstOrDefault())
 {
     case "level":
-        LevelBench.RunOne(args[1], Num(args, 2, 60), (int)Num(args, 3, 1));
+        LevelBench.RunOne(args[1], Num(args, 2, 60), (int)Num(args, 3, 1), slowFrames: args.Contains("slow"));
         break;
     case "levels":
         LevelBench.RunAll(Num(args, 1, 60), (int)Num(args, 2, 3), args.Length > 3 ? args[3..] : LevelBench.Scenes);
         break;
     case "autopilot":
-        AutopilotBench.Run((int)Num(args, 1, 3), (int)Num(args, 2, 0));
+        AutopilotBench.Run((int)Num(args, 1, 3), (int)Num(args, 2, 0), args.Skip(3).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToArray());
         break;
     case "scenery":
         SceneryDrawBench.Run(detail: args.Contains("detail"));

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Tombrift.Bench;
 
 /// <summary>
@@ -18,4 +20,26 @@ internal static class ThreadClock
         catch (IOException) { return double.NaN; }
         catch (UnauthorizedAccessException) { return double.NaN; }
     }
+
+    /// <summary>
+    /// The same figure read straight from the clock, cheap and without garbage, to time single frames:
+    /// a frame's wall time on a loaded machine counts the time slices other processes took from it.
+    /// NaN where the clock is not to be had.
+    /// </summary>
+    public static double FrameMs()
+    {
+        if (!OperatingSystem.IsLinux()) return double.NaN;
+        return clock_gettime(ThreadCpuClock, out var t) == 0 ? t.Seconds * 1e3 + t.Nanoseconds / 1e6 : double.NaN;
+    }
+
+    private const int ThreadCpuClock = 3;
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds, Nanoseconds;
+    }
+
+    [DllImport("libc")]
+    private static extern int clock_gettime(int clock, out TimeSpec time);
 }

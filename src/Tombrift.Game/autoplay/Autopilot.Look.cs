@@ -37,6 +37,29 @@ public sealed partial class Autopilot
             return i < 0 ? 0 : i > Count ? Count : i;
         }
 
+        /// <summary>Index of the first sample at or after <paramref name="i"/> that is not floor (<see cref="Count"/>: none).</summary>
+        public int NextSolid(int i)
+        {
+            if (!solidsKnown)
+            {
+                int next = Count;
+                for (int k = Count - 1; k >= 0; k--)
+                {
+                    if (Kinds[k] != Ground.Floor) next = k;
+                    nextSolid[k] = next;
+                }
+                solidsKnown = true;
+            }
+            return i < Count ? nextSolid[i] : Count;
+        }
+
+        /// <summary>To be called whenever <see cref="Kinds"/> or <see cref="Count"/> are written.</summary>
+        public void Changed() => solidsKnown = false;
+
+        // The plans scan the samples many times over between two looks, mostly across floor.
+        private readonly int[] nextSolid = new int[Capacity];
+        private bool solidsKnown;
+
         /// <summary>Fills the samples by hand (tests).</summary>
         public void Set(float first, float step, int count, Ground kind = Ground.Floor)
         {
@@ -44,6 +67,7 @@ public sealed partial class Autopilot
             Step = step;
             Count = Math.Min(count, Capacity);
             for (int i = 0; i < Count; i++) Kinds[i] = kind;
+            Changed();
         }
 
         /// <summary>Marks [from, to) as <paramref name="kind"/> (tests).</summary>
@@ -54,6 +78,7 @@ public sealed partial class Autopilot
                 float d = At(i);
                 if (d >= from && d < to) Kinds[i] = kind;
             }
+            Changed();
         }
     }
 
@@ -104,13 +129,27 @@ public sealed partial class Autopilot
         into.Count = Math.Min(FaceSamples.Capacity, (int)((lookahead - into.First) / sampleStep) + 1);
         MapaTramo? segment = null;
         int face = 0;
-        bool cast = true;
+        bool cast = true, plain = true;
+        Cell layout = default;
         int segmentIndex = 0, cell = -1;
+        // Over [spanFrom, spanTo) along the axis the segment search would stop where it did last; only
+        // the segment's own start and length then say whether a sample lies on it.
+        float spanFrom = float.PositiveInfinity, spanTo = float.NegativeInfinity, segmentZ = 0f, segmentLength = 0f;
         for (int i = 0; i < into.Count; i++)
         {
             float d = into.At(i);
             float z = along + d;
-            var at = SegmentAt(z);
+            MapaTramo? at;
+            if (z >= spanFrom && z < spanTo)
+            {
+                float local = z - segmentZ;
+                at = local >= 0f && local < segmentLength ? segments![lastSegment] : null;
+            }
+            else
+            {
+                at = SegmentAt(z);
+                if (segments!.Length > 0) Span(lastSegment, out spanFrom, out spanTo, out segmentZ, out segmentLength);
+            }
             if (at != segment || at == null)
             {
                 segment = at;
@@ -118,16 +157,21 @@ public sealed partial class Autopilot
                 segmentIndex = lastSegment;
                 cell = -1;
             }
-            float localZ = segment != null ? z - segment.Transform.LocalPosition.Z : 0f;
+            float localZ = segment != null ? z - segmentZ : 0f;
             int c = (int)(localZ / TrackGeometry.CellLength);
             if (c != cell || segment == null)
             {
                 // Where nothing near can move or change, the layout says what a ray would see.
                 cell = c;
-                cast = segment == null || Changing(segmentIndex, c, normal);
+                cast = segment == null || Changing(segmentIndex, face, c, normal);
+                if (segment != null)
+                {
+                    layout = segment.At(face, localZ);
+                    plain = NoTrapsAt(segment, face, c);
+                }
             }
             Ground kind;
-            if (!cast) kind = FromLayout(segment!.At(face, localZ), localZ);
+            if (!cast) kind = FromLayout(layout, localZ);
             else if (!physics.Raycast(start + forward * d, -normal, out var hit, length, mask)) kind = Ground.Hole;
             else if (hit.GameObject.CompareTag(LevelTags.Enemy)) kind = hit.GameObject.TryGetComponent<Momia>(out _) ? Ground.Striker : Ground.Target;
             else if (hit.GameObject.CompareTag(LevelTags.Breakable)) kind = Ground.Target;
@@ -136,9 +180,24 @@ public sealed partial class Autopilot
                 float height = ProbeHeight - hit.Distance;
                 kind = height > BlockHeightMin ? Ground.Block : height > BarrierHeightMin ? Ground.Barrier : Ground.Floor;
             }
-            if (segment != null) kind = WithTraps(kind, segment, face, localZ, d, speed, leverBefore, toTrack.IsIdentity);
+            if (segment != null && !plain) kind = WithTraps(kind, segment, face, localZ, d, speed, leverBefore, toTrack.IsIdentity);
             into.Kinds[i] = kind;
         }
+        into.Changed();
+    }
+
+    /// <summary>
+    /// Where segment <paramref name="k"/> of the list is the one the search along the axis stops at
+    /// ([<paramref name="from"/>, <paramref name="to"/>): from its start, or from anywhere before the
+    /// first, up to the next one's start), and its start and length along the axis.
+    /// </summary>
+    private void Span(int k, out float from, out float to, out float start, out float length)
+    {
+        var s = segments![k];
+        start = s.Transform.LocalPosition.Z;
+        length = s.tramo != null ? s.tramo.Length : float.NegativeInfinity;
+        from = k == 0 ? float.NegativeInfinity : start;
+        to = k + 1 < segments.Length ? segments[k + 1].Transform.LocalPosition.Z : float.PositiveInfinity;
     }
 
     /// <summary>What a ray straight down sees on a cell whose contents never move: the floor, a hole, a block, a barrier.</summary>
@@ -156,15 +215,15 @@ public sealed partial class Autopilot
     private const int ChangeBehind = 1, ChangeAhead = 4;
 
     /// <summary>
-    /// Whether a ray is needed at cell <paramref name="cell"/> of the face of segment <paramref name="k"/>
-    /// facing <paramref name="normal"/>: something on or near it moves, breaks, gives way or is
+    /// Whether a ray is needed at cell <paramref name="cell"/> of face <paramref name="face"/> of segment
+    /// <paramref name="k"/>, the one facing <paramref name="normal"/>: something on or near it moves, breaks, gives way or is
     /// filled in (on the same face of the next segment too, from where an enemy can walk back).
     /// </summary>
-    private bool Changing(int k, int cell, Vector3 normal)
+    private bool Changing(int k, int face, int cell, Vector3 normal)
     {
         var s = segments![k];
         int n = s.tramo?.CellCount ?? 0;
-        ulong near = ChangingCells(k, s.FaceToward(normal)) >> Math.Max(cell - ChangeBehind, 0);
+        ulong near = ChangingCells(k, face) >> Math.Max(cell - ChangeBehind, 0);
         if ((near & ((1UL << (ChangeBehind + ChangeAhead + 1)) - 1)) != 0) return true;
         int past = cell + ChangeAhead - n + 1;
         if (past <= 0 || k + 1 >= segments.Length) return false;
@@ -245,6 +304,22 @@ public sealed partial class Autopilot
         if (leverCell < 0 || segment.At(face, TrackGeometry.CellCentreZ(leverCell)).Kind != CellKind.LeverDoor) return seen;
         float leverAt = d - (localZ - TrackGeometry.CellCentreZ(leverCell));
         return leverAt > leverBefore || opened.Contains(DoorKey(segment, face, leverCell)) ? seen : Ground.Block;
+    }
+
+    /// <summary>
+    /// Whether <see cref="WithTraps"/> leaves whatever a ray sees anywhere on cell <paramref name="cell"/>
+    /// as it is: no trap or door on the cell, no saw on either neighbour (a blade reaches less than a
+    /// cell past its own) and no lever for a door on it. Most cells are plain, and are worked out once
+    /// rather than at every sample.
+    /// </summary>
+    internal static bool NoTrapsAt(MapaTramo segment, int face, int cell)
+    {
+        if (segment.At(face, TrackGeometry.CellCentreZ(cell)).Kind is CellKind.LeverDoor or CellKind.Spikes or CellKind.Snare
+            or CellKind.Saw or CellKind.Curtain or CellKind.Sand or CellKind.Bridge or CellKind.SwingDoor) return false;
+        if (segment.At(face, TrackGeometry.CellCentreZ(cell - 1)).Kind == CellKind.Saw || segment.At(face, TrackGeometry.CellCentreZ(cell + 1)).Kind == CellKind.Saw)
+            return false;
+        int leverCell = cell - LevelChecks.LeverDoorLead;
+        return leverCell < 0 || segment.At(face, TrackGeometry.CellCentreZ(leverCell)).Kind != CellKind.LeverDoor;
     }
 
     /// <summary>Names one door (or its lever) of one segment copy.</summary>

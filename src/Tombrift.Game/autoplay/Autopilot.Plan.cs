@@ -118,8 +118,7 @@ public sealed partial class Autopilot
         int targets = 0;
         while (true)
         {
-            int k = f.IndexFrom(scanFrom);
-            while (k < f.Count && f.Kinds[k] == Ground.Floor) k++;
+            int k = f.NextSolid(f.IndexFrom(scanFrom));
             if (k >= f.Count) return plan;
             var kind = f.Kinds[k];
             float d = f.At(k);
@@ -199,10 +198,9 @@ public sealed partial class Autopilot
         float landing = x + length;
         bool barriersOk = jump.Above(BarrierClear, out float upFrom, out float upTo);
         int i0 = f.IndexFrom(x - 0.3f), i1 = f.IndexFrom(landing + 0.5f);
-        for (int i = i0; i < i1 && i < f.Count; i++)
+        for (int i = f.NextSolid(i0); i < i1 && i < f.Count; i = f.NextSolid(i + 1))
         {
             var kind = f.Kinds[i];
-            if (kind == Ground.Floor) continue;
             float d = f.At(i);
             switch (kind)
             {

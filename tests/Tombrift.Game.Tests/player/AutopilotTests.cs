@@ -282,6 +282,37 @@ public class AutopilotTests
         Assert.Equal(expected, Autopilot.FromLayout(new Cell(kind), localZ));
     }
 
+    /// <summary>
+    /// A cell the look-ahead takes for plain is one the traps pass change nowhere on it: each kind of
+    /// cell alone on a face, and every cell of that face checked at samples across it, for every
+    /// thing a ray can see, near and far, underfoot or not.
+    /// </summary>
+    [Fact]
+    public void A_cell_read_as_free_of_traps_is_left_as_the_ray_saw_it_wherever_it_is_sampled()
+    {
+        var world = new World(seed: 1);
+        var pilot = world.CreateObject("Piloto").AddComponent<Autopilot>();
+        const int cells = 12, at = 6;
+        foreach (var kind in Enum.GetValues<CellKind>())
+        {
+            var def = new SegmentDefinition("tramo");
+            for (int f = 0; f < TrackGeometry.FaceCount; f++) def.Faces[f] = new Cell[cells];
+            def.Faces[0]![at] = new Cell(kind);
+            var segment = world.CreateObject("Tramo").AddComponent<MapaTramo>();
+            segment.tramo = def;
+            for (int c = 0; c < cells; c++)
+            {
+                if (!Autopilot.NoTrapsAt(segment, 0, c)) continue;
+                for (float localZ = c * TrackGeometry.CellLength; localZ < (c + 1) * TrackGeometry.CellLength; localZ += 0.1f)
+                    foreach (var seen in Enum.GetValues<Autopilot.Ground>())
+                        foreach (float d in new[] { -0.5f, 0.5f, 3f, 12f })
+                            foreach (bool underfoot in new[] { true, false })
+                                Assert.True(seen == pilot.WithTraps(seen, segment, 0, localZ, d, 3f, float.PositiveInfinity, underfoot),
+                                    $"{kind} at cell {at}: cell {c} at {localZ:0.0} turned {seen} into something else");
+            }
+        }
+    }
+
     [Fact]
     public void A_jump_that_would_come_down_on_a_block_is_put_earlier()
     {
