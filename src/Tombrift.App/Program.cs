@@ -10,9 +10,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        // Once a process, beside the start-up: the runtime's type-check table is grown now, not minutes into play.
-        new Thread(() => CastCacheWarmup.Fill(typeof(World).Assembly, typeof(GameScenes).Assembly))
-        { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "cast cache warm-up" }.Start();
+        // Once a process, before any scene: the runtime's type-check table is grown now, not minutes into play.
+        CastCacheWarmup.Fill(typeof(World).Assembly, typeof(GameScenes).Assembly);
         return Run(args, Console.Error);
     }
 
