@@ -3,6 +3,7 @@ using System.Text.Json;
 using Tombrift.Game;
 using Tombrift.Game.Session;
 using Tombrift.Game.Level;
+using Tombrift.Game.Traps;
 
 namespace Tombrift.App.Tests;
 
@@ -61,6 +62,12 @@ public class LevelRunTests
         Assert.Equal(Int("vidaPuntos") + Int("puntosPorTiempo") + Int("monedaNormal") * Int("valorMonedaNormal")
                      + Int("monedaEspecial") * Int("valorMonedaEspecial"),
                      Int("puntuacion"));
+
+        // The level block holds the session's counts and the trap ledger's together.
+        var level = r.GetProperty("state").GetProperty(InformeNivel.Clave);
+        Assert.True(level.TryGetProperty(InformeNivel.EnemiesPlaced, out _));
+        Assert.Equal(1, level.GetProperty(RegistroTrampas.WorldKey).GetInt32());
+        Assert.True(level.TryGetProperty(RegistroTrampas.TrapsPlacedKey, out _));
 
         var save = ReadSave(dir);
         Assert.True(save.nivelesBloqueados[2]);

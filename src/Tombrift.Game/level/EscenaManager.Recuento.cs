@@ -33,15 +33,20 @@ public sealed partial class EscenaManager
 
     public int GetMuertesPorTipo(string tipo) => muertesPorTipo.TryGetValue(tipo, out int n) ? n : 0;
 
-    private object? InformeRecuento() => new Dictionary<string, object?>
+    private object? InformeRecuento()
     {
-        [InformeNivel.EnemiesPlaced] = enemigosColocados,
-        [InformeNivel.Kills] = new Dictionary<string, int>(muertesPorTipo),
-        [InformeNivel.BreakablesBroken] = rompiblesRotos,
-        [InformeNivel.CoinsPlaced] = monedasColocadas,
-        [InformeNivel.ScarabsPlaced] = escarabajosColocados,
-        [InformeNivel.DamageTaken] = danoRecibido,
-        [InformeNivel.ChestsLaunched] = cofresLanzados,
-        [InformeNivel.ChestsOpened] = cofresAbiertos,
-    };
+        var bloque = new Dictionary<string, object?>
+        {
+            [InformeNivel.EnemiesPlaced] = enemigosColocados,
+            [InformeNivel.Kills] = new Dictionary<string, int>(muertesPorTipo),
+            [InformeNivel.BreakablesBroken] = rompiblesRotos,
+            [InformeNivel.CoinsPlaced] = monedasColocadas,
+            [InformeNivel.ScarabsPlaced] = escarabajosColocados,
+            [InformeNivel.DamageTaken] = danoRecibido,
+            [InformeNivel.ChestsLaunched] = cofresLanzados,
+            [InformeNivel.ChestsOpened] = cofresAbiertos,
+        };
+        personaje?.GetComponent<IParteInformeNivel>()?.Completar(bloque);
+        return bloque;
+    }
 }

@@ -27,6 +27,12 @@ public interface IRunnerControl
     void ParaVelocidadPj();
 }
 
+/// <summary>A partner on the runner that adds its own counts to the report's level block.</summary>
+public interface IParteInformeNivel
+{
+    void Completar(Dictionary<string, object?> bloque);
+}
+
 /// <summary>The runner's animation bridge.</summary>
 public interface IRunnerAnimation
 {

@@ -1,15 +1,15 @@
 using Tombrift.Engine;
+using Tombrift.Game.Level;
 using Tombrift.Game.Track;
 namespace Tombrift.Game.Traps;
 
 /// <summary>
 /// Counts a level's traps: how many of each kind the track was built with, and how often the runner
 /// ran into each (a hit is entering a trap's volume). Lives on the runner, which gets every trigger
-/// it enters; published in the run report under <see cref="ReportKey"/>.
+/// it enters; the level session adds its counts to the run report's level block.
 /// </summary>
-public sealed class RegistroTrampas : Component
+public sealed class RegistroTrampas : Component, IParteInformeNivel
 {
-    public const string ReportKey = "level";
     public const string TrapsPlacedKey = "trapsPlaced";
     public const string TrapHitsKey = "trapHits";
     public const string WorldKey = "world";
@@ -20,8 +20,6 @@ public sealed class RegistroTrampas : Component
     private static readonly int KindCount = Enum.GetValues<CellKind>().Length;
     private readonly int[] placed = new int[KindCount];
     private readonly int[] hits = new int[KindCount];
-
-    protected override void Awake() => World.ReportState[ReportKey] = Informe;
 
     /// <summary>A trap of <paramref name="kind"/> was built on the track.</summary>
     public void Colocada(CellKind kind) => placed[(int)kind]++;
@@ -46,12 +44,12 @@ public sealed class RegistroTrampas : Component
         return null;
     }
 
-    private object? Informe() => new Dictionary<string, object?>
+    public void Completar(Dictionary<string, object?> bloque)
     {
-        [WorldKey] = mundo,
-        [TrapsPlacedKey] = PorTipo(placed),
-        [TrapHitsKey] = PorTipo(hits),
-    };
+        bloque[WorldKey] = mundo;
+        bloque[TrapsPlacedKey] = PorTipo(placed);
+        bloque[TrapHitsKey] = PorTipo(hits);
+    }
 
     private static Dictionary<string, int> PorTipo(int[] counts)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tombrift.Engine;
 using Tombrift.Game.Content;
+using Tombrift.Game.Level;
 using Tombrift.Game.Tests.Player;
 using Tombrift.Game.Track;
 using Tombrift.Game.Traps;
@@ -148,8 +149,10 @@ public class TrapModelsTests
         Assert.Equal(1, ledger.Colocadas(CellKind.Sand));
         Assert.Equal(1, ledger.Golpes(CellKind.Spikes));
         Assert.Equal(1, ledger.Golpes(CellKind.Sand));
-        var report = (Dictionary<string, object?>)rig.World.ReportState[RegistroTrampas.ReportKey]()!;
+        rig.Sesion.personaje = rig.Runner;
+        var report = (Dictionary<string, object?>)rig.World.ReportState[InformeNivel.Clave]()!;
         Assert.Equal(2, report[RegistroTrampas.WorldKey]);
+        Assert.True(report.ContainsKey(InformeNivel.EnemiesPlaced), "the session's own counts stay beside the ledger's");
         Assert.Equal(2, ((Dictionary<string, int>)report[RegistroTrampas.TrapsPlacedKey]!)["spikes"]);
         Assert.Equal(1, ((Dictionary<string, int>)report[RegistroTrampas.TrapHitsKey]!)["sand"]);
     }
