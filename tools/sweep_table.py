@@ -10,7 +10,8 @@ for path in glob.glob(os.path.join(folder, "r_*.json")):
         r = json.load(f)
     s = r.get("state", {}).get("session", {})
     lvl = r.get("state", {}).get("level", {})
-    damage = s.get("vidaMax", 100) - s.get("vidaActual", 0)
+    # What hit the runner, hearts and shields aside (life lost says less: a heart gives some back).
+    damage = lvl.get("damageTaken", s.get("vidaMax", 100) - s.get("vidaActual", 0))
     rows[level].append((r.get("outcome") == "victory", damage, r.get("gameSeconds", 0.0),
                         r.get("gameSeconds", 0.0) / max(r.get("realSeconds", 1e-9), 1e-9), r["frameMs"]["p99"],
                         lvl.get("trapHits", {})))

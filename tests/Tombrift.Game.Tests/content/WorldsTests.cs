@@ -35,6 +35,27 @@ public class WorldsTests
         Assert.True(file.Middle.Sum(s => Kinds(s).Count(k => k == CellKind.Scarab)) >= escarabajos / 2);
     }
 
+    /// <summary>Something the runner has to deal with: pickups and the fog lamp are not.</summary>
+    private static bool Hazard(CellKind k)
+        => k is not (CellKind.Floor or CellKind.Coin or CellKind.Scarab or CellKind.Heart or CellKind.Clock or CellKind.Lamp);
+
+    [Fact]
+    public void Each_trap_or_foe_a_level_brings_is_first_met_alone_in_that_level()
+    {
+        // The tutorial and level 2 bring the starter set together; from level 3 on, every newcomer has
+        // a segment of its own where it is the only thing to read, besides the mixes.
+        var seen = new HashSet<CellKind>();
+        for (int nivel = 1; nivel <= 9; nivel++)
+        {
+            var file = LevelLibrary.Get(TablaNiveles.prefijoNivel + nivel);
+            var hazards = file.Segments.Select(s => Kinds(s).Where(Hazard).ToHashSet()).ToList();
+            if (nivel >= 3)
+                foreach (var k in hazards.SelectMany(h => h).Where(k => !seen.Contains(k)).Distinct())
+                    Assert.True(hazards.Any(h => h.Count == 1 && h.Contains(k)), $"level {nivel}: {k} is never met alone");
+            seen.UnionWith(hazards.SelectMany(h => h));
+        }
+    }
+
     private static string Layout(SegmentDefinition s) => string.Join('|', Enumerable.Range(0, 4).Select(f => string.Join(',', s.Faces[f]!)));
 
     private static IEnumerable<CellKind> Kinds(SegmentDefinition s)
