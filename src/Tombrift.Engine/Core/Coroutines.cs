@@ -81,7 +81,7 @@ public sealed class CoroutineScheduler
     private int walking;
 
     /// <summary>Delayed-call records made with the world, so the first calls in play make none.</summary>
-    private const int InvokeRecordsAhead = 16;
+    private const int InvokeRecordsAhead = 64;
 
     internal CoroutineScheduler(World world)
     {

@@ -100,7 +100,9 @@ public sealed partial class Autopilot
     /// <summary>How far past its cell's ends a saw's blade sweeps (its arm and blade, and a margin).</summary>
     internal const float SawReach = 0.9f;
     /// <summary>Levers taken and doors set swinging on the way.</summary>
-    private readonly HashSet<long> opened = new(256);
+    // The comparer is asked for here: the runtime makes the default one for a key type on its first
+    // use, which would otherwise be the first door of the run, in play.
+    private readonly HashSet<long> opened = new(256, EqualityComparer<long>.Default);
 
     /// <summary>
     /// Samples the face that <paramref name="toTrack"/> brings under the runner, from a little behind

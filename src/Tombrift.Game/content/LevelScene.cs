@@ -179,6 +179,7 @@ public static class LevelScene
         escena.inmunidadMusica = Music.Immunity;
         var reserva = escenaGo.AddComponent<ReservaEfectos>();
         reserva.preparar.AddRange(Effects.Sparkles);
+        reserva.preparar.Add(TrapModels.TornCloth);
         ItemObjects.Prepare();
         reserva.preparar.AddRange(EnemyProps.MadeAhead(Pickups.Loot));
 

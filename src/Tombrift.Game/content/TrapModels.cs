@@ -164,6 +164,9 @@ public static class TrapModels
 
     private static readonly Lazy<Mesh> sandSurface = new(() => new MeshBuilder().At(new Vector3(0, 0.02f, 0)).Plane(TrackGeometry.FlatWidth, TrackGeometry.CellLength).ToMesh("Arena"));
 
+    /// <summary>The torn-cloth burst a curtain leaves; the level makes copies of it ahead.</summary>
+    public static Template TornCloth => torn.Value;
+
     private static readonly Lazy<Template> torn = new(() => new Template("TelaRota", go =>
     {
         var ps = go.AddComponent<ParticleSystem>();

@@ -235,4 +235,20 @@ public class SequenceTests
         Assert.Equal(0, AllocationProbe.Steady(Pass));
         Assert.True(calls >= 80);
     }
+    [Fact]
+    public void A_busy_level_worth_of_delayed_calls_pending_at_once_finds_its_records_made_with_the_world()
+    {
+        // Drips, traps and the runner's timed effects: a few dozen calls can wait at the same moment.
+        var world = new World();
+        var s = world.CreateObject("s").AddComponent<Several>();
+        int calls = 0;
+        Action call = () => calls++;
+        world.RunFrames(1);
+
+        long bytes = AllocationProbe.Steady(() => { for (int i = 0; i < 48; i++) s.Invoke(call, 1f); }, tries: 1);
+
+        Assert.Equal(0, bytes);
+        world.RunFrames(90);
+        Assert.Equal(48, calls);
+    }
 }

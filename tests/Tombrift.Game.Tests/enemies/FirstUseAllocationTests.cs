@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tombrift.Game.Content;
 using Tombrift.Game.Enemies;
 using Tombrift.Game.Player;
 using Tombrift.Tests.Shared;
@@ -7,13 +8,13 @@ namespace Tombrift.Game.Tests.Enemies;
 
 /// <summary>
 /// What happens once or a few times a run (the first blindness, damage or spike slow-down, a spectre's first strike, loot
-/// dropped on the axis) must find its room made when the level loaded. Each case runs first in a
+/// dropped on the axis, a curtain's torn cloth) must find its room made when the level loaded. Each case runs first in a
 /// rig of its own, so the code is warm, and is then measured on its first use in a fresh level.
 /// </summary>
 [Collection(AllocationProbe.Alone)]
 public class FirstUseAllocationTests
 {
-    public static TheoryData<string> Cases => new() { "blindness", "damage flash", "spike slow-down", "priestess roll", "spectre strike effect", "loot on the axis" };
+    public static TheoryData<string> Cases => new() { "blindness", "damage flash", "spike slow-down", "priestess roll", "spectre strike effect", "loot on the axis", "torn curtain" };
 
     // The priestess has every effect the archaeologist has, and her roll besides.
     private const int Priestess = 1;
@@ -34,6 +35,8 @@ public class FirstUseAllocationTests
                 };
             case "priestess roll":
                 return () => rig.Runner.GetComponentInChildren<PjSacerdotisa>()!.SaltoDerecha();
+            case "torn curtain":
+                return () => Aparicion.Crear(rig.World, TrapModels.TornCloth, rig.Runner.Transform.Position, Quaternion.Identity);
             case "spectre strike effect":
             {
                 var spectre = rig.All<Espectro>().First(e => e.efectoAtaquePrefab != null && e.efectoAtaque != null);
