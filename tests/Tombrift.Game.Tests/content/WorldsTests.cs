@@ -35,6 +35,17 @@ public class WorldsTests
         Assert.True(file.Middle.Sum(s => Kinds(s).Count(k => k == CellKind.Scarab)) >= escarabajos / 2);
     }
 
+    [Theory]
+    [InlineData(3, CellKind.Ceramic, 3)]
+    [InlineData(5, CellKind.GhostHole, 3)]
+    [InlineData(9, CellKind.GhostHole, 6)]
+    public void Each_level_spreads_what_it_brings_over_several_middle_segments(int nivel, CellKind kind, int segments)
+    {
+        // Met alone once, then mixed in: a newcomer in a single template would hardly ever be drawn.
+        var file = LevelLibrary.Get(TablaNiveles.prefijoNivel + nivel);
+        Assert.True(file.Middle.Count(s => Kinds(s).Contains(kind)) >= segments, $"level {nivel}: {kind} in fewer than {segments} middle segments");
+    }
+
     /// <summary>Something the runner has to deal with: pickups and the fog lamp are not.</summary>
     private static bool Hazard(CellKind k)
         => k is not (CellKind.Floor or CellKind.Coin or CellKind.Scarab or CellKind.Heart or CellKind.Clock or CellKind.Lamp);
