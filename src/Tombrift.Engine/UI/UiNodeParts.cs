@@ -3,6 +3,7 @@ namespace Tombrift.Engine;
 /// <summary>
 /// The UI components of one object as the layout pass needs them, looked up once and kept until the
 /// object's components change, so a frame's layout walks the tree without searching component lists.
+/// Kept inline in the object, so filling it never allocates.
 /// </summary>
 internal struct UiNodeParts
 {
