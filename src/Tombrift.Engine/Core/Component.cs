@@ -11,6 +11,7 @@ namespace Tombrift.Engine;
 public abstract class Component
 {
     private bool enabled = true;
+    private bool isDestroyed;
     internal bool awoken, started, startQueued, isActiveAndEnabledFlag;
     /// <summary>Positions in the world's update, fixed and late lists (-1 when absent).</summary>
     internal readonly int[] slots = { -1, -1, -1 };
@@ -21,7 +22,11 @@ public abstract class Component
     public Log Log => World.Log;
     public World World => GameObject.World;
     public GameTime Time => GameObject.World.Time;
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => isDestroyed;
+        internal set { isDestroyed = value; GameObject?.NoteComponentsChanged(); }
+    }
     public string Name => GameObject.Name;
     public string Tag => GameObject.Tag;
 

@@ -55,6 +55,7 @@ public sealed class GameObject
         if (component.GameObject != null) throw new InvalidOperationException("Component already attached.");
         component.Attach(this);
         components.Add(component);
+        NoteComponentsChanged();
         World.OnComponentAdded(component);
         return component;
     }
@@ -117,7 +118,14 @@ public sealed class GameObject
         return list;
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    internal void RemoveComponent(Component c) { components.Remove(c); NoteComponentsChanged(); }
+
+    /// <summary>Bumped whenever a component is added, removed or destroyed, so look-up caches know when to refresh.</summary>
+    internal int ComponentsVersion { get; private set; }
+    internal void NoteComponentsChanged() => ComponentsVersion++;
+
+    /// <summary>The UI module's look-ups for this object, filled on its first layout.</summary>
+    internal UiNodeParts UiParts;
 
     /// <summary>Recomputes the active-in-hierarchy flag here and below, sending enable/disable calls.</summary>
     internal void OnHierarchyChanged(bool wasActive)

@@ -16,13 +16,13 @@ internal sealed class ObjectRegistry
 
     public void Remove(GameObject go)
     {
-        all.Remove(go);
-        if (byTag.TryGetValue(go.Tag, out var list)) list.Remove(go);
+        RemoveLast(all, go);
+        if (byTag.TryGetValue(go.Tag, out var list)) RemoveLast(list, go);
     }
 
     public void Retag(GameObject go, string oldTag, string newTag)
     {
-        if (byTag.TryGetValue(oldTag, out var old)) old.Remove(go);
+        if (byTag.TryGetValue(oldTag, out var old)) RemoveLast(old, go);
         InsertInOrder(TagList(newTag), go);
     }
 
@@ -32,6 +32,16 @@ internal sealed class ObjectRegistry
     {
         if (!byTag.TryGetValue(tag, out var list)) byTag[tag] = list = new List<GameObject>();
         return list;
+    }
+
+    /// <summary>
+    /// Searched from the end: an object is most often retagged or destroyed soon after it was made, and
+    /// a level holds thousands. Each object stands in a list once, so the result is the list's own Remove's.
+    /// </summary>
+    private static void RemoveLast(List<GameObject> list, GameObject go)
+    {
+        for (int i = list.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(list[i], go)) { list.RemoveAt(i); return; }
     }
 
     private static void InsertInOrder(List<GameObject> list, GameObject go)

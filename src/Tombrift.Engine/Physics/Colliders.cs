@@ -13,9 +13,6 @@ public abstract class Collider : Component
     internal readonly int Id = Interlocked.Increment(ref nextId);
     internal PhysicsWorld? RegisteredIn;
     internal int Slot = -1;
-    /// <summary>Transform version the cached world shape was built from.</summary>
-    internal int ShapeVersion;
-    internal bool ShapeDirty = true;
     /// <summary>Cached nearest enabled body above or on this object, refreshed when the hierarchy or the bodies change.</summary>
     internal Rigidbody? Body;
     internal int BodyEpoch = -1;
@@ -28,11 +25,7 @@ public abstract class Collider : Component
     /// <summary>The body this collider moves with: its own or the nearest parent's.</summary>
     public Rigidbody? AttachedRigidbody => GetComponentInParent<Rigidbody>();
 
-    private protected void ShapeChanged()
-    {
-        ShapeDirty = true;
-        RegisteredIn?.NoteTransformMoved();
-    }
+    private protected void ShapeChanged() => RegisteredIn?.NoteShapeChanged(this);
 
     /// <summary>World shape from the object's world matrix and rotation.</summary>
     internal abstract WorldShape BuildShape(in Matrix4x4 localToWorld, Quaternion rotation);

@@ -15,6 +15,12 @@ public sealed partial class PhysicsWorld
 
     private Collider?[] owners = new Collider?[SlotsAhead];
     private WorldShape[] shapes = new WorldShape[SlotsAhead];
+    // Beside the owners, so the scan for moved colliders reads two flat arrays and touches a collider only when it changed.
+    private Transform?[] slotTransforms = new Transform?[SlotsAhead];
+    /// <summary>Transform version each slot's cached world shape was built from.</summary>
+    private int[] slotVersions = new int[SlotsAhead];
+    /// <summary>The slot's shape settings changed (or it is new): its world shape is rebuilt at the next sync.</summary>
+    private bool[] slotShapeDirty = new bool[SlotsAhead];
     private int highWater;
     private int live;
     // Sized up front, so colliders switched off and on in play do not grow them.
@@ -24,7 +30,7 @@ public sealed partial class PhysicsWorld
     private readonly BoundingTree tree = new(SlotsAhead);
     private bool treeStale;
     private int moveEpoch, syncedEpoch = -1;
-    private int bodyEpoch;
+    private int bodyEpoch, scannedBodyEpoch = -1;
     private readonly List<Rigidbody> bodies = new();
     private readonly uint[] layerCollides = CreateLayerMatrix();
 
@@ -41,6 +47,14 @@ public sealed partial class PhysicsWorld
     /// <summary>Any transform (or a collider's shape) changed: the next query or step re-reads the colliders.</summary>
     internal void NoteTransformMoved() => moveEpoch++;
 
+    /// <summary>A registered collider's shape settings changed: its world shape is rebuilt at the next query or step.</summary>
+    internal void NoteShapeChanged(Collider c)
+    {
+        if (c.RegisteredIn != this) return;
+        slotShapeDirty[c.Slot] = true;
+        moveEpoch++;
+    }
+
     internal void Register(Collider c)
     {
         if (c.RegisteredIn == this) return;
@@ -52,13 +66,17 @@ public sealed partial class PhysicsWorld
             {
                 Array.Resize(ref owners, owners.Length * 2);
                 Array.Resize(ref shapes, shapes.Length * 2);
+                Array.Resize(ref slotTransforms, slotTransforms.Length * 2);
+                Array.Resize(ref slotVersions, slotVersions.Length * 2);
+                Array.Resize(ref slotShapeDirty, slotShapeDirty.Length * 2);
             }
             slot = highWater++;
         }
         owners[slot] = c;
+        slotTransforms[slot] = c.Transform;
+        slotShapeDirty[slot] = true;
         c.Slot = slot;
         c.RegisteredIn = this;
-        c.ShapeDirty = true;
         c.BodyEpoch = -1;
         live++;
         treeStale = true;
@@ -69,6 +87,7 @@ public sealed partial class PhysicsWorld
     {
         if (c.RegisteredIn != this) return;
         owners[c.Slot] = null;
+        slotTransforms[c.Slot] = null;
         vacated.Add(c.Slot);
         c.Slot = -1;
         c.RegisteredIn = null;
@@ -100,21 +119,27 @@ public sealed partial class PhysicsWorld
         if (syncedEpoch == moveEpoch && !treeStale) return;
         syncedEpoch = moveEpoch;
         bool boundsChanged = false;
+        // Every collider's cached body is current after a sync, so while the bodies stay the same only
+        // moved or changed colliders need a look.
+        bool bodiesChanged = bodyEpoch != scannedBodyEpoch;
+        scannedBodyEpoch = bodyEpoch;
         for (int s = 0; s < highWater; s++)
         {
-            var c = owners[s];
-            if (c == null) continue;
-            var t = c.Transform;
+            var t = slotTransforms[s];
+            if (t == null) continue;
             int version = t.Version;
-            bool moved = version != c.ShapeVersion;
-            if (moved || c.ShapeDirty)
+            bool moved = version != slotVersions[s];
+            bool shapeDirty = slotShapeDirty[s];
+            if (!moved && !shapeDirty && !bodiesChanged) continue;
+            var c = owners[s]!;
+            if (moved || shapeDirty)
             {
                 ref var shape = ref shapes[s];
                 var oldMin = shape.Min;
                 var oldMax = shape.Max;
                 shape = c.BuildShape(t.LocalToWorld, t.Rotation);
-                c.ShapeVersion = version;
-                c.ShapeDirty = false;
+                slotVersions[s] = version;
+                slotShapeDirty[s] = false;
                 if (shape.Min != oldMin || shape.Max != oldMax) boundsChanged = true;
             }
             if (moved || c.BodyEpoch != bodyEpoch)

@@ -144,9 +144,8 @@ public sealed partial class UiSystem
         return false;
     }
 
-    private void CollectPanel(GameObject go)
+    private void CollectPanel(UiPanel? panel)
     {
-        var panel = go.GetComponent<UiPanel>();
         if (panel != null && panel.IsActiveAndEnabled) panels.Add(panel);
     }
 }

@@ -81,25 +81,26 @@ public sealed partial class UiSystem
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
+        ref readonly var parts = ref UiNodeParts.Of(go);
         UiRect rect;
-        if (isRoot || go.GetComponent<Canvas>() != null) rect = canvas.Rect;
+        if (isRoot || parts.Canvas != null) rect = canvas.Rect;
         else
         {
-            var rt = go.GetComponent<RectTransform>();
+            var rt = parts.RectTransform;
             rect = rt != null ? rt.ComputeRect(parentRect) : parentRect;
         }
-        var group = go.GetComponent<FadeGroup>();
+        var group = parts.FadeGroup;
         if (group != null && group.IsActiveAndEnabled)
         {
             alpha *= group.Alpha;
             interactable &= group.Interactable;
             blocks &= group.BlocksRaycasts;
         }
-        CollectPanel(go);
-        var graphic = go.GetComponent<Graphic>();
-        var selectable = go.GetComponent<Selectable>();
+        CollectPanel(parts.Panel);
+        var graphic = parts.Graphic;
+        var selectable = parts.Selectable;
         if (graphic != null || selectable != null)
-            elements.Add(new UiElement(go, canvas, rect, alpha, interactable, blocks, graphic, selectable, go.GetComponent<Outline>()));
+            elements.Add(new UiElement(go, canvas, rect, alpha, interactable, blocks, graphic, selectable, parts.Outline));
         for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), rect, alpha, interactable, blocks, canvas, false);
     }
 

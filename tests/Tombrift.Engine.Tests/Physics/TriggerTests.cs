@@ -75,6 +75,25 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_body_added_above_a_still_collider_inside_a_trigger_makes_it_enter()
+    {
+        var w = new World();
+        var holder = w.CreateObject("holder");
+        var runner = Box(w, new Vector3(0, 0, 3), Vector3.One, parent: holder.Transform, name: "runner");
+        var coin = Box(w, new Vector3(0, 0, 3), Vector3.One, name: "coin");
+        coin.IsTrigger = true;
+        var log = coin.GameObject.AddComponent<EventLog>();
+        w.RunFrames(3);
+        Assert.Empty(log.Calls);
+
+        // Nothing moves from here on: only the new body changes what the runner's collider belongs to.
+        holder.AddComponent<Rigidbody>().UseGravity = false;
+        w.RunFrames(3);
+        Assert.Equal(new[] { "enter" }, log.Calls.Select(c => c.Kind));
+        Assert.Same(runner, log.Calls[0].Other);
+    }
+
+    [Fact]
     public void Two_solid_colliders_meeting_make_no_trigger_call()
     {
         var f = new Fixture();

@@ -136,6 +136,33 @@ public class LayoutTests
         Assert.Equal(0.5f, f.World.UI.Elements[0].Alpha, 5);
     }
 
+    [Fact]
+    public void Components_added_or_destroyed_after_a_layout_count_in_the_next_one()
+    {
+        var f = new UiFixture();
+        var box = f.Box("box", 10, 20, 100, 50);
+        var inner = f.Box("inner", 0, 0, 10, 10, box.Transform);
+        inner.AddComponent<Image>();
+        f.World.UI.Layout();
+        Assert.Equal(["inner"], f.World.UI.Elements.Select(e => e.Object.Name));
+
+        var image = box.AddComponent<Image>();
+        var group = box.AddComponent<FadeGroup>();
+        group.Alpha = 0.5f;
+        f.World.UI.Layout();
+        Assert.Equal(["box", "inner"], f.World.UI.Elements.Select(e => e.Object.Name));
+        Assert.Equal(0.5f, f.World.UI.Elements[1].Alpha, 5);
+
+        // Without its rect the inner object takes its parent's.
+        f.World.DestroyComponent(image);
+        f.World.DestroyComponent(group);
+        f.World.DestroyComponent(inner.GetComponent<RectTransform>()!);
+        f.World.UI.Layout();
+        var only = Assert.Single(f.World.UI.Elements);
+        Assert.Equal(1f, only.Alpha, 5);
+        AssertRect(new UiRect(10, 20, 100, 50), only.Rect);
+    }
+
     private static void AssertRect(UiRect expected, UiRect actual)
     {
         Assert.Equal(expected.X, actual.X, 2);
