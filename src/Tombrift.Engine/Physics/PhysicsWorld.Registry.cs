@@ -31,7 +31,12 @@ public sealed partial class PhysicsWorld
     private bool treeStale;
     private int moveEpoch, syncedEpoch = -1;
     private int bodyEpoch, scannedBodyEpoch = -1;
-    private readonly List<Rigidbody> bodies = new();
+    /// <summary>
+    /// Simulated bodies made room for with the world: the runner and a few bursts of tumbling shards at
+    /// once, so a burst switched on in play does not grow the list.
+    /// </summary>
+    private const int BodiesAhead = 64;
+    private readonly List<Rigidbody> bodies = new(BodiesAhead);
     private readonly uint[] layerCollides = CreateLayerMatrix();
 
     private static uint[] CreateLayerMatrix()

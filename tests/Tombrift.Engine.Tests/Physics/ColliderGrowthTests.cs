@@ -49,4 +49,30 @@ public class ColliderGrowthTests
         Assert.Equal(0, AllocationProbe.Steady(() => SwitchAllOnAndQuery(w, later), tries: 1));
         Assert.Equal(OnAtStart, w.Physics.ColliderCount);
     }
+
+    [Fact]
+    public void Bodies_switched_on_in_play_do_not_grow_the_body_list()
+    {
+        static GameObject[] Shards(World w)
+        {
+            var shards = new GameObject[40];
+            for (int i = 0; i < shards.Length; i++)
+            {
+                var go = w.CreateObject("shard" + i);
+                go.AddComponent<Rigidbody>();
+                go.SetActive(false);
+                shards[i] = go;
+            }
+            return shards;
+        }
+        static void Burst(GameObject[] shards)
+        {
+            foreach (var go in shards) go.SetActive(true);
+            foreach (var go in shards) go.SetActive(false);
+        }
+        Burst(Shards(new World()));
+
+        var later = Shards(new World());
+        Assert.Equal(0, AllocationProbe.Steady(() => Burst(later), tries: 1));
+    }
 }
