@@ -128,7 +128,6 @@ public sealed class LeaderBoard : Component, IAlcanceRed
             // Pending until the answer comes: a game closed (or killed) while the post is under way
             // leaves the score for the menu to post, instead of losing it.
             Pendiente(tabla, true);
-            datos?.SalvarDatos();
         }
         var probe = sonda;
         var envio = Task.Run(async () =>
@@ -171,14 +170,12 @@ public sealed class LeaderBoard : Component, IAlcanceRed
         {
             // The result's post has its answer: nothing is left pending for this table.
             Pendiente(r.Table, false);
-            datos?.SalvarDatos();
         }
         switch (r.Outcome)
         {
             case PostOutcome.Failed when !diferido:
                 // The score is not lost: the menu posts it later. Saved now, since the player may quit from the result.
                 Pendiente(r.Table, true);
-                datos?.SalvarDatos();
                 break;
             case PostOutcome.Written or PostOutcome.NotInTable when semaNuevosPuntos && (diferido || r.enTop):
                 semaNuevosPuntos = false;
@@ -187,7 +184,6 @@ public sealed class LeaderBoard : Component, IAlcanceRed
                     // Saved now too: a player who only looks in on the menu and quits would
                     // otherwise post the same table again on every launch, never the next one.
                     Pendiente(r.Table, false);
-                    datos?.SalvarDatos();
                 }
                 else quien?.GetComponent<CompartirFB>()?.ActivarUITop();
                 break;
@@ -195,6 +191,7 @@ public sealed class LeaderBoard : Component, IAlcanceRed
         return r.Tables != null;
     }
 
+    /// <summary>Sets or clears <paramref name="tabla"/>'s pending flag and saves at once, so quitting right after keeps it.</summary>
     private void Pendiente(string tabla, bool valor)
     {
         if (datos == null) return;
@@ -204,6 +201,7 @@ public sealed class LeaderBoard : Component, IAlcanceRed
             case catArcadeHar: datos.SetEstadoActualizarPuntosArcadeH(valor); break;
             default: datos.SetEstadoActualizarPuntosCampa(valor); break;
         }
+        datos.SalvarDatos();
     }
 
     protected override void OnDestroy()
