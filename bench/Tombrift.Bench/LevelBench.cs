@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Runtime;
 using Tombrift.Engine;
 using Tombrift.Game.Content;
+using Tombrift.Game.Content.Icons;
 using Tombrift.Game.Level;
 using Tombrift.Game.Session;
 
@@ -72,6 +73,8 @@ internal static class LevelBench
         // As a player comes to a level: the menu stands first, so only the level's own first use is timed.
         // A player spends a moment there (a second at the least: the menu's pages lie between the cover
         // and a level), in which the menu draws its pictures and compiles the game's code behind it.
+        // The pictures are drawn ahead, as the window has them.
+        UiIcons.DibujarPorAdelantado();
         var world = NewWorld(seed);
         world.LoadSceneNow(TablaNiveles.escenaMenu);
         world.RunFrames(60, FrameSeconds);

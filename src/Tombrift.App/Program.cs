@@ -2,6 +2,7 @@ using Tombrift.Engine;
 
 using Tombrift.Game.Session;
 using Tombrift.Game.Content;
+using Tombrift.Game.Content.Icons;
 using Tombrift.Game.Input;
 
 namespace Tombrift.App;
@@ -10,6 +11,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // The sound effects are made on other cores while the process starts and its first scene is built.
+        Sounds.WarmUpInBackground(music: false);
         // Once a process, before any scene: the runtime's type-check table is grown now, not minutes into play.
         CastCacheWarmup.Fill(typeof(World).Assembly, typeof(GameScenes).Assembly);
         return Run(args, Console.Error);
@@ -130,7 +133,13 @@ public static class Program
         if (scene != options.Scene) world.Log.Info($"No scene {options.Scene}; starting in {scene}");
         world.Log.Info($"Tombrift {(options.Headless ? "headless" : "window")} run: scene {scene}, seed {world.Seed}, data in {world.Device.DataDirectory}");
 
-        if (!options.Headless) return WindowRun.Execute(options, world, scene, err, tape);
+        if (!options.Headless)
+        {
+            // A window shows pictures and plays music: both are made off the main thread before a screen wants them.
+            UiIcons.DibujarPorAdelantado();
+            Sounds.WarmUpInBackground(music: true);
+            return WindowRun.Execute(options, world, scene, err, tape);
+        }
 
         var run = HeadlessRun.Execute(world, scene, HeadlessRun.PlannedFrames(options), tape);
         world.Log.Info($"Headless run over: {run.Frames} frames, outcome {run.Outcome}, median {run.FrameMs.Median:0.000} ms");

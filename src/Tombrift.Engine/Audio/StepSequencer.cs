@@ -36,10 +36,28 @@ public sealed class StepSequencer
         return this;
     }
 
-    public float[] Render()
+    /// <summary>Samples the track renders to: whole steps, so the loop length is exact.</summary>
+    public int SampleCount => LengthSteps * StepFrames;
+
+    public float[] Render() => Render(tracks.ToArray(), LengthSteps, StepFrames, StepSeconds);
+
+    /// <summary>
+    /// Renders the tracks as they stand now, whenever it is called: instruments added afterwards are
+    /// not in it, so its length stays <see cref="SampleCount"/> as read now.
+    /// </summary>
+    public Func<float[]> Renderer()
     {
-        int total = LengthSteps;
-        int stepFrames = StepFrames;
+        var snapshot = tracks.ToArray();
+        int total = LengthSteps, stepFrames = StepFrames;
+        float stepSeconds = StepSeconds;
+        return () => Render(snapshot, total, stepFrames, stepSeconds);
+    }
+
+    /// <summary>The track as a clip, rendered when first played; play it on a looping source.</summary>
+    public AudioClip RenderClip(string name) => AudioClip.Deferred(name, SampleCount, Renderer());
+
+    private static float[] Render(Track[] tracks, int total, int stepFrames, float stepSeconds)
+    {
         var output = new float[total * stepFrames];
         if (output.Length == 0) return output;
         var cache = new Dictionary<(float, int, float), float[]>();
@@ -56,7 +74,7 @@ public sealed class StepSequencer
                     {
                         var key = (hz, e.Length, e.Velocity);
                         if (!cache.TryGetValue(key, out var note))
-                            cache[key] = note = track.Instrument.Render(hz * track.Pitch, e.Length * StepSeconds, e.Velocity);
+                            cache[key] = note = track.Instrument.Render(hz * track.Pitch, e.Length * stepSeconds, e.Velocity);
                         int at = step * stepFrames;
                         for (int i = 0; i < note.Length; i++) output[(at + i) % output.Length] += note[i] * track.Volume;
                     }
@@ -65,9 +83,6 @@ public sealed class StepSequencer
         }
         return output;
     }
-
-    /// <summary>The rendered track as a clip; play it on a looping source.</summary>
-    public AudioClip RenderClip(string name) => new(name, Render());
 
     private static (List<NoteEvent>, int) Parse(string pattern, Instrument instrument)
     {

@@ -5,17 +5,16 @@ public static class TextureFactory
 {
     /// <summary>Two colours mixed by fractal noise with <paramref name="cells"/> features across.</summary>
     public static Texture2D Noise(int size, Color a, Color b, int cells = 8, int seed = 1)
-    {
-        var tex = new Texture2D(size, size, "Noise");
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float n = ValueNoise.Fractal((float)x / size * cells, (float)y / size * cells, seed, 4, cells);
-                tex[x, y] = Color.Lerp(a, b, n).ToColor32();
-            }
-        tex.Apply();
-        return tex;
-    }
+        // Drawn when first read: a world with no renderer never pays for it.
+        => new(size, size, "Noise", px =>
+        {
+            for (int y = 0; y < size; y++)
+                for (int x = 0; x < size; x++)
+                {
+                    float n = ValueNoise.Fractal((float)x / size * cells, (float)y / size * cells, seed, 4, cells);
+                    px[y * size + x] = Color.Lerp(a, b, n).ToColor32();
+                }
+        });
 
     public static Texture2D Checker(int size, int cells, Color a, Color b)
     {

@@ -76,8 +76,11 @@ public static class ContentTextures
     /// now and then a glyph cut into its face.
     /// </summary>
     public static Texture2D Masonry(int size, int cols, int rows, bool stagger, Color stone, Color mortar, int seed, float glyphChance)
+        // Drawn when first shown: a run without a window never draws it.
+        => new(size, size, "Masonry", px => DrawMasonry(px, size, cols, rows, stagger, stone, mortar, seed, glyphChance));
+
+    private static void DrawMasonry(Color32[] px, int size, int cols, int rows, bool stagger, Color stone, Color mortar, int seed, float glyphChance)
     {
-        var tex = new Texture2D(size, size, "Masonry");
         const float joint = 0.03f;
         var carve = new bool[size * size];
         if (glyphChance > 0f) CarveGlyphs(carve, size, cols, rows, stagger, seed, glyphChance);
@@ -104,11 +107,9 @@ public static class ContentTextures
                 int i = y * size + x;
                 if (carve[i]) col3 *= 0.6f;
                 else if (x > 0 && y > 0 && carve[i - size - 1]) col3 *= 1.12f; // lit lip below-right of a cut
-                tex[x, y] = col3.WithAlpha(1f).ToColor32();
+                px[i] = col3.WithAlpha(1f).ToColor32();
             }
         }
-        tex.Apply();
-        return tex;
     }
 
     private static void CarveGlyphs(bool[] carve, int size, int cols, int rows, bool stagger, int seed, float chance)
@@ -131,9 +132,8 @@ public static class ContentTextures
     }
 
     /// <summary>Soft caustic-like bands for water surfaces; scrolled by the material offset.</summary>
-    private static Texture2D Ripples(int size, int seed)
+    private static Texture2D Ripples(int size, int seed) => new(size, size, "Water", px =>
     {
-        var tex = new Texture2D(size, size, "Water");
         var deep = new Color(0.05f, 0.30f, 0.36f);
         var light = new Color(0.35f, 0.85f, 0.80f);
         for (int y = 0; y < size; y++)
@@ -142,11 +142,9 @@ public static class ContentTextures
                 float n = ValueNoise.Fractal((float)x / size * 6f, (float)y / size * 6f, seed, 3, 6);
                 float band = MathF.Abs(MathF.Sin((n * 3f + (float)y / size) * MathF.PI * 2f));
                 float k = MathF.Pow(1f - band, 6f);
-                tex[x, y] = Color.Lerp(deep, light, 0.25f + 0.75f * k).ToColor32();
+                px[y * size + x] = Color.Lerp(deep, light, 0.25f + 0.75f * k).ToColor32();
             }
-        tex.Apply();
-        return tex;
-    }
+    });
 }
 
 /// <summary>A few hieroglyphs as 8×8 bitmaps, cut into stone textures.</summary>

@@ -42,7 +42,7 @@ public static class LoadingScreen
     {
         // The sounds and the music of the levels are synthesised while the player is still in the menu
         // or the shop, so the first level does not make them while the loading screen stands.
-        ThreadPool.UnsafeQueueUserWorkItem(static _ => Sounds.WarmUp(), null);
+        Sounds.WarmUpInBackground(music: true);
         var f = new LevelUiFabrica(w, CatalogoTextos.SeccionCarga);
         var raiz = w.CreateObject(Nombre);
         var selector = raiz.AddComponent<CanvasLoadAsyncTipSelector>();

@@ -63,6 +63,8 @@ public static class Music
     /// <summary>Swapped in while the runner is immune: the same tune faster and brighter.</summary>
     public static AudioClip Immunity => immunity.Value;
     public static AudioClip Menu => menu.Value;
+    /// <summary>Every loop of the game.</summary>
+    public static IEnumerable<AudioClip> Loops => [World(1), World(2), World(3), Endless, Boss, Immunity, Menu];
 
     private static AudioClip Level(string name, float bpm, int transpose, string melody, bool drumsDouble)
     {
@@ -114,9 +116,9 @@ public static class Music
 
     private static AudioClip Loop(string name, StepSequencer seq)
     {
-        var samples = seq.Render();
+        // The length is known from the patterns; the sound is made when something first plays it.
+        var render = seq.Renderer();
         // Keep headroom for effects on top.
-        Synth.Normalize(samples, 0.7f);
-        return new AudioClip(name, samples);
+        return AudioClip.Deferred(name, seq.SampleCount, () => Synth.Normalize(render(), 0.7f));
     }
 }

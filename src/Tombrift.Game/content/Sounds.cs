@@ -85,13 +85,25 @@ public static class Sounds
     /// <summary>An effect by name; throws for an unknown one.</summary>
     public static AudioClip Get(string name) => Clips.TryGetValue(name, out var c) ? c.Value : throw new KeyNotFoundException($"No sound named {name}");
 
-    /// <summary>Makes every effect and every music loop now, so nothing is synthesised in play.</summary>
-    public static void WarmUp()
+    /// <summary>
+    /// Makes every effect now, several at a time on the thread pool, so nothing is synthesised in
+    /// play; with <paramref name="music"/>, the sound of every music loop too (a world with no sound
+    /// output never reads it, so a headless run leaves it out).
+    /// </summary>
+    public static void WarmUp(bool music = true)
     {
-        foreach (var c in Clips.Values) _ = c.Value;
-        for (int w = 1; w <= 3; w++) _ = Music.World(w);
-        _ = Music.Endless; _ = Music.Boss; _ = Music.Immunity; _ = Music.Menu;
+        Parallel.ForEach(Clips.Values, static c => _ = c.Value);
+        if (music) Parallel.ForEach(Music.Loops, static c => c.Prepare());
     }
+
+    /// <summary>Starts <see cref="WarmUp"/> off the calling thread and returns at once.</summary>
+    public static void WarmUpInBackground(bool music)
+        => ThreadPool.UnsafeQueueUserWorkItem(static m =>
+        {
+            // A sound that cannot be made is reported where it is asked for, not here, on a worker.
+            try { WarmUp(m); }
+            catch (Exception) { }
+        }, music, preferLocal: false);
 
     public static AudioClip HitMale => Get("hitMale");
     public static AudioClip HitFemale => Get("hitFemale");

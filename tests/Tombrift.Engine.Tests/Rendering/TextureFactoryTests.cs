@@ -10,6 +10,7 @@ public class TextureFactoryTests
         for (float x = 0; x < 8; x += 0.37f)
             Assert.Equal(ValueNoise.Value(x, 1.3f, 9, 8), ValueNoise.Value(x + 8, 1.3f, 9, 8), 5);
         var t = TextureFactory.Noise(64, Color.Black, Color.White, 8, 2);
+        Assert.False(t.Drawn); // made when first read, as by a backend uploading it
         // The left and right columns are neighbours when tiled: close, like any neighbouring columns.
         float seam = 0, inner = 0;
         for (int y = 0; y < 64; y++) { seam += MathF.Abs(Luma(t[0, y]) - Luma(t[63, y])); inner += MathF.Abs(Luma(t[31, y]) - Luma(t[32, y])); }

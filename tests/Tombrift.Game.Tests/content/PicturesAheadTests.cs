@@ -22,6 +22,8 @@ public class PicturesAheadTests
     [MemberData(nameof(Changes))]
     public void A_scene_reached_from_the_one_before_finds_its_pictures_drawn_while_the_player_was_there(string desde, string hacia, bool todas)
     {
+        // As in a window, which has the pictures drawn ahead.
+        UiIcons.DibujarPorAdelantado();
         var world = new World(seed: 4);
         world.Device.DataDirectory = Directory.CreateTempSubdirectory("tombrift-ahead-").FullName;
         GameScenes.RegisterAll(world, TestOptions.Game());

@@ -13,8 +13,9 @@ public static partial class UiIcons
 {
     private const int IconSize = 128;
     private static readonly Dictionary<string, Texture2D> cache = new();
-    // Low-priority threads draw the pictures in the order they were asked for, behind the game's own work.
-    private static readonly BlockingCollection<Texture2D> Dibujante = Arrancar();
+    // Pictures asked for, in order; low-priority threads draw them ahead once a window wants that.
+    private static readonly BlockingCollection<Texture2D> Dibujante = new();
+    private static readonly Lazy<bool> dibujantes = new(Arrancar);
 
     // Palette: sandstone and gold, with the item colours of the art direction.
     public static readonly Color Oro = new(1f, 0.80f, 0.30f);
@@ -38,7 +39,8 @@ public static partial class UiIcons
     /// <summary>
     /// A picture of a known size drawn when first read rather than while a scene is built: building
     /// the menu used to be mostly drawing pictures, many of them for screens not yet open. Each is
-    /// also queued for a low-priority thread, so most are ready before they are first shown.
+    /// also queued for the threads of <see cref="DibujarPorAdelantado"/>, so in a window most are
+    /// ready before they are first shown.
     /// </summary>
     private static Texture2D Deferred(string key, int w, int h, Func<Texture2D> make, string? name = null) => Cached(key, () =>
     {
@@ -59,13 +61,19 @@ public static partial class UiIcons
         get { lock (cache) return cache.Values.All(t => t.Drawn); }
     }
 
-    private static BlockingCollection<Texture2D> Arrancar()
+    /// <summary>
+    /// Starts the threads that draw every picture asked for, behind the game's own work, so a screen
+    /// finds its pictures ready when it opens. A window wants this; a run with no window never shows a
+    /// picture, and leaves each one undrawn unless something reads it. Calling it again does nothing.
+    /// </summary>
+    public static void DibujarPorAdelantado() => _ = dibujantes.Value;
+
+    private static bool Arrancar()
     {
-        var cola = new BlockingCollection<Texture2D>();
         for (int i = 0; i < Dibujantes; i++)
-            new Thread(() => { foreach (var t in cola.GetConsumingEnumerable()) _ = t.Pixels; })
+            new Thread(() => { foreach (var t in Dibujante.GetConsumingEnumerable()) _ = t.Pixels; })
             { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "UI pictures" }.Start();
-        return cola;
+        return true;
     }
 
     private static Texture2D Icon(string key, Action<PictureCanvas> draw) => Deferred(key, IconSize, IconSize, () =>
