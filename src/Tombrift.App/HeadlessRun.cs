@@ -24,6 +24,8 @@ internal static class HeadlessRun
     {
         bool replay = tape?.Replaying == true;
         if (replay) frames = tape!.Frames;
+        // Nothing here draws a sprite, and none changes how the game plays.
+        world.Render.SimulateParticles = false;
         world.LoadSceneNow(scene);
         var meter = new FrameMeter(frames, FrameMeter.WarmupFor(frames));
         long started = Stopwatch.GetTimestamp();

@@ -5,7 +5,7 @@ namespace Tombrift.Engine;
 /// <summary>
 /// The scene's rendering state: ambient light, linear fog, the sky, and the live cameras,
 /// renderers, lights, particle systems and lines a backend draws. Particles are simulated here
-/// each frame after the late step, so headless runs keep them moving too.
+/// each frame after the late step, headless too, unless the world is told nothing will draw them.
 /// </summary>
 public sealed class RenderSettings
 {
@@ -68,8 +68,16 @@ public sealed class RenderSettings
         return MathX.Clamp01((distance - FogStartDistance) / (FogEndDistance - FogStartDistance));
     }
 
+    /// <summary>
+    /// Whether particles move and are born each frame (the default). A run that draws nothing can turn
+    /// it off: the game never reads a particle, and each emitter has its own random source, so play
+    /// goes exactly as it would with them.
+    /// </summary>
+    public bool SimulateParticles { get; set; } = true;
+
     internal void Update(World world, float dt)
     {
+        if (!SimulateParticles) return;
         for (int i = 0; i < Particles.Count; i++) Particles[i].Simulate(dt);
     }
 

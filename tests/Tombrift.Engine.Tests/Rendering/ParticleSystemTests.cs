@@ -28,6 +28,19 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void A_world_told_that_nothing_draws_particles_leaves_them_unborn_and_still()
+    {
+        var (w, ps) = Make(p => { p.EmissionRate = 20; p.StartLifetime = 10; });
+        w.Render.SimulateParticles = false;
+        w.RunSeconds(1.0);
+        Assert.Equal(0, ps.AliveCount);
+        // Turned back on, they pick up where they stood.
+        w.Render.SimulateParticles = true;
+        w.RunSeconds(1.0);
+        Assert.InRange(ps.AliveCount, 19, 21);
+    }
+
+    [Fact]
     public void Alive_particles_never_exceed_the_store()
     {
         var (w, ps) = Make(p => { p.EmissionRate = 1000; p.StartLifetime = 5; p.MaxParticles = 50; });
