@@ -16,6 +16,10 @@ public sealed class Transform
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
     private bool dirty = true;
+    // Kept by the physics world: this object's first collider slot (-1 for none), and whether a
+    // move of it waits for the next sync.
+    internal int ColliderSlot = -1;
+    internal bool MoveQueued;
 
     internal Transform(GameObject owner) { GameObject = owner; }
 
@@ -177,7 +181,7 @@ public sealed class Transform
 
     private void MarkDirty()
     {
-        GameObject.World.Physics.NoteTransformMoved();
+        GameObject.World.Physics.NoteTransformMoved(this);
         if (dirty) { Version++; return; }
         dirty = true;
         Version++;

@@ -21,6 +21,12 @@ public sealed partial class PhysicsWorld
     private int[] slotVersions = new int[SlotsAhead];
     /// <summary>The slot's shape settings changed (or it is new): its world shape is rebuilt at the next sync.</summary>
     private bool[] slotShapeDirty = new bool[SlotsAhead];
+    /// <summary>The next slot on the same transform (-1 for none): an object's colliders, from <see cref="Transform.ColliderSlot"/>.</summary>
+    private int[] nextSlotOfTransform = new int[SlotsAhead];
+    // What changed since the last sync, so a sync looks at those colliders only: the transforms with
+    // colliders that moved (an ancestor moving marks each of them), and the slots whose shape changed.
+    private readonly List<Transform> movedTransforms = new(SlotsAhead);
+    private readonly List<int> reshapedSlots = new(SlotsAhead);
     private int highWater;
     private int live;
     // Sized up front, so colliders switched off and on in play do not grow them.
@@ -49,13 +55,20 @@ public sealed partial class PhysicsWorld
     /// <summary>Colliders currently in the world.</summary>
     public int ColliderCount => live;
 
-    /// <summary>Any transform (or a collider's shape) changed: the next query or step re-reads the colliders.</summary>
-    internal void NoteTransformMoved() => moveEpoch++;
+    /// <summary>A transform moved (or one above it did): the next query or step re-reads its colliders.</summary>
+    internal void NoteTransformMoved(Transform t)
+    {
+        moveEpoch++;
+        if (t.ColliderSlot < 0 || t.MoveQueued) return;
+        t.MoveQueued = true;
+        movedTransforms.Add(t);
+    }
 
     /// <summary>A registered collider's shape settings changed: its world shape is rebuilt at the next query or step.</summary>
     internal void NoteShapeChanged(Collider c)
     {
         if (c.RegisteredIn != this) return;
+        if (!slotShapeDirty[c.Slot]) reshapedSlots.Add(c.Slot);
         slotShapeDirty[c.Slot] = true;
         moveEpoch++;
     }
@@ -74,11 +87,18 @@ public sealed partial class PhysicsWorld
                 Array.Resize(ref slotTransforms, slotTransforms.Length * 2);
                 Array.Resize(ref slotVersions, slotVersions.Length * 2);
                 Array.Resize(ref slotShapeDirty, slotShapeDirty.Length * 2);
+                Array.Resize(ref nextSlotOfTransform, nextSlotOfTransform.Length * 2);
             }
             slot = highWater++;
+            // While a level loads: a turn of the track moves every collider at once.
+            movedTransforms.EnsureCapacity(highWater);
+            reshapedSlots.EnsureCapacity(highWater);
         }
         owners[slot] = c;
-        slotTransforms[slot] = c.Transform;
+        var t = c.Transform;
+        slotTransforms[slot] = t;
+        nextSlotOfTransform[slot] = t.ColliderSlot;
+        t.ColliderSlot = slot;
         slotShapeDirty[slot] = true;
         c.Slot = slot;
         c.RegisteredIn = this;
@@ -91,6 +111,7 @@ public sealed partial class PhysicsWorld
     internal void Unregister(Collider c)
     {
         if (c.RegisteredIn != this) return;
+        UnlinkFromTransform(c.Slot);
         owners[c.Slot] = null;
         slotTransforms[c.Slot] = null;
         vacated.Add(c.Slot);
@@ -99,6 +120,14 @@ public sealed partial class PhysicsWorld
         c.Body = null;
         live--;
         DropPairsOf(c);
+    }
+
+    private void UnlinkFromTransform(int slot)
+    {
+        var t = slotTransforms[slot]!;
+        if (t.ColliderSlot == slot) { t.ColliderSlot = nextSlotOfTransform[slot]; return; }
+        for (int s = t.ColliderSlot; s >= 0; s = nextSlotOfTransform[s])
+            if (nextSlotOfTransform[s] == slot) { nextSlotOfTransform[s] = nextSlotOfTransform[slot]; return; }
     }
 
     internal void RegisterBody(Rigidbody b)
@@ -117,7 +146,8 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Brings cached shapes and the tree up to date with the transforms. Cheap when nothing moved:
-    /// the world counts transform changes, so an unchanged world costs one comparison.
+    /// the world counts transform changes, so an unchanged world costs one comparison, and a sync
+    /// looks only at the colliders that moved or changed unless colliders or bodies came or went.
     /// </summary>
     private void Sync()
     {
@@ -128,33 +158,50 @@ public sealed partial class PhysicsWorld
         // moved or changed colliders need a look.
         bool bodiesChanged = bodyEpoch != scannedBodyEpoch;
         scannedBodyEpoch = bodyEpoch;
-        for (int s = 0; s < highWater; s++)
+        if (bodiesChanged || treeStale)
         {
-            var t = slotTransforms[s];
-            if (t == null) continue;
-            int version = t.Version;
-            bool moved = version != slotVersions[s];
-            bool shapeDirty = slotShapeDirty[s];
-            if (!moved && !shapeDirty && !bodiesChanged) continue;
-            var c = owners[s]!;
-            if (moved || shapeDirty)
-            {
-                ref var shape = ref shapes[s];
-                var oldMin = shape.Min;
-                var oldMax = shape.Max;
-                shape = c.BuildShape(t.LocalToWorld, t.Rotation);
-                slotVersions[s] = version;
-                slotShapeDirty[s] = false;
-                if (shape.Min != oldMin || shape.Max != oldMax) boundsChanged = true;
-            }
-            if (moved || c.BodyEpoch != bodyEpoch)
-            {
-                c.Body = FindBody(t);
-                c.BodyEpoch = bodyEpoch;
-            }
+            for (int s = 0; s < highWater; s++) boundsChanged |= SyncSlot(s, bodiesChanged);
         }
+        else
+        {
+            for (int i = 0; i < movedTransforms.Count; i++)
+                for (int s = movedTransforms[i].ColliderSlot; s >= 0; s = nextSlotOfTransform[s]) boundsChanged |= SyncSlot(s, false);
+            for (int i = 0; i < reshapedSlots.Count; i++) boundsChanged |= SyncSlot(reshapedSlots[i], false);
+        }
+        for (int i = 0; i < movedTransforms.Count; i++) movedTransforms[i].MoveQueued = false;
+        movedTransforms.Clear();
+        reshapedSlots.Clear();
         if (treeStale || vacated.Count > live) Rebuild();
         else if (boundsChanged && tree.Refit(shapes) > tree.BuiltCost * RefitSlack + 1f) Rebuild();
+    }
+
+    /// <summary>Rebuilds one slot's world shape if its transform moved or its shape changed; true when its bounds changed.</summary>
+    private bool SyncSlot(int s, bool bodiesChanged)
+    {
+        var t = slotTransforms[s];
+        if (t == null) return false;
+        int version = t.Version;
+        bool moved = version != slotVersions[s];
+        bool shapeDirty = slotShapeDirty[s];
+        if (!moved && !shapeDirty && !bodiesChanged) return false;
+        var c = owners[s]!;
+        bool boundsChanged = false;
+        if (moved || shapeDirty)
+        {
+            ref var shape = ref shapes[s];
+            var oldMin = shape.Min;
+            var oldMax = shape.Max;
+            shape = c.BuildShape(t.LocalToWorld, t.Rotation);
+            slotVersions[s] = version;
+            slotShapeDirty[s] = false;
+            boundsChanged = shape.Min != oldMin || shape.Max != oldMax;
+        }
+        if (moved || c.BodyEpoch != bodyEpoch)
+        {
+            c.Body = FindBody(t);
+            c.BodyEpoch = bodyEpoch;
+        }
+        return boundsChanged;
     }
 
     private void Rebuild()

@@ -297,6 +297,32 @@ public class QueryTests
     }
 
     [Fact]
+    public void Colliders_sharing_an_object_follow_it_and_each_other_after_one_of_them_leaves()
+    {
+        var w = new World();
+        var holder = w.CreateObject("holder");
+        var a = Box(w, new Vector3(0, 0, 10), new Vector3(1, 1, 1), parent: holder.Transform, name: "pair");
+        var b = a.GameObject.AddComponent<SphereCollider>();
+        b.Radius = 0.5f;
+        var other = Box(w, new Vector3(0, 0, 20), new Vector3(1, 1, 1), name: "other");
+        Assert.True(w.Physics.Raycast(new Vector3(0, 0, 0), Vector3.UnitZ, out var hit, 100f));
+        Assert.Same(a.GameObject, hit.GameObject);
+
+        // Moved through its parent, then with one of its two colliders switched off: the other still follows.
+        holder.Transform.Position = new Vector3(3, 0, 0);
+        Assert.True(w.Physics.Raycast(new Vector3(3, 0, 0), Vector3.UnitZ, out hit, 100f));
+        Assert.Same(a.GameObject, hit.GameObject);
+        a.Enabled = false;
+        holder.Transform.Position = new Vector3(6, 0, 0);
+        Assert.True(w.Physics.Raycast(new Vector3(6, 0, 0), Vector3.UnitZ, out hit, 100f));
+        Assert.Same(b, hit.Collider);
+        Assert.False(w.Physics.Raycast(new Vector3(3, 0, 0), Vector3.UnitZ, out _, 100f));
+        // A collider that did not move is where it was.
+        Assert.True(w.Physics.Raycast(new Vector3(0, 0, 0), Vector3.UnitZ, out hit, 100f));
+        Assert.Same(other.GameObject, hit.GameObject);
+    }
+
+    [Fact]
     public void Queries_allocate_nothing_once_warm()
     {
         var w = new World();
