@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tombrift.Bench;
+using Tombrift.Engine;
 
 #if DEBUG
 Console.WriteLine("warning: Debug build; figures mean little. Run: dotnet run -c Release --project bench/Tombrift.Bench");
@@ -14,6 +15,9 @@ Console.WriteLine("warning: Debug build; figures mean little. Run: dotnet run -c
 //   pictures                               a checksum of every picture drawn in code, to compare two builds
 //   scenes                                 the scene changes alone: behind the loading screen, round the story, a level result into the shop
 //   shop                                   a level result into the shop alone, its first entry cold
+// As the game does first thing: the runtime's type-check table is grown before any scene, so a
+// level's figures do not count its growth (a 24 or 49 KB array whenever play first meets enough new pairs).
+CastCacheWarmup.Fill(typeof(Tombrift.Engine.World).Assembly, typeof(Tombrift.Game.Content.GameScenes).Assembly);
 static double Num(string[] a, int i, double fallback) => a.Length > i ? double.Parse(a[i], CultureInfo.InvariantCulture) : fallback;
 switch (args.FirstOrDefault())
 {
