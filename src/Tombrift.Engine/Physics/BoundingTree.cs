@@ -34,6 +34,10 @@ internal sealed class BoundingTree
     private TreeNode[] nodes;
     private int[] leafSlots;
     private Vector3[] centroids;
+    // Each node's parent (-1 for the root) and each slot's leaf (-1 when not in the tree), so a few
+    // moved colliders refit only the boxes above them.
+    private int[] parents;
+    private int[] slotLeaf;
     private int nodeCount;
     private int slotCount;
 
@@ -41,8 +45,10 @@ internal sealed class BoundingTree
     public BoundingTree(int slots)
     {
         nodes = new TreeNode[2 * slots];
+        parents = new int[2 * slots];
         leafSlots = new int[slots];
         centroids = new Vector3[slots];
+        slotLeaf = new int[slots];
     }
 
     public int NodeCount => nodeCount;
@@ -56,8 +62,9 @@ internal sealed class BoundingTree
         // regrows these, and they grow only when the table itself does. A leaf holds at least one
         // slot, so a tree over n slots has at most 2n - 1 nodes.
         int capacity = owners.Length;
-        if (leafSlots.Length < capacity) { leafSlots = new int[capacity]; centroids = new Vector3[capacity]; }
-        if (nodes.Length < 2 * capacity) nodes = new TreeNode[2 * capacity];
+        if (leafSlots.Length < capacity) { leafSlots = new int[capacity]; centroids = new Vector3[capacity]; slotLeaf = new int[capacity]; }
+        if (nodes.Length < 2 * capacity) { nodes = new TreeNode[2 * capacity]; parents = new int[2 * capacity]; }
+        Array.Fill(slotLeaf, -1);
         int n = 0;
         for (int s = 0; s < highWater; s++)
         {
@@ -71,7 +78,19 @@ internal sealed class BoundingTree
         if (n == 0) { BuiltCost = 0; return; }
         nodeCount = 1;
         BuildNode(shapes, 0, 0, n, 0);
+        Link();
         BuiltCost = Cost();
+    }
+
+    private void Link()
+    {
+        parents[0] = -1;
+        for (int i = 0; i < nodeCount; i++)
+        {
+            ref readonly var node = ref nodes[i];
+            if (node.Count == 0) { parents[node.Start] = i; parents[node.Start + 1] = i; }
+            else for (int k = node.Start; k < node.Start + node.Count; k++) slotLeaf[leafSlots[k]] = i;
+        }
     }
 
     private void BuildNode(WorldShape[] shapes, int index, int start, int count, int depth)
@@ -193,29 +212,61 @@ internal sealed class BoundingTree
     {
         for (int i = nodeCount - 1; i >= 0; i--)
         {
-            ref var node = ref nodes[i];
-            if (node.Count > 0)
-            {
-                var min = new Vector3(float.PositiveInfinity);
-                var max = new Vector3(float.NegativeInfinity);
-                for (int k = node.Start; k < node.Start + node.Count; k++)
-                {
-                    ref readonly var sh = ref shapes[leafSlots[k]];
-                    min = Vector3.Min(min, sh.Min);
-                    max = Vector3.Max(max, sh.Max);
-                }
-                node.Min = min;
-                node.Max = max;
-            }
-            else
-            {
-                ref readonly var l = ref nodes[node.Start];
-                ref readonly var r = ref nodes[node.Start + 1];
-                node.Min = Vector3.Min(l.Min, r.Min);
-                node.Max = Vector3.Max(l.Max, r.Max);
-            }
+            if (nodes[i].Count > 0) FitLeaf(shapes, i);
+            else FitInner(i);
         }
         return Cost();
+    }
+
+    /// <summary>
+    /// Recomputes the boxes of the leaves holding <paramref name="changed"/> slots and those above them,
+    /// as far up as a box changes; the same boxes as a whole refit, for the cost of the paths. Returns
+    /// the new cost.
+    /// </summary>
+    public float Refit(WorldShape[] shapes, List<int> changed)
+    {
+        // Most of the track moved (a turn): one sweep is cheaper than the paths.
+        if (changed.Count * 4 > slotCount) return Refit(shapes);
+        for (int c = 0; c < changed.Count; c++)
+        {
+            int s = changed[c];
+            int leaf = s < slotLeaf.Length ? slotLeaf[s] : -1;
+            if (leaf < 0 || !FitLeaf(shapes, leaf)) continue;
+            for (int p = parents[leaf]; p >= 0 && FitInner(p); p = parents[p]) { }
+        }
+        return Cost();
+    }
+
+    /// <summary>A leaf's box from its slots' shapes; true when it changed.</summary>
+    private bool FitLeaf(WorldShape[] shapes, int i)
+    {
+        ref var node = ref nodes[i];
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
+        for (int k = node.Start; k < node.Start + node.Count; k++)
+        {
+            ref readonly var sh = ref shapes[leafSlots[k]];
+            min = Vector3.Min(min, sh.Min);
+            max = Vector3.Max(max, sh.Max);
+        }
+        bool changed = min != node.Min || max != node.Max;
+        node.Min = min;
+        node.Max = max;
+        return changed;
+    }
+
+    /// <summary>An inner node's box from its children's; true when it changed.</summary>
+    private bool FitInner(int i)
+    {
+        ref var node = ref nodes[i];
+        ref readonly var l = ref nodes[node.Start];
+        ref readonly var r = ref nodes[node.Start + 1];
+        var min = Vector3.Min(l.Min, r.Min);
+        var max = Vector3.Max(l.Max, r.Max);
+        bool changed = min != node.Min || max != node.Max;
+        node.Min = min;
+        node.Max = max;
+        return changed;
     }
 
     /// <summary>Sum of inner-node areas over the root's: the expected boxes a ray must open.</summary>

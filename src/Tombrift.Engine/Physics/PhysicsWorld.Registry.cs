@@ -27,6 +27,8 @@ public sealed partial class PhysicsWorld
     // colliders that moved (an ancestor moving marks each of them), and the slots whose shape changed.
     private readonly List<Transform> movedTransforms = new(SlotsAhead);
     private readonly List<int> reshapedSlots = new(SlotsAhead);
+    /// <summary>Slots whose world bounds changed in the sync under way: the tree refits above these only.</summary>
+    private readonly List<int> resizedSlots = new(SlotsAhead);
     private int highWater;
     private int live;
     // Sized up front, so colliders switched off and on in play do not grow them.
@@ -93,6 +95,7 @@ public sealed partial class PhysicsWorld
             // While a level loads: a turn of the track moves every collider at once.
             movedTransforms.EnsureCapacity(highWater);
             reshapedSlots.EnsureCapacity(highWater);
+            resizedSlots.EnsureCapacity(highWater);
         }
         owners[slot] = c;
         var t = c.Transform;
@@ -153,39 +156,38 @@ public sealed partial class PhysicsWorld
     {
         if (syncedEpoch == moveEpoch && !treeStale) return;
         syncedEpoch = moveEpoch;
-        bool boundsChanged = false;
+        resizedSlots.Clear();
         // Every collider's cached body is current after a sync, so while the bodies stay the same only
         // moved or changed colliders need a look.
         bool bodiesChanged = bodyEpoch != scannedBodyEpoch;
         scannedBodyEpoch = bodyEpoch;
         if (bodiesChanged || treeStale)
         {
-            for (int s = 0; s < highWater; s++) boundsChanged |= SyncSlot(s, bodiesChanged);
+            for (int s = 0; s < highWater; s++) SyncSlot(s, bodiesChanged);
         }
         else
         {
             for (int i = 0; i < movedTransforms.Count; i++)
-                for (int s = movedTransforms[i].ColliderSlot; s >= 0; s = nextSlotOfTransform[s]) boundsChanged |= SyncSlot(s, false);
-            for (int i = 0; i < reshapedSlots.Count; i++) boundsChanged |= SyncSlot(reshapedSlots[i], false);
+                for (int s = movedTransforms[i].ColliderSlot; s >= 0; s = nextSlotOfTransform[s]) SyncSlot(s, false);
+            for (int i = 0; i < reshapedSlots.Count; i++) SyncSlot(reshapedSlots[i], false);
         }
         for (int i = 0; i < movedTransforms.Count; i++) movedTransforms[i].MoveQueued = false;
         movedTransforms.Clear();
         reshapedSlots.Clear();
         if (treeStale || vacated.Count > live) Rebuild();
-        else if (boundsChanged && tree.Refit(shapes) > tree.BuiltCost * RefitSlack + 1f) Rebuild();
+        else if (resizedSlots.Count > 0 && tree.Refit(shapes, resizedSlots) > tree.BuiltCost * RefitSlack + 1f) Rebuild();
     }
 
-    /// <summary>Rebuilds one slot's world shape if its transform moved or its shape changed; true when its bounds changed.</summary>
-    private bool SyncSlot(int s, bool bodiesChanged)
+    /// <summary>Rebuilds one slot's world shape if its transform moved or its shape changed, listing it when its bounds changed.</summary>
+    private void SyncSlot(int s, bool bodiesChanged)
     {
         var t = slotTransforms[s];
-        if (t == null) return false;
+        if (t == null) return;
         int version = t.Version;
         bool moved = version != slotVersions[s];
         bool shapeDirty = slotShapeDirty[s];
-        if (!moved && !shapeDirty && !bodiesChanged) return false;
+        if (!moved && !shapeDirty && !bodiesChanged) return;
         var c = owners[s]!;
-        bool boundsChanged = false;
         if (moved || shapeDirty)
         {
             ref var shape = ref shapes[s];
@@ -194,14 +196,13 @@ public sealed partial class PhysicsWorld
             shape = c.BuildShape(t.LocalToWorld, t.Rotation);
             slotVersions[s] = version;
             slotShapeDirty[s] = false;
-            boundsChanged = shape.Min != oldMin || shape.Max != oldMax;
+            if (shape.Min != oldMin || shape.Max != oldMax) resizedSlots.Add(s);
         }
         if (moved || c.BodyEpoch != bodyEpoch)
         {
             c.Body = FindBody(t);
             c.BodyEpoch = bodyEpoch;
         }
-        return boundsChanged;
     }
 
     private void Rebuild()

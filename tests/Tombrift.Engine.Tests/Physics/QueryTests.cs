@@ -297,6 +297,29 @@ public class QueryTests
     }
 
     [Fact]
+    public void Queries_find_colliders_moved_a_few_at_a_time_where_they_went_and_not_where_they_were()
+    {
+        var w = new World();
+        var boxes = Enumerable.Range(0, 64).Select(i => Box(w, new Vector3(0, 0, 10 + 2 * i), Vector3.One)).ToArray();
+        Assert.True(w.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 500f));
+        Assert.Same(boxes[0], hit.Collider);
+        // Lifted one by one, out of the low ray's way and into the high one's.
+        var high = new Vector3(0, 5, 0);
+        foreach (int k in new[] { 0, 1, 2, 40, 3 })
+        {
+            boxes[k].Transform.Position += high;
+            Assert.True(w.Physics.Raycast(high + new Vector3(0, 0, 200), -Vector3.UnitZ, out hit, 500f));
+            Assert.Same(boxes[k == 3 ? 40 : k], hit.Collider);
+        }
+        Assert.True(w.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit, 500f));
+        Assert.Same(boxes[4], hit.Collider);
+        // And back down, one at a time.
+        boxes[2].Transform.Position -= high;
+        Assert.True(w.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit, 500f));
+        Assert.Same(boxes[2], hit.Collider);
+    }
+
+    [Fact]
     public void Colliders_sharing_an_object_follow_it_and_each_other_after_one_of_them_leaves()
     {
         var w = new World();
