@@ -39,7 +39,7 @@ public static class EndlessScenes
         var file = PoolLibrary.Get(pool);
         LevelScene.PrepareSession(w, nivel, options);
         w.Physics.QueriesHitTriggers = false;
-        size = file.GetFloat("sizeTramo", 24f);
+        size = file.SizeTramo;
         return file;
     }
 
