@@ -1,6 +1,5 @@
 using System.Globalization;
 using Tombrift.Bench;
-using Tombrift.Engine;
 
 #if DEBUG
 Console.WriteLine("warning: Debug build; figures mean little. Run: dotnet run -c Release --project bench/Tombrift.Bench");
@@ -15,9 +14,9 @@ Console.WriteLine("warning: Debug build; figures mean little. Run: dotnet run -c
 //   pictures                               a checksum of every picture drawn in code, to compare two builds
 //   scenes                                 the scene changes alone: behind the loading screen, round the story, a level result into the shop
 //   shop                                   a level result into the shop alone, its first entry cold
-// As the game does first thing: the runtime's type-check table is grown before any scene, so a
-// level's figures do not count its growth (a 24 or 49 KB array whenever play first meets enough new pairs).
-CastCacheWarmup.Fill(typeof(Tombrift.Engine.World).Assembly, typeof(Tombrift.Game.Content.GameScenes).Assembly);
+// As the game does first thing, so a level's figures do not count the runtime's type-check table
+// growing in play (a 24 or 49 KB array whenever play first meets enough new pairs).
+Tombrift.Game.Content.GameScenes.PrepareProcess();
 static double Num(string[] a, int i, double fallback) => a.Length > i ? double.Parse(a[i], CultureInfo.InvariantCulture) : fallback;
 switch (args.FirstOrDefault())
 {

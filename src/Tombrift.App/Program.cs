@@ -11,10 +11,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        // The sound effects are made on other cores while the process starts and its first scene is built.
-        Sounds.WarmUpInBackground(music: false);
-        // Once a process, before any scene: the runtime's type-check table is grown now, not minutes into play.
-        CastCacheWarmup.Fill(typeof(World).Assembly, typeof(GameScenes).Assembly);
+        GameScenes.PrepareProcess();
         return Run(args, Console.Error);
     }
 
